@@ -1,0 +1,103 @@
+namespace Pellorin.Platform;
+
+/// <summary>A piece of behaviour or data attached to a scene object, with the moments of its life as overridable methods.</summary>
+public abstract class Component
+{
+    internal bool awake;
+    internal bool started;
+    internal bool destroyed;
+    internal bool enabledNotified;
+    internal long serial;
+    private bool enabledSelf = true;
+    private GameObject? owner;
+
+    public GameObject gameObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached");
+    public Transform transform => gameObject.transform;
+    public string name => gameObject.name;
+    public string tag => gameObject.tag;
+    public bool CompareTag(string other) => gameObject.CompareTag(other);
+
+    /// <summary>Whether this component takes part (updates, enable moments); the object must be active too.</summary>
+    public bool enabled
+    {
+        get => enabledSelf;
+        set
+        {
+            if (enabledSelf == value) return;
+            enabledSelf = value;
+            if (owner is { state: ObjectState.Live }) { if (value) NotifyEnabled(); else NotifyDisabled(); }
+        }
+    }
+
+    public bool isActiveAndEnabled => enabledSelf && owner is { activeInHierarchy: true };
+
+    internal void Attach(GameObject obj)
+    {
+        owner = obj;
+        serial = Runtime.Current.NextSerial();
+    }
+
+    /// <summary>Runs once when the object comes to life, before any Start.</summary>
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void OnDisable() { }
+    /// <summary>Runs once, at the start of the first frame in which the component is active.</summary>
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void OnDestroy() { }
+    /// <summary>Another collider began to overlap a trigger on this object (or this object's collider entered a trigger).</summary>
+    protected internal virtual void OnTriggerEnter2D(Collider2D other) { }
+
+    /// <summary>Joins the runtime's lists (renderers, colliders, cameras, canvases) when the component comes to life.</summary>
+    internal virtual void Register(Runtime runtime) { }
+
+    internal void NotifyEnabled()
+    {
+        if (enabledNotified || !awake || !isActiveAndEnabled) return;
+        enabledNotified = true;
+        OnEnable();
+    }
+
+    internal void NotifyDisabled()
+    {
+        if (!enabledNotified) return;
+        enabledNotified = false;
+        Runtime.Current.routines.StopAll(this);
+        OnDisable();
+    }
+
+    // --- routines ---
+
+    /// <summary>Starts a routine named after the method and runs it to its first wait before returning.</summary>
+    public Routine StartRoutine(Func<IEnumerator> routine) =>
+        Runtime.Current.routines.Start(this, routine.Method.Name, routine());
+
+    public Routine StartRoutine<TArg>(Func<TArg, IEnumerator> routine, TArg arg) =>
+        Runtime.Current.routines.Start(this, routine.Method.Name, routine(arg));
+
+    /// <summary>Stops every running routine of that method's name on this component.</summary>
+    public void StopRoutine(Func<IEnumerator> routine) => Runtime.Current.routines.Stop(this, routine.Method.Name);
+
+    public void StopRoutine<TArg>(Func<TArg, IEnumerator> routine) => Runtime.Current.routines.Stop(this, routine.Method.Name);
+
+    public void StopAllRoutines() => Runtime.Current.routines.StopAll(this);
+
+    public bool IsRunning(Func<IEnumerator> routine) => Runtime.Current.routines.IsRunning(this, routine.Method.Name);
+
+    // --- shortcuts to the object ---
+
+    public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentInChildren<T>(includeInactive);
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentsInChildren<T>(includeInactive);
+
+    protected static GameObject Instantiate(GameObject original) => GameObject.Instantiate(original);
+    protected static GameObject Instantiate(GameObject original, Transform? parent) => GameObject.Instantiate(original, parent);
+    protected static GameObject Instantiate(GameObject original, Vector3 position, float angle = 0f, Transform? parent = null) =>
+        GameObject.Instantiate(original, position, angle, parent);
+    protected static void Destroy(GameObject? obj) => GameObject.Destroy(obj);
+    protected static void Destroy(GameObject? obj, float delaySeconds) => GameObject.Destroy(obj, delaySeconds);
+    protected static void DontDestroyOnLoad(GameObject obj) => GameObject.DontDestroyOnLoad(obj);
+    protected static T? FindObjectOfType<T>() where T : Component => GameObject.FindObjectOfType<T>();
+
+    public override string ToString() => $"{(owner is null ? "?" : owner.name)} ({GetType().Name})";
+}

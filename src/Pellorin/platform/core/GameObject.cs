@@ -1,0 +1,193 @@
+namespace Pellorin.Platform;
+
+/// <summary>A scene object: a name, a tag, a physics layer, an active flag, a transform and its components.</summary>
+public sealed class GameObject
+{
+    internal readonly List<Component> components = new(4);
+    internal ObjectState state;
+    internal bool markedForDestroy;
+    internal bool survivesLoads;
+    internal long serial;
+    private bool activeSelfValue = true;
+
+    /// <summary>Creates an object in the scene (or under <paramref name="parent"/>, sharing its state); widgets get a rect transform.</summary>
+    public GameObject(string name = "GameObject", Transform? parent = null, bool widget = false)
+    {
+        this.name = name;
+        var runtime = Runtime.Current;
+        serial = runtime.NextSerial();
+        bool rect = widget || parent is RectTransform;
+        transform = rect ? new RectTransform() : new Transform();
+        transform.Attach(this);
+        components.Add(transform);
+        if (parent is not null)
+        {
+            state = parent.gameObject.state;
+            if (state == ObjectState.Destroyed) throw new InvalidOperationException($"cannot add '{name}' under destroyed '{parent.name}'");
+            transform.SetParentRaw(parent, parent.childCount);
+        }
+        else
+        {
+            state = runtime.IsAuthoring ? ObjectState.Dormant : ObjectState.Live;
+        }
+        if (state != ObjectState.Template) runtime.Register(this);
+        RefreshActiveInHierarchy();
+    }
+
+    private GameObject(string name, ObjectState state, bool widget)
+    {
+        this.name = name;
+        this.state = state;
+        serial = Runtime.Current.NextSerial();
+        transform = widget ? new RectTransform() : new Transform();
+        transform.Attach(this);
+        components.Add(transform);
+        RefreshActiveInHierarchy();
+    }
+
+    /// <summary>Creates the root of an inert template: never in the scene, never awake, only copied by <see cref="Instantiate(GameObject)"/>.</summary>
+    public static GameObject CreateTemplate(string name, bool widget = false) => new(name, ObjectState.Template, widget);
+
+    public string name { get; set; }
+    public string tag { get; set; } = "Untagged";
+    public int layer { get; set; }
+    public Transform transform { get; internal set; }
+    public bool activeSelf => activeSelfValue;
+    public bool activeInHierarchy { get; private set; }
+    public bool isTemplate => state == ObjectState.Template;
+
+    public bool CompareTag(string other) => string.Equals(tag, other, StringComparison.Ordinal);
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var component = new T();
+        AddComponentInstance(component);
+        return component;
+    }
+
+    internal void AddComponentInstance(Component component)
+    {
+        if (state == ObjectState.Destroyed) throw new InvalidOperationException($"'{name}' is destroyed");
+        component.Attach(this);
+        components.Add(component);
+        if (state == ObjectState.Live) Runtime.Current.Wake(component);
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && !c.destroyed) return t;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    public T[] GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in components)
+            if (c is T t && !c.destroyed) list.Add(t);
+        return [.. list];
+    }
+
+    /// <summary>The first component of the type on this object or a descendant, depth first, this object first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own is not null) return own;
+        foreach (var child in transform.children)
+        {
+            var found = child.gameObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Every component of the type on this object and its descendants, depth first, parent before children.</summary>
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return [.. list];
+    }
+
+    internal void CollectInChildren<T>(List<T> into, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy) return;
+        foreach (var c in components)
+            if (c is T t && !c.destroyed) into.Add(t);
+        foreach (var child in transform.children) child.gameObject.CollectInChildren(into, includeInactive);
+    }
+
+    public void SetActive(bool value)
+    {
+        if (activeSelfValue == value) return;
+        activeSelfValue = value;
+        RefreshActiveInHierarchy();
+    }
+
+    internal void RefreshActiveInHierarchy()
+    {
+        var parent = transform.parent;
+        bool now = activeSelfValue && (parent is null || parent.gameObject.activeInHierarchy);
+        if (now == activeInHierarchy) return;
+        activeInHierarchy = now;
+        if (state == ObjectState.Live)
+        {
+            foreach (var c in components.ToArray())
+                if (now) c.NotifyEnabled();
+                else c.NotifyDisabled();
+        }
+        foreach (var child in transform.children.ToArray()) child.gameObject.RefreshActiveInHierarchy();
+    }
+
+    /// <summary>Calls the public or private parameterless method of that name on every component of this object; a missing receiver is fine.</summary>
+    public void SendMessage(string methodName)
+    {
+        foreach (var c in components.ToArray())
+            if (!c.destroyed) MessageTable.Invoke(c, methodName);
+    }
+
+    /// <summary>Like <see cref="SendMessage"/>, for this object and all its descendants.</summary>
+    public void BroadcastMessage(string methodName)
+    {
+        SendMessage(methodName);
+        foreach (var child in transform.children.ToArray()) child.gameObject.BroadcastMessage(methodName);
+    }
+
+    public override string ToString() => name;
+
+    // --- static services (the same as Component's protected shortcuts) ---
+
+    public static GameObject Instantiate(GameObject original) => Instantiator.Copy(original, null, null);
+
+    public static GameObject Instantiate(GameObject original, Transform? parent) => Instantiator.Copy(original, parent, null);
+
+    public static GameObject Instantiate(GameObject original, Vector3 position, float angle = 0f, Transform? parent = null) =>
+        Instantiator.Copy(original, parent, (position, angle));
+
+    public static T Instantiate<T>(T original, Transform? parent = null) where T : Component =>
+        Instantiator.CopyComponent(original, parent, null);
+
+    public static T Instantiate<T>(T original, Vector3 position, float angle = 0f) where T : Component =>
+        Instantiator.CopyComponent(original, null, (position, angle));
+
+    public static void Destroy(GameObject? obj) => Runtime.Current.MarkForDestroy(obj);
+
+    public static void Destroy(GameObject? obj, float delaySeconds) => Runtime.Current.DestroyLater(obj, delaySeconds);
+
+    /// <summary>Keeps a root object (and its children) alive across scene loads.</summary>
+    public static void DontDestroyOnLoad(GameObject obj) => obj.transform.root.gameObject.survivesLoads = true;
+
+    /// <summary>Every active live object with the tag, in creation order.</summary>
+    public static GameObject[] FindGameObjectsWithTag(string tag) => Runtime.Current.FindWithTag(tag);
+
+    /// <summary>The first active component of the type in the scene, in creation order.</summary>
+    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : Component =>
+        Runtime.Current.FindObjectOfType<T>(includeInactive);
+}

@@ -1,0 +1,19 @@
+namespace Pellorin.Platform;
+
+/// <summary>The game's random numbers: uniform integers in a half-open range and floats in a closed one, seedable per runtime for tests.</summary>
+public static class Rng
+{
+    internal static Random Shared => Runtime.CurrentOrNull?.random ?? Random.Shared;
+
+    /// <summary>An integer from <paramref name="minInclusive"/> up to, not including, <paramref name="maxExclusive"/>.</summary>
+    public static int Range(int minInclusive, int maxExclusive) =>
+        maxExclusive <= minInclusive ? minInclusive : Shared.Next(minInclusive, maxExclusive);
+
+    /// <summary>A float from <paramref name="min"/> to <paramref name="max"/>, both ends included.</summary>
+    public static float Range(float min, float max)
+    {
+        // NextDouble never returns 1; stretching by a hair lets the upper end come up.
+        double u = Math.Min(1.0, Shared.NextDouble() * (1.0 + 1e-7));
+        return (float)(min + (max - min) * u);
+    }
+}

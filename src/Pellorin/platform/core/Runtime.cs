@@ -1,0 +1,378 @@
+namespace Pellorin.Platform;
+
+/// <summary>One running game world on one thread: its objects and components, the frame loop, and every service the game reaches through statics.</summary>
+public sealed class Runtime : IDisposable
+{
+    [ThreadStatic] private static Runtime? current;
+
+    internal readonly Clock clock = new();
+    internal readonly InputState input = new();
+    internal readonly RoutineScheduler routines;
+    internal readonly TweenRunner tweens;
+    internal readonly PhysicsWorld physics;
+    internal readonly UiSystem ui;
+    internal readonly SceneDirector scenes;
+    internal readonly ResourceLibrary resources;
+    internal readonly IAudioDevice audio;
+    internal readonly Random random;
+    internal readonly Action<string>? urlOpener;
+    internal readonly List<Renderer> renderers = [];
+    internal readonly List<Camera> cameras = [];
+    internal readonly List<Canvas> canvases = [];
+    internal int screenWidth;
+    internal int screenHeight;
+    internal int targetFrameRate = -1;
+    internal bool quitRequested;
+
+    private readonly List<GameObject> objects = [];
+    private readonly List<Component> updating = [];
+    private readonly List<Component> starting = [];
+    private readonly List<GameObject> doomed = [];
+    private readonly List<(GameObject obj, double at)> doomedLater = [];
+    private readonly List<GameObject> dormant = [];
+    private readonly bool rethrow;
+    private object?[] statics = new object?[16];
+    private long serial;
+    private int authoring;
+    private bool anyDestroyed;
+
+    public Runtime(RuntimeOptions options)
+    {
+        if (current is not null) throw new InvalidOperationException("this thread already runs a runtime");
+        current = this;
+        dataDirectory = options.dataDirectory;
+        Directory.CreateDirectory(dataDirectory);
+        log = new Log(options.console, options.writeLogFile ? Path.Combine(dataDirectory, "pellorin.log") : null);
+        store = new KeyValueStore(dataDirectory, log);
+        audio = options.audio ?? new SilentAudioDevice();
+        random = options.randomSeed is { } seed ? new Random(seed) : new Random();
+        urlOpener = options.urlOpener;
+        rethrow = options.rethrowExceptions;
+        screenWidth = options.screenWidth;
+        screenHeight = options.screenHeight;
+        routines = new RoutineScheduler(this);
+        tweens = new TweenRunner(this);
+        physics = new PhysicsWorld(this);
+        ui = new UiSystem(this);
+        scenes = new SceneDirector(this);
+        resources = new ResourceLibrary(options.contentDirectory ?? ResourceLibrary.FindDefaultRoot());
+    }
+
+    /// <summary>The runtime of this thread.</summary>
+    public static Runtime Current => current ?? throw new InvalidOperationException("no runtime runs on this thread");
+
+    internal static Runtime? CurrentOrNull => current;
+
+    public Log log { get; }
+    public KeyValueStore store { get; }
+    public string dataDirectory { get; }
+    public string contentDirectory => resources.Root;
+    public IAudioDevice audioDevice => audio;
+    public bool IsAuthoring => authoring > 0;
+    public bool QuitRequested => quitRequested;
+    public int TargetFrameRate => targetFrameRate;
+
+    /// <summary>Every live object, in creation order (for drawing and tools).</summary>
+    public IReadOnlyList<GameObject> Objects => objects;
+    public IReadOnlyList<Renderer> Renderers => renderers;
+    public IReadOnlyList<Canvas> Canvases => canvases;
+    public IReadOnlyList<Camera> Cameras => cameras;
+
+    internal long NextSerial() => ++serial;
+
+    internal object? ReadStatic(int index) => index < statics.Length ? statics[index] : null;
+
+    internal void WriteStatic(int index, object? value)
+    {
+        if (index >= statics.Length) Array.Resize(ref statics, Math.Max(index + 1, statics.Length * 2));
+        statics[index] = value;
+    }
+
+    public void SetScreenSize(int width, int height)
+    {
+        screenWidth = Math.Max(1, width);
+        screenHeight = Math.Max(1, height);
+    }
+
+    public void FeedPointer(Vector2 screen, bool down) => input.FeedPointer(screen, down);
+    public void FeedKey(KeyCode key, bool down) => input.FeedKey(key, down);
+    public void FeedKeyTap(KeyCode key) => input.FeedKeyTap(key);
+
+    /// <summary>Replaces the current scene at once (start-up and tools); the game itself loads through <see cref="SceneManager.LoadSceneAsync"/>.</summary>
+    public void LoadSceneNow(string sceneName)
+    {
+        if (!scenes.IsRegistered(sceneName)) throw new ArgumentException($"no scene named {sceneName}", nameof(sceneName));
+        scenes.Activate(sceneName);
+    }
+
+    /// <summary>One frame: input, pointer routing, starts, triggers, updates, routines, tweens, then the end-of-frame removals and scene swap.</summary>
+    public void Step(float realSeconds)
+    {
+        clock.Advance(realSeconds);
+        input.Snapshot();
+        ui.Process();
+        RunStarts();
+        physics.Step();
+        RunUpdates();
+        routines.Resume();
+        tweens.Advance();
+        audio.Pump();
+        EndOfFrame();
+    }
+
+    private void RunStarts()
+    {
+        for (int i = 0; i < starting.Count; i++)
+        {
+            var c = starting[i];
+            if (c.destroyed) continue;
+            if (!c.isActiveAndEnabled) continue;
+            c.started = true;
+            Guard(c.Start, $"Start of {c}");
+        }
+        starting.RemoveAll(static c => c.started || c.destroyed);
+    }
+
+    private void RunUpdates()
+    {
+        int count = updating.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = updating[i];
+            if (!c.started || c.destroyed || !c.isActiveAndEnabled) continue;
+            try
+            {
+                c.Update();
+            }
+            catch (Exception e)
+            {
+                ReportException(e, $"Update of {c}");
+            }
+        }
+    }
+
+    private void EndOfFrame()
+    {
+        for (int i = doomedLater.Count - 1; i >= 0; i--)
+        {
+            if (clock.time + 1e-6 < doomedLater[i].at) continue;
+            MarkForDestroy(doomedLater[i].obj);
+            doomedLater.RemoveAt(i);
+        }
+        for (int i = 0; i < doomed.Count; i++) DestroyNow(doomed[i]);
+        doomed.Clear();
+        if (anyDestroyed) Compact();
+        scenes.EndOfFrame();
+    }
+
+    private void Compact()
+    {
+        anyDestroyed = false;
+        objects.RemoveAll(static o => o.state == ObjectState.Destroyed);
+        updating.RemoveAll(static c => c.destroyed);
+        renderers.RemoveAll(static c => c.destroyed);
+        cameras.RemoveAll(static c => c.destroyed);
+        canvases.RemoveAll(static c => c.destroyed);
+    }
+
+    // --- life and death of objects ---
+
+    internal void Register(GameObject obj)
+    {
+        if (obj.state == ObjectState.Dormant) dormant.Add(obj);
+        else objects.Add(obj);
+    }
+
+    /// <summary>Brings a component of a live object to life: lists, Awake, then OnEnable if active.</summary>
+    internal void Wake(Component c)
+    {
+        if (c.awake) return;
+        c.awake = true;
+        var type = c.GetType();
+        if (MessageTable.Overrides(type, nameof(Component.Update))) updating.Add(c);
+        if (MessageTable.Overrides(type, nameof(Component.Start))) starting.Add(c);
+        else c.started = true;
+        c.Register(this);
+        Guard(c.Awake, $"Awake of {c}");
+        if (!c.destroyed) c.NotifyEnabled();
+    }
+
+    /// <summary>Makes a copied hierarchy live (or dormant while a scene is being built) and wakes it, parents first.</summary>
+    internal void BringToLife(GameObject root, ObjectState state)
+    {
+        var all = new List<GameObject>();
+        Collect(root, all);
+        foreach (var o in all)
+        {
+            o.state = state;
+            Register(o);
+        }
+        if (state != ObjectState.Live) return;
+        foreach (var o in all)
+            foreach (var c in o.components.ToArray())
+                if (o.state == ObjectState.Live && !c.destroyed) Wake(c);
+    }
+
+    private static void Collect(GameObject obj, List<GameObject> into)
+    {
+        into.Add(obj);
+        foreach (var child in obj.transform.children) Collect(child.gameObject, into);
+    }
+
+    /// <summary>Runs a scene builder: what it creates waits, then comes to life together in creation order.</summary>
+    internal void Author(Action build)
+    {
+        authoring++;
+        try
+        {
+            build();
+        }
+        finally
+        {
+            authoring--;
+        }
+        if (authoring > 0) return;
+        var woken = dormant.ToArray();
+        dormant.Clear();
+        foreach (var o in woken)
+        {
+            if (o.state != ObjectState.Dormant) continue;
+            o.state = ObjectState.Live;
+            objects.Add(o);
+        }
+        foreach (var o in woken)
+            foreach (var c in o.components.ToArray())
+                if (o.state == ObjectState.Live && !c.destroyed) Wake(c);
+    }
+
+    internal void MarkForDestroy(GameObject? obj)
+    {
+        if (obj is null || obj.markedForDestroy || obj.state == ObjectState.Destroyed) return;
+        obj.markedForDestroy = true;
+        if (obj.state == ObjectState.Template) DestroyNow(obj);
+        else doomed.Add(obj);
+    }
+
+    internal void DestroyLater(GameObject? obj, float delay)
+    {
+        if (obj is null || obj.state == ObjectState.Destroyed) return;
+        if (delay <= 0) MarkForDestroy(obj);
+        else doomedLater.Add((obj, clock.time + delay));
+    }
+
+    private void DestroyNow(GameObject obj)
+    {
+        if (obj.state == ObjectState.Destroyed) return;
+        bool wasLive = obj.state == ObjectState.Live;
+        foreach (var child in obj.transform.children.ToArray()) DestroyNow(child.gameObject);
+        foreach (var c in obj.components)
+        {
+            if (c.destroyed) continue;
+            if (wasLive && c.awake)
+            {
+                if (c.enabledNotified) { c.enabledNotified = false; Guard(c.OnDisable, $"OnDisable of {c}"); }
+                Guard(c.OnDestroy, $"OnDestroy of {c}");
+            }
+            routines.StopAll(c);
+            c.destroyed = true;
+        }
+        obj.state = ObjectState.Destroyed;
+        obj.transform.Detach();
+        anyDestroyed = true;
+    }
+
+    /// <summary>Removes every object not kept across loads, at once (a scene swap).</summary>
+    internal void DestroySceneObjects()
+    {
+        foreach (var o in objects.ToArray())
+            if (o.transform.parent is null && !o.survivesLoads) DestroyNow(o);
+        doomed.RemoveAll(static o => o.state == ObjectState.Destroyed);
+        doomedLater.RemoveAll(static d => d.obj.state == ObjectState.Destroyed);
+        Compact();
+    }
+
+    // --- searches ---
+
+    internal GameObject[] FindWithTag(string tag)
+    {
+        var found = new List<GameObject>();
+        foreach (var o in objects)
+            if (o.state == ObjectState.Live && o.activeInHierarchy && o.CompareTag(tag)) found.Add(o);
+        return [.. found];
+    }
+
+    internal T? FindObjectOfType<T>(bool includeInactive) where T : Component
+    {
+        foreach (var o in objects)
+        {
+            if (o.state != ObjectState.Live || (!includeInactive && !o.activeInHierarchy)) continue;
+            foreach (var c in o.components)
+                if (c is T t && !c.destroyed) return t;
+        }
+        return null;
+    }
+
+    internal Camera? MainCamera()
+    {
+        Camera? first = null;
+        foreach (var c in cameras)
+        {
+            if (c.destroyed || !c.isActiveAndEnabled) continue;
+            if (c.CompareTag("MainCamera")) return c;
+            first ??= c;
+        }
+        return first;
+    }
+
+    internal void SendTriggerEnter(GameObject receiver, Collider2D other)
+    {
+        foreach (var c in receiver.components)
+        {
+            if (c.destroyed || !c.isActiveAndEnabled || !MessageTable.OverridesTrigger(c.GetType())) continue;
+            try
+            {
+                c.OnTriggerEnter2D(other);
+            }
+            catch (Exception e)
+            {
+                ReportException(e, $"trigger on {c}");
+            }
+        }
+    }
+
+    // --- faults in game code ---
+
+    internal void Guard(Action action, string where)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            ReportException(e, where);
+        }
+    }
+
+    internal void ReportException(Exception e, string where)
+    {
+        var inner = e is System.Reflection.TargetInvocationException { InnerException: { } ie } ? ie : e;
+        log.Write(LogLevel.Error, $"{where}: {inner.GetType().Name}: {inner.Message}\n{inner.StackTrace}");
+        if (rethrow) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(inner).Throw();
+    }
+
+    public void Dispose()
+    {
+        if (current != this) return;
+        DestroySceneObjectsIncludingSurvivors();
+        log.Dispose();
+        current = null;
+    }
+
+    private void DestroySceneObjectsIncludingSurvivors()
+    {
+        foreach (var o in objects.ToArray())
+            if (o.transform.parent is null) DestroyNow(o);
+        Compact();
+    }
+}

@@ -1,0 +1,31 @@
+namespace Pellorin.Platform;
+
+/// <summary>A 2D shape on an object for point queries, circle overlaps and trigger events; boxes stay axis-aligned.</summary>
+public abstract class Collider2D : Component
+{
+    [NonSerialized] internal int id;
+    [NonSerialized] internal int queryStamp;
+
+    /// <summary>A trigger reports overlaps instead of blocking; every overlap with a trigger raises trigger-enter once.</summary>
+    public bool isTrigger { get; set; }
+    public Vector2 offset { get; set; }
+
+    internal override void Register(Runtime runtime) => runtime.physics.Add(this);
+
+    internal Vector2 WorldCenter()
+    {
+        var p = transform.TransformPoint(new Vector3(offset, 0));
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>The world bounds: lower-left and upper-right corners.</summary>
+    internal abstract (Vector2 min, Vector2 max) Bounds();
+    internal abstract bool ContainsPoint(Vector2 point);
+    internal abstract bool OverlapsCircle(Vector2 center, float radius);
+    internal abstract bool Overlaps(Collider2D other);
+
+    internal bool Queryable => isActiveAndEnabled && gameObject.state == ObjectState.Live;
+
+    /// <summary>Whether a world point lies inside this shape.</summary>
+    public bool OverlapPoint(Vector2 point) => ContainsPoint(point);
+}

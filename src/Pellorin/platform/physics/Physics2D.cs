@@ -1,0 +1,24 @@
+namespace Pellorin.Platform;
+
+/// <summary>The game's physics queries: what lies under a point, what touches a circle, and the first thing behind a point along +z.</summary>
+public static class Physics2D
+{
+    /// <summary>The collider under a world point that is nearest the camera, so a tower on a tile wins over the tile.</summary>
+    public static Collider2D? OverlapPoint(Vector2 point, int layerMask = LayerMask.Everything) =>
+        Runtime.Current.physics.OverlapPoint(point, layerMask);
+
+    /// <summary>Non-allocating: fills and returns the count of colliders on the mask that touch the circle.</summary>
+    public static int OverlapCircle(Vector2 center, float radius, int layerMask, List<Collider2D> results) =>
+        Runtime.Current.physics.OverlapCircle(center, radius, layerMask, results);
+
+    public static Collider2D[] OverlapCircleAll(Vector2 center, float radius, int layerMask)
+    {
+        var results = new List<Collider2D>();
+        OverlapCircle(center, radius, layerMask, results);
+        return [.. results];
+    }
+
+    /// <summary>A ray from a point along +z: the nearest collider under the point lying strictly behind it; one containing the start is not reported.</summary>
+    public static Collider2D? RaycastForward(Vector3 origin, int layerMask = LayerMask.Everything) =>
+        Runtime.Current.physics.OverlapPoint(new Vector2(origin.X, origin.Y), layerMask, origin.Z);
+}

@@ -1,0 +1,113 @@
+namespace Pellorin.Platform;
+
+/// <summary>The 2D physics of one runtime: the colliders, their grid, trigger-enter tracking and the queries.</summary>
+internal sealed class PhysicsWorld(Runtime runtime)
+{
+    /// <summary>Colliders are filed with this much room, so the moves of one frame keep them in the cells they were filed in.</summary>
+    private const float Margin = 0.5f;
+
+    private readonly List<Collider2D> colliders = [];
+    private readonly List<Collider2D> lateComers = [];
+    private readonly SpatialGrid grid = new(2f);
+    private readonly List<Collider2D> candidates = [];
+    private readonly List<(Collider2D, Collider2D)> entered = [];
+    private HashSet<long> overlapping = [];
+    private HashSet<long> previous = [];
+    private int nextId;
+
+    public void Add(Collider2D collider)
+    {
+        collider.id = ++nextId;
+        colliders.Add(collider);
+        lateComers.Add(collider);
+    }
+
+    /// <summary>Refiles every collider and raises trigger-enter for each overlap that was not there at the last step.</summary>
+    public void Step()
+    {
+        colliders.RemoveAll(static c => c.destroyed);
+        lateComers.Clear();
+        grid.Clear();
+        foreach (var c in colliders)
+        {
+            if (!c.Queryable) continue;
+            var (min, max) = c.Bounds();
+            grid.Insert(c, min - new Vector2(Margin), max + new Vector2(Margin));
+        }
+
+        (previous, overlapping) = (overlapping, previous);
+        overlapping.Clear();
+        entered.Clear();
+        foreach (var t in colliders)
+        {
+            if (!t.isTrigger || !t.Queryable) continue;
+            var (min, max) = t.Bounds();
+            candidates.Clear();
+            grid.Query(min, max, candidates);
+            foreach (var o in candidates)
+            {
+                if (o == t || o.gameObject == t.gameObject || (o.isTrigger && o.id < t.id)) continue;
+                if (!t.Overlaps(o)) continue;
+                long key = PairKey(t.id, o.id);
+                overlapping.Add(key);
+                if (!previous.Contains(key)) entered.Add((t, o));
+            }
+        }
+        foreach (var (a, b) in entered)
+        {
+            if (!a.Queryable || !b.Queryable) continue;
+            runtime.SendTriggerEnter(a.gameObject, b);
+            runtime.SendTriggerEnter(b.gameObject, a);
+        }
+    }
+
+    private static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
+
+    private void Candidates(Vector2 min, Vector2 max)
+    {
+        candidates.Clear();
+        grid.Query(min, max, candidates);
+        foreach (var c in lateComers)
+            if (!c.destroyed) candidates.Add(c);
+    }
+
+    /// <summary>The collider containing the point that is nearest the camera (smallest z; the newest on a tie).</summary>
+    public Collider2D? OverlapPoint(Vector2 point, int layerMask, float minZ = float.NegativeInfinity)
+    {
+        Candidates(point, point);
+        Collider2D? best = null;
+        float bestZ = float.PositiveInfinity;
+        foreach (var c in candidates)
+        {
+            if (!c.Queryable || (layerMask & (1 << c.gameObject.layer)) == 0 || !c.ContainsPoint(point)) continue;
+            float z = c.transform.position.Z;
+            if (z <= minZ) continue;
+            if (best is null || z < bestZ || (z == bestZ && c.serial > best.serial))
+            {
+                best = c;
+                bestZ = z;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>Fills <paramref name="results"/> with the colliders on the mask touching the circle, oldest first.</summary>
+    public int OverlapCircle(Vector2 center, float radius, int layerMask, List<Collider2D> results)
+    {
+        results.Clear();
+        var r = new Vector2(radius);
+        Candidates(center - r, center + r);
+        foreach (var c in candidates)
+            if (c.Queryable && (layerMask & (1 << c.gameObject.layer)) != 0 && c.OverlapsCircle(center, radius))
+                results.Add(c);
+        results.Sort(BySerial.Instance);
+        return results.Count;
+    }
+}
+
+/// <summary>Orders components oldest first.</summary>
+internal sealed class BySerial : IComparer<Component>
+{
+    public static readonly BySerial Instance = new();
+    public int Compare(Component? a, Component? b) => a!.serial.CompareTo(b!.serial);
+}

@@ -1,0 +1,81 @@
+namespace Pellorin.Platform;
+
+/// <summary>A simple burst of square particles: emitted at once on Play, flying outwards, shrinking and fading over their lifetime.</summary>
+public sealed class ParticleSystem : Renderer
+{
+    /// <summary>One live particle, in world units.</summary>
+    public struct Particle
+    {
+        public Vector2 position;
+        public Vector2 velocity;
+        public float age;
+        public float size;
+    }
+
+    [NonSerialized] private Particle[] particles = [];
+    [NonSerialized] private int live;
+    [NonSerialized] private float playTime = -1;
+
+    /// <summary>How long one play lasts, in game seconds.</summary>
+    public float duration { get; set; } = 0.5f;
+    public int burstCount { get; set; } = 12;
+    public float startSpeed { get; set; } = 3f;
+    public float startSize { get; set; } = 0.15f;
+    public float lifetime { get; set; } = 0.5f;
+    public float gravity { get; set; }
+    public bool playOnAwake { get; set; }
+
+    public bool isPlaying => playTime >= 0;
+    public ReadOnlySpan<Particle> Live => particles.AsSpan(0, live);
+
+    protected internal override void Awake()
+    {
+        if (playOnAwake) Play();
+    }
+
+    /// <summary>Restarts the burst from the object's position.</summary>
+    public void Play()
+    {
+        if (particles.Length < burstCount) particles = new Particle[burstCount];
+        var origin = transform.position;
+        var rng = Rng.Shared;
+        for (int i = 0; i < burstCount; i++)
+        {
+            float a = (float)(rng.NextDouble() * Math.Tau);
+            float speed = startSpeed * (0.4f + 0.6f * (float)rng.NextDouble());
+            particles[i] = new Particle
+            {
+                position = new Vector2(origin.X, origin.Y),
+                velocity = new Vector2(MathF.Cos(a), MathF.Sin(a)) * speed,
+                size = startSize * (0.6f + 0.4f * (float)rng.NextDouble()),
+            };
+        }
+        live = burstCount;
+        playTime = 0;
+    }
+
+    public void Stop()
+    {
+        live = 0;
+        playTime = -1;
+    }
+
+    protected internal override void Update()
+    {
+        if (playTime < 0) return;
+        float dt = Time.deltaTime;
+        playTime += dt;
+        int kept = 0;
+        for (int i = 0; i < live; i++)
+        {
+            var p = particles[i];
+            p.age += dt;
+            if (p.age >= lifetime) continue;
+            p.velocity.Y -= gravity * dt;
+            p.position += p.velocity * dt;
+            particles[kept++] = p;
+        }
+        live = kept;
+        if (live == 0 && playTime >= duration) playTime = -1;
+    }
+}

@@ -1,0 +1,18 @@
+namespace Pellorin.Platform;
+
+/// <summary>Loads authored content by path ("StageMaps/Stage12") from the content folder, through a loader registered per folder, and counts what a folder holds.</summary>
+public static class Resources
+{
+    /// <summary>Registers how the files of a folder turn into objects (for example stage maps into templates).</summary>
+    public static void RegisterLoader(string folder, Func<ContentFile, object?> loader) =>
+        Runtime.Current.resources.RegisterLoader(folder, loader);
+
+    /// <summary>The object at the path (cached), or null when there is no such file or it could not be loaded.</summary>
+    public static T? Load<T>(string path) where T : class => Runtime.Current.resources.Load(path) as T;
+
+    /// <summary>How many content files lie directly under the folder.</summary>
+    public static int Count(string folder) => Runtime.Current.resources.Count(folder);
+}
+
+/// <summary>One content file handed to a loader: its resource path, its path on disk and its text.</summary>
+public sealed record ContentFile(string resourcePath, string filePath, string text);

@@ -1,0 +1,104 @@
+namespace Pellorin.Platform;
+
+/// <summary>Runs the routines of one runtime: steps a new routine to its first wait at once, then resumes each when its wait is over.</summary>
+internal sealed class RoutineScheduler(Runtime runtime)
+{
+    private const double Epsilon = 1e-6;
+    private readonly List<Routine> running = [];
+
+    public Routine Start(Component owner, string name, IEnumerator body)
+    {
+        var routine = new Routine(owner, name, body);
+        if (!owner.isActiveAndEnabled || owner.gameObject.state != ObjectState.Live)
+        {
+            runtime.log.Write(LogLevel.Warning, $"routine {name} not started: {owner} is not active");
+            routine.isDone = true;
+            return routine;
+        }
+        running.Add(routine);
+        Step(routine);
+        return routine;
+    }
+
+    public void Stop(Component owner, string name)
+    {
+        foreach (var r in running)
+            if (r.owner == owner && r.name == name) r.isDone = true;
+    }
+
+    public void StopAll(Component owner)
+    {
+        foreach (var r in running)
+            if (r.owner == owner) r.isDone = true;
+    }
+
+    public bool IsRunning(Component owner, string name)
+    {
+        foreach (var r in running)
+            if (!r.isDone && r.owner == owner && r.name == name) return true;
+        return false;
+    }
+
+    public int Count => running.Count;
+
+    /// <summary>Resumes every routine whose wait is over; routines started or stepped this frame wait for the next.</summary>
+    public void Resume()
+    {
+        var clock = runtime.clock;
+        int count = running.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var r = running[i];
+            if (r.isDone || r.lastStepFrame == clock.frameCount) continue;
+            bool ready = r.wait switch
+            {
+                WaitKind.GameTime => clock.time >= r.until - Epsilon,
+                WaitKind.RealTime => clock.realtime >= r.until - Epsilon,
+                WaitKind.Routine => r.awaited!.isDone,
+                _ => true,
+            };
+            if (ready) Step(r);
+        }
+        running.RemoveAll(static r => r.isDone);
+    }
+
+    private void Step(Routine r)
+    {
+        var clock = runtime.clock;
+        r.lastStepFrame = clock.frameCount;
+        bool more;
+        try
+        {
+            more = r.body.MoveNext();
+        }
+        catch (Exception e)
+        {
+            r.isDone = true;
+            runtime.ReportException(e, $"routine {r.name} of {r.owner}");
+            return;
+        }
+        if (!more || r.isDone)
+        {
+            r.isDone = true;
+            return;
+        }
+        switch (r.body.Current)
+        {
+            case WaitForSeconds w:
+                r.wait = WaitKind.GameTime;
+                r.until = clock.time + w.seconds;
+                break;
+            case WaitForSecondsRealtime w:
+                r.wait = WaitKind.RealTime;
+                r.until = clock.realtime + w.seconds;
+                break;
+            case Routine other:
+                r.wait = WaitKind.Routine;
+                r.awaited = other;
+                break;
+            default:
+                r.wait = WaitKind.Frame;
+                break;
+        }
+    }
+}

@@ -1,0 +1,132 @@
+namespace Pellorin.Platform;
+
+/// <summary>Routes the pointer each frame: to the topmost widget (presses, clicks on release, the selected widget) or else to the scene object under it.</summary>
+public static class EventSystem
+{
+    /// <summary>Whether the pointer is over a widget that takes the pointer, this frame.</summary>
+    public static bool IsPointerOverWidget() => Runtime.Current.ui.pointerOverWidget;
+
+    /// <summary>The widget last pressed; null after a press on nothing selectable.</summary>
+    public static GameObject? currentSelectedGameObject
+    {
+        get => Runtime.Current.ui.selected.IsAlive() ? Runtime.Current.ui.selected : null;
+        set => Runtime.Current.ui.selected = value;
+    }
+}
+
+/// <summary>The pointer routing state of one runtime.</summary>
+internal sealed class UiSystem(Runtime runtime)
+{
+    private readonly PointerEventData eventData = new();
+    private Selectable? pressed;
+    private GameObject? pressedWorld;
+    private Graphic? top;
+    private Vector2 probe;
+
+    public bool pointerOverWidget;
+    public GameObject? selected;
+
+    public void Process()
+    {
+        var input = runtime.input;
+        var hovered = TopWidgetAt(input.pointer);
+        pointerOverWidget = hovered is not null;
+        eventData.position = input.pointer;
+        eventData.delta = input.pointerDelta;
+
+        if (input.buttonDown)
+        {
+            eventData.pressPosition = input.pointer;
+            if (hovered is not null)
+            {
+                pressed = SelectableOf(hovered);
+                if (pressed is not null) pressed.isPressed = true;
+                selected = pressed?.gameObject;
+            }
+            else
+            {
+                pressedWorld = WorldObjectAt(input.pointer);
+                if (pressedWorld is not null)
+                    foreach (var h in Handlers<IPointerDownHandler>(pressedWorld)) runtime.Guard(() => h.OnPointerDown(eventData), "pointer down");
+            }
+        }
+
+        if (input.button && input.pointerDelta != Vector2.Zero && pressedWorld.IsAlive())
+            foreach (var h in Handlers<IDragHandler>(pressedWorld!)) runtime.Guard(() => h.OnDrag(eventData), "drag");
+
+        if (input.buttonUp)
+        {
+            if (pressed is not null)
+            {
+                var release = pressed;
+                pressed = null;
+                release.isPressed = false;
+                if (release.IsAlive() && release.interactable && release.isActiveAndEnabled && hovered is not null && SelectableOf(hovered) == release)
+                    runtime.Guard(release.Click, $"click on {release.name}");
+            }
+            if (pressedWorld is not null)
+            {
+                var obj = pressedWorld;
+                pressedWorld = null;
+                if (obj.IsAlive())
+                    foreach (var h in Handlers<IPointerUpHandler>(obj)) runtime.Guard(() => h.OnPointerUp(eventData), "pointer up");
+            }
+        }
+    }
+
+    private static Selectable? SelectableOf(Graphic graphic)
+    {
+        for (var t = graphic.transform; t is not null; t = t.parent)
+            if (t.gameObject.GetComponent<Selectable>() is { } s)
+                return s.interactable && s.isActiveAndEnabled ? s : null;
+        return null;
+    }
+
+    private GameObject? WorldObjectAt(Vector2 screen)
+    {
+        var cam = Camera.main;
+        if (cam is null) return null;
+        var world = cam.ScreenToWorldPoint(new Vector3(screen, 0));
+        return runtime.physics.OverlapPoint(new Vector2(world.X, world.Y), LayerMask.Everything)?.gameObject;
+    }
+
+    /// <summary>The handlers on the object, or on its nearest ancestor that has any.</summary>
+    private static List<T> Handlers<T>(GameObject obj) where T : class
+    {
+        var found = new List<T>();
+        for (var t = obj.transform; t is not null && found.Count == 0; t = t.parent)
+            foreach (var c in t.gameObject.components)
+                if (c is T h && c.isActiveAndEnabled) found.Add(h);
+        return found;
+    }
+
+    /// <summary>The last raycast-target graphic under the pointer in drawing order, on the highest canvas.</summary>
+    public Graphic? TopWidgetAt(Vector2 screen)
+    {
+        Graphic? best = null;
+        int bestOrder = int.MinValue;
+        foreach (var canvas in runtime.canvases)
+        {
+            if (!canvas.isActiveAndEnabled || canvas.destroyed || canvas.gameObject.state != ObjectState.Live) continue;
+            if (best is not null && canvas.sortingOrder < bestOrder) continue;
+            top = null;
+            probe = canvas.ScreenToCanvas(screen);
+            Visit(canvas.transform);
+            if (top is not null && (best is null || canvas.sortingOrder >= bestOrder))
+            {
+                best = top;
+                bestOrder = canvas.sortingOrder;
+            }
+        }
+        return best;
+    }
+
+    private void Visit(Transform t)
+    {
+        if (!t.gameObject.activeInHierarchy) return;
+        foreach (var c in t.gameObject.components)
+            if (c is Graphic { raycastTarget: true, enabled: true } g && t is RectTransform rt && rt.drawnRect.Contains(probe))
+                top = g;
+        foreach (var child in t.children) Visit(child);
+    }
+}
