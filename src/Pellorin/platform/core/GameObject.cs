@@ -108,6 +108,14 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>The first component of the type on this object or its nearest ancestor that has one.</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = transform; t is not null; t = t.parent)
+            if (t.gameObject.GetComponent<T>() is { } found) return found;
+        return null;
+    }
+
     /// <summary>Every component of the type on this object and its descendants, depth first, parent before children.</summary>
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {

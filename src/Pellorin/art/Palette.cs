@@ -1,0 +1,21 @@
+using Pellorin.Platform;
+
+namespace Pellorin;
+
+/// <summary>The game's colours: a flat, dark board with bright pieces on it.</summary>
+public static class Palette
+{
+    public static readonly Color Letterbox = Color.Hex("0B0E17");
+    public static readonly Color Board = Color.Hex("1B2133");
+    public static readonly Color BuildTile = Color.Hex("3A4566");
+    public static readonly Color GroundTile = Color.Hex("262D42");
+    public static readonly Color Obstacle = Color.Hex("59627A");
+    public static readonly Color Lane = Color.Hex("10141F");
+    public static readonly Color BuffTile = Color.Hex("FFD166");
+    public static readonly Color Text = Color.Hex("F4F6FB");
+    public static readonly Color TextSecondary = Color.Hex("A7B0C8");
+    public static readonly Color Gold = Color.Hex("FFD166");
+    public static readonly Color Life = Color.Hex("EF476F");
+    public static readonly Color Good = Color.Hex("06D6A0");
+    public static readonly Color PanelCard = Color.Hex("0B0E17CC");
+}

@@ -1,0 +1,43 @@
+using Pellorin.Platform;
+
+namespace Pellorin;
+
+/// <summary>Pieces every scene is built from: the letterboxed camera and a full-screen canvas.</summary>
+public static class SceneParts
+{
+    /// <summary>Half the view's height in world units: nine rows of map cells fit with room for the top bar.</summary>
+    public const float ViewHalfHeight = 5f;
+
+    public static Camera MainCamera(Color background)
+    {
+        var obj = new GameObject("Main Camera") { tag = "MainCamera" };
+        obj.transform.position = new Vector3(0, 0, -10);
+        var camera = obj.AddComponent<Camera>();
+        camera.orthographicSize = ViewHalfHeight;
+        camera.backgroundColor = background;
+        obj.AddComponent<CameraResolution>();
+        return camera;
+    }
+
+    public static Canvas Canvas(string name, int sortingOrder = 0)
+    {
+        var obj = new GameObject(name, widget: true);
+        var canvas = obj.AddComponent<Canvas>();
+        canvas.sortingOrder = sortingOrder;
+        return canvas;
+    }
+
+    public static Label Label(Transform parent, string name, string text, float fontSize, Color color, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var obj = new GameObject(name, parent);
+        var rect = (RectTransform)obj.transform;
+        rect.Anchor(anchor);
+        rect.anchoredPosition = position;
+        rect.sizeDelta = size;
+        var label = obj.AddComponent<Label>();
+        label.text = text;
+        label.fontSize = fontSize;
+        label.color = color;
+        return label;
+    }
+}
