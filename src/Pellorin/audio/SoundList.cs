@@ -1,0 +1,13 @@
+using Pellorin.Platform;
+
+namespace Pellorin;
+
+/// <summary>The names of the game's sound effects; each constant holds its own name.</summary>
+public static class SoundList
+{
+    public const string sound_play_sfx_ball = "sound_play_sfx_ball";
+    public const string sound_common_sfx_swipe = "sound_common_sfx_swipe";
+
+    /// <summary>One of the three block-destroy sounds, picked anew on every read.</summary>
+    public static string sound_play_sfx_block1_destory => "sound_play_sfx_block1_destory" + Rng.Range(0, 3);
+}

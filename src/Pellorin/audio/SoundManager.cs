@@ -1,0 +1,33 @@
+using Pellorin.Platform;
+
+namespace Pellorin;
+
+/// <summary>The persistent player of the game's named sound effects.</summary>
+public sealed class SoundManager : Component
+{
+    private static readonly RuntimeStatic<SoundManager> instance = new();
+
+    public static SoundManager? Instance => instance.Value;
+
+    public List<AudioClip> clips = [];
+    public AudioSource? effectSource;
+
+    protected internal override void Awake()
+    {
+        if (Instance.IsAlive() && Instance != this)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        instance.Value = this;
+        DontDestroyOnLoad(gameObject);
+        effectSource ??= GetComponent<AudioSource>() ?? gameObject.AddComponent<AudioSource>();
+    }
+
+    /// <summary>Plays the clip of that name once over what plays; an unknown name plays nothing.</summary>
+    public void PlaySound(string name, float volume)
+    {
+        var clip = clips.Find(c => c.name == name);
+        if (clip is not null) effectSource?.PlayOneShot(clip, volume);
+    }
+}

@@ -1,0 +1,28 @@
+using Pellorin.Platform;
+
+namespace Pellorin;
+
+/// <summary>Loads the stage map of a stage number, places it and sets it up; a missing or broken map sends the player home.</summary>
+public sealed class MapGenerator : Component
+{
+    public GameObject? map;
+
+    /// <summary>The instance stands this far from its template's position.</summary>
+    public static readonly Vector3 Offset = new(-0.5f, 0.5f, 0f);
+
+    public static string MapPath(int stage) => "StageMaps/Stage" + stage;
+
+    public void CreateMap(int _stage)
+    {
+        var template = Resources.Load<GameObject>(MapPath(_stage));
+        if (template is null)
+        {
+            Debug.LogError($"stage {_stage} cannot be played: no usable map at {MapPath(_stage)}");
+            GameManager.Instance?.LoadScene(Data.scene_home, false);
+            return;
+        }
+        map = Instantiate(template);
+        map.transform.position = template.transform.position + Offset;
+        map.GetComponent<Stage>()!.Setup();
+    }
+}

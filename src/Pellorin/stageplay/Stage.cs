@@ -1,0 +1,27 @@
+using Pellorin.Platform;
+
+namespace Pellorin;
+
+/// <summary>The root of a stage map: its start gold and its path, handed to the play scene when the map is set up.</summary>
+public sealed class Stage : Component
+{
+    public int startGold;
+    public Transform[] wayPoints = [];
+
+    /// <summary>The waypoints are the descendants of the root's second child, in hierarchy order, the container itself excluded.</summary>
+    protected internal override void Awake()
+    {
+        if (transform.childCount < 2) return;
+        var container = transform.GetChild(1);
+        var all = container.GetComponentsInChildren<Transform>(includeInactive: true);
+        wayPoints = all[1..];
+    }
+
+    public void Setup()
+    {
+        var game = CtrGame.instance!;
+        game.SetGold(startGold);
+        game._towerSpawner?.SetupAllTowers();
+        game._enemySpawner!.Setup(wayPoints);
+    }
+}

@@ -1,0 +1,97 @@
+using Pellorin.Platform;
+
+namespace Pellorin;
+
+/// <summary>An enemy's walk along the path: turns at each waypoint, arrives at the last, and can be slowed for a time with an ice overlay that fades.</summary>
+public sealed class Enemy : Component
+{
+    public SpriteRenderer? iceSprite;
+    public int damage = 1;
+    public float goldPercentage = 1f;
+    public int gold;
+    public int wayPointCount;
+    public Transform[] wayPoints = [];
+    public int currentIndex;
+    public Movement2D? movement2D;
+    public EnemySpawner? enemySpawner;
+    public bool slowed;
+    public float slow;
+
+    public int Damage => damage;
+
+    public void Setup(EnemySpawner enemySpawner, Transform[] wayPoints, int gold)
+    {
+        movement2D = GetComponent<Movement2D>();
+        this.enemySpawner = enemySpawner;
+        this.gold = (int)(goldPercentage * gold);
+        wayPointCount = wayPoints.Length;
+        this.wayPoints = wayPoints;
+        transform.position = wayPoints[currentIndex].position;
+        StartRoutine(OnMove);
+    }
+
+    private IEnumerator OnMove()
+    {
+        NextMoveTo();
+        while (true)
+        {
+            if (ReachedWaypoint()) NextMoveTo();
+            yield return null;
+        }
+    }
+
+    /// <summary>Close enough to the waypoint, or carried past it by a long frame (the walk would otherwise go on forever).</summary>
+    private bool ReachedWaypoint()
+    {
+        var target = wayPoints[currentIndex].position;
+        var position = transform.position;
+        if (Vector3.Distance(position, target) < movement2D!.moveSpeed * 0.04f) return true;
+        var direction = movement2D.moveDirection;
+        return direction != Vector3.Zero && Vector3.Dot(target - position, direction) < 0f;
+    }
+
+    private void NextMoveTo()
+    {
+        if (currentIndex < wayPointCount - 1)
+        {
+            transform.position = wayPoints[currentIndex].position;
+            currentIndex++;
+            var d = wayPoints[currentIndex].position - transform.position;
+            movement2D!.MoveTo(d == Vector3.Zero ? Vector3.Zero : Vector3.Normalize(d));
+        }
+        else
+        {
+            OnDie(EnemyDestroyType.Arrive);
+        }
+    }
+
+    public void OnDie(EnemyDestroyType type)
+    {
+        if (iceSprite is not null) Tweens.Kill(iceSprite);
+        enemySpawner?.DestroyEnemy(type, this, gold);
+        SoundManager.Instance?.PlaySound(SoundList.sound_play_sfx_block1_destory, 1f);
+    }
+
+    public void OnSlow(float slow, float time)
+    {
+        if (slow > this.slow) this.slow = slow;
+        StopRoutine<float>(Slow);
+        StartRoutine(Slow, time);
+    }
+
+    private IEnumerator Slow(float time)
+    {
+        if (!slowed) movement2D!.MoveSpeed = movement2D.moveSpeed - movement2D.moveSpeed * slow;
+        if (iceSprite is not null)
+        {
+            Tweens.Kill(iceSprite);
+            iceSprite.color = iceSprite.color.WithAlpha(1f);
+            Tweens.Fade(iceSprite, 0f, time).SetEase(Ease.InCubic);
+        }
+        slowed = true;
+        yield return new WaitForSeconds(time);
+        slowed = false;
+        slow = 0f;
+        movement2D!.ResetMoveSpeed();
+    }
+}

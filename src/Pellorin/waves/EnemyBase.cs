@@ -1,0 +1,40 @@
+using Pellorin.Platform;
+
+namespace Pellorin;
+
+/// <summary>Chooses a block's picture from its health and shape: a step function over the picture set of that shape.</summary>
+public abstract class EnemyBase : Component
+{
+    public Sprite? bSprite;
+    public int bArr;
+
+    /// <summary>The picture index for a health value, before it is clamped to the set.</summary>
+    public static int HealthStep(int h, int lastIndex) => h switch
+    {
+        <= 250 => h / 50,
+        <= 750 => (h - 250) / 100 + 5,
+        <= 1500 => (h - 750) / 150 + 10,
+        <= 2500 => (h - 1500) / 200 + 15,
+        <= 10000 => (h - 2500) / 1500 + 20,
+        _ => lastIndex,
+    };
+
+    public Sprite? ChangeSprite(int currentHP, EnemyType enemyType)
+    {
+        var block = CtrBlock.instance!;
+        int last = block.boxSprites.Length - 1;
+        bArr = HealthStep(currentHP, last);
+        if (bArr > last) bArr = last;
+        else if (bArr < 0) bArr = 0;
+        var set = enemyType switch
+        {
+            EnemyType.Box => block.boxSprites,
+            EnemyType.Diamond or EnemyType.S_Diamond => block.diaSprites,
+            EnemyType.Bigbox or EnemyType.Boss => block.bigboxSprites,
+            _ => null,
+        };
+        if (set is null) return bSprite;
+        bSprite = set[bArr];
+        return bSprite;
+    }
+}

@@ -1,0 +1,79 @@
+using Pellorin.Platform;
+
+namespace Pellorin;
+
+/// <summary>Turns a wave into enemies on the path, keeps the live list the towers aim at, and settles each enemy that leaves: a kill pays, an arrival costs life.</summary>
+public sealed class EnemySpawner : Component
+{
+    public const float FirstSpawnDelay = 0.6f;
+
+    public GameObject[] enemyTemplate = [];
+    public Transform? enemyGroup;
+    public PlayerHP? playerHP;
+    public PlayerGold? playerGold;
+    public WaveSystem? waveSystem;
+    public float enemySpawnTime = 1f;
+    public LineRotate? startLine;
+    public LineRotate? endLine;
+    public Wave? currentWave;
+    public List<Enemy> enemyList = [];
+    public int currentEnemyCount;
+    public Transform[] wayPoints = [];
+
+    private int spawnEnemyCount;
+
+    public List<Enemy> EnemyList => enemyList;
+
+    public void Setup(Transform[] wayPoints)
+    {
+        this.wayPoints = wayPoints;
+        SetLine();
+    }
+
+    /// <summary>Places the start marker on the first waypoint facing the second, and the end marker on the last facing back along the last leg.</summary>
+    public void SetLine()
+    {
+        if (wayPoints.Length < 2) return;
+        startLine?.SetRotate(wayPoints[0].position, wayPoints[1].position);
+        endLine?.SetRotate(wayPoints[^1].position, wayPoints[^2].position);
+    }
+
+    public void ReadyToSpawnEnemy(Wave wave)
+    {
+        currentWave = wave;
+        currentEnemyCount = wave.maxEnemyCount;
+        StartRoutine(SpawnEnemy);
+    }
+
+    private IEnumerator SpawnEnemy()
+    {
+        SoundManager.Instance?.PlaySound(SoundList.sound_common_sfx_swipe, 1f);
+        yield return new WaitForSeconds(FirstSpawnDelay);
+        spawnEnemyCount = 0;
+        var wait = new WaitForSeconds(enemySpawnTime);
+        while (spawnEnemyCount < currentWave!.maxEnemyCount)
+        {
+            var entry = currentWave.enemys[Rng.Range(0, currentWave.enemys.Length)];
+            var obj = Instantiate(enemyTemplate[(int)entry.enemyType], enemyGroup);
+            var group = obj.GetComponent<SortingGroup>() ?? obj.AddComponent<SortingGroup>();
+            group.sortingOrder = currentWave.maxEnemyCount - spawnEnemyCount;
+            var enemy = obj.GetComponent<Enemy>()!;
+            enemy.Setup(this, wayPoints, entry.gold);
+            enemyList.Add(enemy);
+            obj.GetComponent<EnemyHP>()!.Setup(entry.maxHP);
+            spawnEnemyCount++;
+            yield return wait;
+        }
+    }
+
+    /// <summary>Settles an enemy leaving the play; a second call for the same enemy is ignored, so nothing is paid or counted twice.</summary>
+    public void DestroyEnemy(EnemyDestroyType type, Enemy enemy, int gold)
+    {
+        if (!enemyList.Remove(enemy)) return;
+        if (type == EnemyDestroyType.Kill) playerGold!.CurrentGold += gold;
+        else playerHP!.TakeDamage(enemy.damage);
+        currentEnemyCount--;
+        Destroy(enemy.gameObject);
+        if (currentEnemyCount <= 0 && enemyList.Count == 0) waveSystem!.ReadyToWave();
+    }
+}

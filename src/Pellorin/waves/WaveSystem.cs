@@ -1,0 +1,85 @@
+using Pellorin.Platform;
+
+namespace Pellorin;
+
+/// <summary>Builds a stage's waves (health from the stage's start gold and pre-placed towers, growing every wave) and starts each one 1.2 s of game time after it is requested.</summary>
+public sealed class WaveSystem : Component
+{
+    public const float WaveDelay = 1.2f;
+
+    public EnemyDataViever? enemyDataViever;
+    public EnemySpawner? enemySpawner;
+    public Wave[] waves = [];
+    public int currentWaveIndex = -1;
+    public int waveLength;
+    public int addedHP;
+    public float fixedHP;
+    public Dictionary<int, EnemyType[]> dicWave = [];
+
+    public int CurrentWave => currentWaveIndex + 1;
+    public int MaxWave => waves.Length;
+
+    protected internal override void Awake()
+    {
+        SetDicWave();
+        SetWave(PlayManager.Instance!.SelectLevel);
+    }
+
+    /// <summary>Starts one more run of the wave routine: the next wave begins 1.2 s of game time later.</summary>
+    public void ReadyToWave() => StartRoutine(StartWave);
+
+    private void SetDicWave()
+    {
+        for (int key = 0; key < WaveTable.Rows.Length; key++) dicWave.Add(key, WaveTable.Rows[key]);
+    }
+
+    private void SetBalance(int _stage)
+    {
+        waveLength = WaveTable.WaveLength(_stage, waveLength);
+        addedHP = _stage + 12;
+        int gold = CtrGame.instance?._playerGold?.currentGold ?? 0;
+        fixedHP = ConvertTowerHP() + (_stage * 0.0025f + 0.08f) * gold;
+    }
+
+    private float ConvertTowerHP()
+    {
+        float sum = 0f;
+        foreach (var tower in GameObject.FindGameObjectsWithTag("Tower"))
+            if (tower.GetComponent<TowerWeapon>() is { } weapon) sum += weapon.Cost;
+        return sum * 0.15f;
+    }
+
+    private void SetWave(int _stage)
+    {
+        SetBalance(_stage);
+        waves = new Wave[waveLength];
+        for (int key = 0; key < waveLength; key++)
+        {
+            if (dicWave.TryGetValue(key, out var kinds))
+            {
+                float hp = fixedHP;
+                var entries = new Enemys[kinds.Length];
+                for (int i = 0; i < kinds.Length; i++) entries[i] = new Enemys(kinds[i], hp, key + 6);
+                int count = WaveTable.IsBossWave(key) ? 1 : waveLength;
+                waves[key] = new Wave(count, entries);
+            }
+            fixedHP = (fixedHP + addedHP) + (float)(_stage / 8 * key);
+        }
+    }
+
+    private IEnumerator StartWave()
+    {
+        yield return new WaitForSeconds(WaveDelay);
+        currentWaveIndex++;
+        if (currentWaveIndex < waves.Length)
+        {
+            enemySpawner!.ReadyToSpawnEnemy(waves[currentWaveIndex]);
+            enemyDataViever?.UpdateEnemyData(currentWaveIndex + 1, waves[currentWaveIndex]);
+            enemyDataViever?.OnPanelEnemy();
+        }
+        else
+        {
+            CtrGame.instance?._PopupResult?.Open();
+        }
+    }
+}
