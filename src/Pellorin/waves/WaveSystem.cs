@@ -38,8 +38,11 @@ public sealed class WaveSystem : Component
         waveLength = WaveTable.WaveLength(_stage, waveLength);
         addedHP = _stage + 12;
         int gold = CtrGame.instance?._playerGold?.currentGold ?? 0;
-        fixedHP = ConvertTowerHP() + (_stage * 0.0025f + 0.08f) * gold;
+        fixedHP = StartHealth(_stage, gold, ConvertTowerHP());
     }
+
+    /// <summary>The first wave's health before truncation: the towers' share plus a share of the gold that grows with the stage.</summary>
+    public static float StartHealth(int stage, int gold, float towerHP) => towerHP + (stage * 0.0025f + 0.08f) * gold;
 
     private float ConvertTowerHP()
     {
@@ -52,19 +55,26 @@ public sealed class WaveSystem : Component
     private void SetWave(int _stage)
     {
         SetBalance(_stage);
-        waves = new Wave[waveLength];
+        waves = BuildWaves(dicWave, _stage, waveLength, addedHP, ref fixedHP);
+    }
+
+    /// <summary>The waves of a stage: each key's kinds at the running health, which then grows by the added health plus (stage / 8) × key.</summary>
+    public static Wave[] BuildWaves(IReadOnlyDictionary<int, EnemyType[]> table, int stage, int waveLength, int addedHP, ref float fixedHP)
+    {
+        var built = new Wave[waveLength];
         for (int key = 0; key < waveLength; key++)
         {
-            if (dicWave.TryGetValue(key, out var kinds))
+            if (table.TryGetValue(key, out var kinds))
             {
                 float hp = fixedHP;
                 var entries = new Enemys[kinds.Length];
                 for (int i = 0; i < kinds.Length; i++) entries[i] = new Enemys(kinds[i], hp, key + 6);
                 int count = WaveTable.IsBossWave(key) ? 1 : waveLength;
-                waves[key] = new Wave(count, entries);
+                built[key] = new Wave(count, entries);
             }
-            fixedHP = (fixedHP + addedHP) + (float)(_stage / 8 * key);
+            fixedHP = (fixedHP + addedHP) + (float)(stage / 8 * key);
         }
+        return built;
     }
 
     private IEnumerator StartWave()

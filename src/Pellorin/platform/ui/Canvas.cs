@@ -7,6 +7,9 @@ public sealed class Canvas : Component
     /// <summary>Canvases with higher orders are drawn, and take the pointer, on top.</summary>
     public int sortingOrder { get; set; }
 
+    /// <summary>Drawn before the world instead of over it: a background behind the board.</summary>
+    public bool behindWorld { get; set; }
+
     internal override void Register(Runtime runtime) => runtime.canvases.Add(this);
 
     /// <summary>Screen pixels per canvas unit.</summary>
