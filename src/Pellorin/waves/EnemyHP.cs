@@ -39,7 +39,7 @@ public sealed class EnemyHP : EnemyBase
             hp = hpPercentage * _maxHP;
         }
         maxHP = currentHP = hp;
-        if (blockSprite is not null) blockSprite.sprite = ChangeSprite((int)hp, enemyType);
+        ShowPicture((int)hp);
         if (PlayManager.Instance?.GameMode == GameMode.Extreme) shield += (int)(_maxHP / 150f * shieldPercentage + 1f);
         if (shield > 0)
         {
@@ -70,7 +70,7 @@ public sealed class EnemyHP : EnemyBase
         }
         currentHP -= damage;
         ShowHealth();
-        if (blockSprite is not null) blockSprite.sprite = ChangeSprite((int)currentHP, enemyType);
+        ShowPicture((int)currentHP);
         if (currentHP > 0f) return;
         if (textHealth is not null) Tweens.Kill(textHealth.transform);
         if (blockSprite is not null) Tweens.Kill(blockSprite.transform);
@@ -108,6 +108,16 @@ public sealed class EnemyHP : EnemyBase
         var particles = boom.GetComponent<ParticleSystem>() ?? (boom.transform.childCount > 0 ? boom.transform.GetChild(0).gameObject.GetComponent<ParticleSystem>() : null);
         Destroy(boom, particles?.duration ?? 0f);
     }
+
+    /// <summary>The block's picture for its health; the number stays dark on pale blocks and white on deep ones.</summary>
+    private void ShowPicture(int health)
+    {
+        var picture = ChangeSprite(health, enemyType);
+        if (blockSprite is not null) blockSprite.sprite = picture;
+        if (textHealth is not null) textHealth.color = GameArt.NeedsDarkText(bArr) ? DarkText : Color.white;
+    }
+
+    private static readonly Color DarkText = Color.Hex("10141F");
 
     private void ShowShield()
     {

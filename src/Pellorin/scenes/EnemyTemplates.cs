@@ -1,0 +1,99 @@
+using Pellorin.Platform;
+
+namespace Pellorin;
+
+/// <summary>Builds the enemy templates of the play scene from the authored enemy kinds: a block, its shield and ice overlays, its health number and its hit sparks.</summary>
+public static class EnemyTemplates
+{
+    public const float HealthLabelScale = 0.1f;
+
+    public static GameObject[] Build(IReadOnlyList<EnemyKind> kinds, GameObject boom)
+    {
+        var templates = new GameObject[Enum.GetValues<EnemyType>().Length];
+        foreach (var kind in kinds) templates[(int)kind.type] = Build(kind, boom);
+        return templates;
+    }
+
+    private static GameObject Build(EnemyKind kind, GameObject boom)
+    {
+        var root = GameObject.CreateTemplate("Enemy " + kind.type);
+        root.tag = "Enemy";
+        root.layer = LayerMask.NameToLayer("Enemy");
+        root.AddComponent<SortingGroup>();
+        var collider = root.AddComponent<CircleCollider2D>();
+        collider.isTrigger = true;
+        collider.radius = 0.35f * kind.scale;
+
+        var (blockArt, shieldArt, iceArt) = Pictures(kind.type);
+        var block = Part(root, "Block", blockArt, 0, kind.scale);
+        var shield = Part(root, "Shield", shieldArt, 1, kind.scale);
+        shield.color = Color.white.WithAlpha(0f);
+        var ice = Part(root, "Ice", iceArt, 2, kind.scale);
+        ice.color = Color.white.WithAlpha(0f);
+
+        var labelObj = new GameObject("Health", root.transform);
+        labelObj.transform.localScale = new Vector3(HealthLabelScale);
+        var label = labelObj.AddComponent<WorldText>();
+        label.fontSize = 3.6f * MathF.Sqrt(kind.scale);
+        label.sortingOrder = 3;
+
+        var sparks = new GameObject("FxHit", root.transform).AddComponent<ParticleSystem>();
+        sparks.burstCount = 6;
+        sparks.startSpeed = 2.5f;
+        sparks.startSize = 0.08f;
+        sparks.lifetime = 0.25f;
+        sparks.duration = 0.25f;
+        sparks.sortingOrder = 4;
+
+        var movement = root.AddComponent<Movement2D>();
+        movement.moveSpeed = kind.speed;
+        var enemy = root.AddComponent<Enemy>();
+        enemy.damage = kind.damage;
+        enemy.goldPercentage = kind.goldPercentage / 100f;
+        enemy.iceSprite = ice;
+        var hp = root.AddComponent<EnemyHP>();
+        hp.enemyType = kind.type;
+        hp.hpPercentage = kind.hpPercentage / 100f;
+        hp.shieldPercentage = kind.shieldPercentage / 100f;
+        hp.shield = kind.shield;
+        hp.blockSprite = block;
+        hp.shieldSprite = shield;
+        hp.textHealth = label;
+        hp.fxHit = sparks;
+        hp.fxBoom = boom;
+        return root;
+    }
+
+    private static SpriteRenderer Part(GameObject root, string name, Sprite sprite, int order, float scale)
+    {
+        var obj = new GameObject(name, root.transform);
+        obj.transform.localScale = new Vector3(scale);
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.sprite = sprite;
+        renderer.sortingOrder = order;
+        return renderer;
+    }
+
+    private static (Sprite block, Sprite shield, Sprite ice) Pictures(EnemyType type) => type switch
+    {
+        EnemyType.Box => (GameArt.BoxSprites[0], GameArt.ShieldBox, GameArt.IceBox),
+        EnemyType.Diamond or EnemyType.S_Diamond => (GameArt.DiamondSprites[0], GameArt.ShieldDiamond, GameArt.IceDiamond),
+        _ => (GameArt.BigboxSprites[0], GameArt.ShieldBigbox, GameArt.IceBigbox),
+    };
+
+    /// <summary>The explosion left where an enemy dies: a burst that removes itself when done.</summary>
+    public static GameObject Boom()
+    {
+        var root = GameObject.CreateTemplate("FxBoom");
+        var burst = root.AddComponent<ParticleSystem>();
+        burst.playOnAwake = true;
+        burst.burstCount = 18;
+        burst.startSpeed = 4f;
+        burst.startSize = 0.14f;
+        burst.lifetime = 0.45f;
+        burst.duration = 0.5f;
+        burst.color = Color.Hex("FFD166");
+        burst.sortingOrder = 40;
+        return root;
+    }
+}

@@ -1,0 +1,88 @@
+using Pellorin.Platform;
+using Xunit;
+
+namespace Pellorin.Tests.Waves;
+
+public class EnemyHealthTests
+{
+    private static readonly Vector3[] Far = [new(0, 0, 0), new(400, 0, 0)];
+
+    [Fact]
+    public void A_box_shows_its_health_and_the_picture_for_it()
+    {
+        using var f = new WaveFixture(Far, speed: 0.1f);
+        var hp = f.SpawnOne(EnemyType.Box, health: 300).GetComponent<EnemyHP>()!;
+        Assert.Equal("300", hp.textHealth!.text);
+        Assert.Equal(5, hp.bArr);
+        Assert.Equal(0, hp.shield);
+    }
+
+    [Fact]
+    public void A_shielded_diamond_loses_a_point_per_hit_whatever_the_damage()
+    {
+        using var f = new WaveFixture(Far, speed: 0.1f);
+        var hp = f.SpawnOne(EnemyType.S_Diamond, health: 120, reward: 9).GetComponent<EnemyHP>()!;
+        Assert.Equal(1f, hp.currentHP);
+        Assert.Equal("<color=#37dffeff>2", hp.textHealth!.text);
+        Assert.Equal(1f, hp.shieldSprite!.color.a);
+        hp.TakeDamage(1000);
+        Assert.Equal("<color=#37dffeff>1", hp.textHealth.text);
+        Assert.Equal(1f, hp.currentHP);
+        hp.TakeDamage(1);
+        Assert.Equal("1", hp.textHealth.text);
+        Assert.Equal(0f, hp.shieldSprite.color.a);
+        hp.TakeDamage(1);
+        Assert.True(hp.isDie);
+        Assert.Equal(9, f.gold.CurrentGold);
+    }
+
+    [Fact]
+    public void Extreme_mode_adds_shield_from_the_wave_health()
+    {
+        using var f = new WaveFixture(Far, speed: 0.1f, mode: GameMode.Extreme, shieldPercentage: 0.5f);
+        var hp = f.SpawnOne(EnemyType.Box, health: 300).GetComponent<EnemyHP>()!;
+        Assert.Equal(2, hp.shield);
+        Assert.Equal("<color=#37dffeff>2", hp.textHealth!.text);
+        Assert.Equal(300f, hp.currentHP);
+    }
+
+    [Fact]
+    public void Fractional_damage_shows_the_truncated_health()
+    {
+        using var f = new WaveFixture(Far, speed: 0.1f);
+        var hp = f.SpawnOne(EnemyType.Box, health: 10).GetComponent<EnemyHP>()!;
+        hp.TakeDamage(2.5f);
+        Assert.Equal(7.5f, hp.currentHP);
+        Assert.Equal("7", hp.textHealth!.text);
+        Assert.Equal(7, hp.CurrentHP);
+    }
+
+    [Fact]
+    public void Hits_after_the_fatal_one_do_nothing()
+    {
+        using var f = new WaveFixture(Far, speed: 0.1f);
+        var hp = f.SpawnOne(EnemyType.Box, health: 10, reward: 7).GetComponent<EnemyHP>()!;
+        hp.TakeDamage(12);
+        Assert.Equal("-2", hp.textHealth!.text);
+        hp.TakeDamage(5);
+        Assert.Equal("-2", hp.textHealth.text);
+        Assert.Equal(7, f.gold.CurrentGold);
+        f.Step();
+        Assert.False(hp.IsAlive());
+    }
+
+    [Fact]
+    public void A_hit_pops_the_number_and_squashes_the_block_then_both_settle()
+    {
+        using var f = new WaveFixture(Far, speed: 0.1f);
+        var hp = f.SpawnOne(EnemyType.Box, health: 100).GetComponent<EnemyHP>()!;
+        hp.blockSprite = new GameObject("Block", hp.transform).AddComponent<SpriteRenderer>();
+        hp.TakeDamage(1);
+        f.Step(3);
+        Assert.True(hp.textHealth!.transform.localScale.X > 0.1f);
+        Assert.True(hp.blockSprite.transform.localScale.X < 1f);
+        f.Step(20);
+        Assert.Equal(0.1f, hp.textHealth.transform.localScale.X, 4);
+        Assert.Equal(1f, hp.blockSprite.transform.localScale.X, 4);
+    }
+}

@@ -1,0 +1,87 @@
+using Pellorin.Platform;
+
+namespace Pellorin.Tests.Waves;
+
+/// <summary>A small scene with the wave machinery and a straight path, without a map or a controller.</summary>
+internal sealed class WaveFixture : IDisposable
+{
+    public readonly HeadlessHost host;
+    public EnemySpawner spawner = null!;
+    public PlayerGold gold = null!;
+    public PlayerHP life = null!;
+    public WaveSystem waves = null!;
+    public Transform[] path = [];
+
+    public WaveFixture(Vector3[] points, float speed = 2f, int damage = 2, GameMode mode = GameMode.Normal,
+        float hpPercentage = 1f, float shieldPercentage = 0f, float frameSeconds = HeadlessHost.FrameSeconds)
+    {
+        this.frameSeconds = frameSeconds;
+        host = new HeadlessHost(() => SceneManager.Register("fixture", () =>
+        {
+            var play = new GameObject("PlayManager").AddComponent<PlayManager>();
+            play.SelectLevel = 1;
+            play.GameMode = mode;
+            var block = new GameObject("CtrBlock").AddComponent<CtrBlock>();
+            block.boxSprites = block.diaSprites = block.bigboxSprites =
+                Enumerable.Range(0, 27).Select(i => new Sprite("b" + i, 1, 1, new byte[4])).ToArray();
+            var player = new GameObject("Player");
+            gold = player.AddComponent<PlayerGold>();
+            life = player.AddComponent<PlayerHP>();
+            var pathRoot = new GameObject("Path");
+            path = points.Select((p, i) =>
+            {
+                var w = new GameObject("WayPoint " + i, pathRoot.transform).transform;
+                w.position = p;
+                return w;
+            }).ToArray();
+            spawner = new GameObject("EnemySpawner").AddComponent<EnemySpawner>();
+            spawner.playerGold = gold;
+            spawner.playerHP = life;
+            spawner.enemySpawnTime = 1f;
+            spawner.enemyGroup = new GameObject("EnemyGroup").transform;
+            spawner.enemyTemplate = Enum.GetValues<EnemyType>().Select(t => Template(t, speed, damage, hpPercentage, shieldPercentage)).ToArray();
+            waves = new GameObject("Waves").AddComponent<WaveSystem>();
+            waves.enemySpawner = spawner;
+            spawner.waveSystem = waves;
+            spawner.startLine = new GameObject("Start").AddComponent<LineRotate>();
+            spawner.endLine = new GameObject("End").AddComponent<LineRotate>();
+        }), "fixture");
+        spawner.Setup(path);
+    }
+
+    private readonly float frameSeconds;
+
+    private static GameObject Template(EnemyType type, float speed, int damage, float hpPercentage, float shieldPercentage)
+    {
+        var root = GameObject.CreateTemplate("Enemy " + type);
+        root.tag = "Enemy";
+        root.AddComponent<Movement2D>().moveSpeed = speed;
+        var ice = new GameObject("Ice", root.transform).AddComponent<SpriteRenderer>();
+        ice.color = Color.white.WithAlpha(0f);
+        var enemy = root.AddComponent<Enemy>();
+        enemy.damage = damage;
+        enemy.iceSprite = ice;
+        var hp = root.AddComponent<EnemyHP>();
+        hp.enemyType = type;
+        hp.hpPercentage = hpPercentage;
+        hp.shieldPercentage = shieldPercentage;
+        hp.shieldSprite = new GameObject("Shield", root.transform).AddComponent<SpriteRenderer>();
+        hp.textHealth = new GameObject("Health", root.transform).AddComponent<WorldText>();
+        return root;
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) host.runtime.Step(frameSeconds);
+    }
+
+    /// <summary>Spawns one wave of the given kind and steps until its first enemy exists.</summary>
+    public Enemy SpawnOne(EnemyType type, int health = 100, int reward = 7, int count = 1)
+    {
+        spawner.ReadyToSpawnEnemy(new Wave(count, [new Enemys(type, health, reward)]));
+        for (int i = 0; i < 600 && spawner.EnemyList.Count == 0; i++) Step();
+        return spawner.EnemyList[0];
+    }
+
+    public void Dispose() => host.Dispose();
+}
