@@ -20,7 +20,100 @@ public class PlaySceneTests
         var game = CtrGame.instance!;
         Assert.Equal(100, game._playerGold!.CurrentGold);
         Assert.False(game.IsWaveStart);
+        Assert.Equal(0, game._mapGenerator!.GetComponent<WaveSystem>()!.CurrentWave);
         Assert.Empty(game._enemySpawner!.EnemyList);
+        Assert.Equal(TMPAlpha.HintText, game.tmpAplha!.text!.text);
         Assert.DoesNotContain(host.log.Entries, e => e.level != LogLevel.Message);
+    }
+
+    [Fact]
+    public void The_map_stands_half_a_cell_left_and_up_of_its_template_and_hands_over_its_path()
+    {
+        using var host = Play(1);
+        var game = CtrGame.instance!;
+        var template = Resources.Load<GameObject>(MapGenerator.MapPath(1))!;
+        var map = game._mapGenerator!.map!;
+        Assert.Equal(template.transform.position + new Vector3(-0.5f, 0.5f, 0), map.transform.position);
+        var stage = map.GetComponent<Stage>()!;
+        var container = map.transform.GetChild(1);
+        Assert.Equal(container.GetComponentsInChildren<Transform>(true).Length - 1, stage.wayPoints.Length);
+        Assert.Equal(container.GetChild(0), stage.wayPoints[0]);
+        Assert.Same(stage.wayPoints, game._enemySpawner!.wayPoints);
+        Assert.Equal(stage.wayPoints[0].position, game._enemySpawner.startLine!.transform.position);
+    }
+
+    [Fact]
+    public void The_first_wave_of_stage_one_walks_to_the_end_and_the_next_follows_after_1_2_s()
+    {
+        using var host = Play(1);
+        var game = CtrGame.instance!;
+        var waves = game._mapGenerator!.GetComponent<WaveSystem>()!;
+        var spawner = game._enemySpawner!;
+        var life = spawner.playerHP!;
+        game._WaveStart();
+        game._WaveStart();
+        Assert.True(game.IsWaveStart);
+        host.StepSeconds(1.2f);
+        Assert.Equal(1, waves.CurrentWave);
+        Assert.Equal(10, spawner.currentEnemyCount);
+
+        int frames = 0;
+        while (spawner.currentEnemyCount > 0 && frames++ < 60 * 120)
+        {
+            host.Step();
+            Assert.InRange(spawner.EnemyList.Count, 0, 10);
+        }
+        Assert.Equal(0, spawner.currentEnemyCount);
+        int damage = spawner.enemyTemplate[(int)EnemyType.Box].GetComponent<Enemy>()!.damage * 10;
+        Assert.Equal(20f - damage, life.CurrentHP);
+        Assert.Equal(100, game._playerGold!.CurrentGold);
+        Assert.Equal(1, waves.CurrentWave);
+        host.Step(71);
+        Assert.Equal(1, waves.CurrentWave);
+        host.Step();
+        Assert.Equal(2, waves.CurrentWave);
+    }
+
+    [Theory]
+    [InlineData(20f, true)]
+    [InlineData(19.5f, false)]
+    public void Life_at_exactly_zero_ends_the_run(float damage, bool ended)
+    {
+        using var host = Play(1);
+        var game = CtrGame.instance!;
+        game._enemySpawner!.playerHP!.TakeDamage(damage);
+        Assert.Equal(ended, game._PopupResult!.isOpen);
+    }
+
+    [Theory]
+    [InlineData(GameMode.Normal, false)]
+    [InlineData(GameMode.Extreme, true)]
+    public void Extreme_recolours_the_background(GameMode mode, bool recoloured)
+    {
+        using var host = Play(2, mode);
+        var color = CtrGame.instance!.background!.color;
+        Assert.Equal(recoloured, color == new Color(0.78f, 0.17f, 0.41f, 1f));
+        if (!recoloured) Assert.Equal(Palette.Board, color);
+    }
+
+    [Fact]
+    public void The_purse_never_goes_below_zero()
+    {
+        using var host = Play(1);
+        var gold = CtrGame.instance!._playerGold!;
+        gold.CurrentGold = -5;
+        Assert.Equal(0, gold.CurrentGold);
+        CtrGame.instance.SetGold(-10);
+        Assert.Equal(0, gold.CurrentGold);
+    }
+
+    [Fact]
+    public void A_stage_without_a_map_logs_it_and_returns_home()
+    {
+        using var host = new HeadlessHost(GameSetup.Register, null, rethrow: false);
+        GameSetup.Start(host.runtime, Data.scene_play, 999);
+        Assert.Contains(host.log.Entries, e => e.level == LogLevel.Error && e.text.Contains("StageMaps/Stage999"));
+        host.Step(10);
+        Assert.Equal(Data.scene_home, SceneManager.activeSceneName);
     }
 }
