@@ -12,6 +12,9 @@ public sealed class Pool : Component
     public List<GameObject> active = [];
     public List<GameObject> inactive = [];
 
+    // Each hand-out gets a number, so a timed return meant for an earlier hand-out leaves a later one alone.
+    private readonly Dictionary<GameObject, int> handOuts = [];
+
     public int totalCount => active.Count + inactive.Count;
 
     protected internal override void Awake()
@@ -61,6 +64,7 @@ public sealed class Pool : Component
         instance.transform.angle = angle;
         if (instance.transform.parent != transform) instance.transform.SetParent(transform);
         active.Add(instance);
+        handOuts[instance] = handOuts.GetValueOrDefault(instance) + 1;
         instance.SetActive(true);
         instance.BroadcastMessage("OnSpawn");
         return instance;
@@ -85,9 +89,10 @@ public sealed class Pool : Component
 
     private IEnumerator DespawnLater(PoolTimeObject timed)
     {
+        int handOut = handOuts.GetValueOrDefault(timed.instance);
         float end = Time.time + timed.time;
         while (timed.instance.activeInHierarchy && Time.time < end) yield return null;
-        if (timed.instance.activeInHierarchy) Despawn(timed.instance);
+        if (timed.instance.activeInHierarchy && handOuts.GetValueOrDefault(timed.instance) == handOut) Despawn(timed.instance);
     }
 
     public void DestroyUnused(bool limitToPreLoad)
@@ -123,9 +128,13 @@ public sealed class Pool : Component
         }
     }
 
+    /// <summary>Empties both lists and leaves the registry, so no later call is handed to a pool that has gone with its scene.</summary>
     protected internal override void OnDestroy()
     {
         active.Clear();
         inactive.Clear();
+        handOuts.Clear();
+        if (template is not null && PoolManager.Pools.TryGetValue(template, out var registered) && registered == this)
+            PoolManager.Pools.Remove(template);
     }
 }

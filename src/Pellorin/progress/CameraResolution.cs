@@ -8,8 +8,13 @@ public sealed class CameraResolution : Component
     private const float TargetAspect = 2.0555556f;
     private int fittedWidth;
     private int fittedHeight;
+    private Rect authored;
 
-    protected internal override void Awake() => Fit();
+    protected internal override void Awake()
+    {
+        authored = GetComponent<Camera>()?.rect ?? new Rect(0, 0, 1, 1);
+        Fit();
+    }
 
     // The window can be resized at any time; the bars follow.
     protected internal override void Update()
@@ -23,7 +28,8 @@ public sealed class CameraResolution : Component
         if (camera is null) return;
         fittedWidth = Screen.width;
         fittedHeight = Screen.height;
-        camera.rect = Fitted(camera.rect, fittedWidth, fittedHeight);
+        // Always from the authored rectangle, so the bars of an earlier size never stay behind.
+        camera.rect = Fitted(authored, fittedWidth, fittedHeight);
     }
 
     /// <summary>The viewport for a screen: bars above and below on narrower screens, left and right on wider ones.</summary>

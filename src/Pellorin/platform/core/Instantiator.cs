@@ -108,6 +108,9 @@ internal static class Instantiator
                 case FieldKind.WidgetEvent when value is WidgetEvent ev:
                     value = ev.CopyRemapped(Remap);
                     break;
+                case FieldKind.Value when value is Component or GameObject:
+                    value = Remap(value);
+                    break;
             }
             plan.field.SetValue(to, value);
         }

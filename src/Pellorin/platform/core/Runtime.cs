@@ -274,6 +274,7 @@ public sealed class Runtime : IDisposable
                 Guard(c.OnDestroy, $"OnDestroy of {c}");
             }
             routines.StopAll(c);
+            if (c is Collider2D collider && c.awake) physics.Remove(collider);
             c.destroyed = true;
         }
         obj.state = ObjectState.Destroyed;

@@ -4,6 +4,9 @@ namespace Pellorin.Platform;
 public class Transform : Component
 {
     internal readonly List<Transform> children = [];
+
+    /// <summary>Colliders on this object and below it; only then does a move concern the physics.</summary>
+    internal int colliderCount;
     private Vector3 localPositionValue;
     private Vector3 localScaleValue = Vector3.One;
     private float localAngleValue;
@@ -23,25 +26,59 @@ public class Transform : Component
         }
     }
 
-    public Vector3 localPosition { get => localPositionValue; set => localPositionValue = value; }
+    public Vector3 localPosition
+    {
+        get => localPositionValue;
+        set
+        {
+            localPositionValue = value;
+            if (colliderCount > 0) Moved();
+        }
+    }
 
     /// <summary>Rotation about the view axis in degrees, relative to the parent; counter-clockwise with y up.</summary>
-    public float localAngle { get => localAngleValue; set => localAngleValue = value; }
+    public float localAngle
+    {
+        get => localAngleValue;
+        set
+        {
+            localAngleValue = value;
+            if (colliderCount > 0) Moved();
+        }
+    }
 
-    public Vector3 localScale { get => localScaleValue; set => localScaleValue = value; }
+    public Vector3 localScale
+    {
+        get => localScaleValue;
+        set
+        {
+            localScaleValue = value;
+            if (colliderCount > 0) Moved();
+        }
+    }
+
+    private void Moved()
+    {
+        if (gameObject.state == ObjectState.Live) Runtime.Current.physics.Moved(this);
+    }
+
+    internal void AddColliders(int count)
+    {
+        for (var t = this; t is not null; t = t.parent) t.colliderCount += count;
+    }
 
     /// <summary>The world position.</summary>
     public Vector3 position
     {
         get => parent is null ? localPositionValue : parent.TransformPoint(localPositionValue);
-        set => localPositionValue = parent is null ? value : parent.InverseTransformPoint(value);
+        set => localPosition = parent is null ? value : parent.InverseTransformPoint(value);
     }
 
     /// <summary>The world rotation about the view axis, in degrees.</summary>
     public float angle
     {
         get => parent is null ? localAngleValue : parent.angle + localAngleValue;
-        set => localAngleValue = parent is null ? value : value - parent.angle;
+        set => localAngle = parent is null ? value : value - parent.angle;
     }
 
     /// <summary>The world scale, ignoring any skew that rotation under non-uniform scale would bring.</summary>
@@ -99,8 +136,13 @@ public class Transform : Component
         var worldPos = position;
         var worldAngle = angle;
         var worldScale = lossyScale;
+        parent?.AddColliders(-colliderCount);
         Detach();
-        if (newParent is not null) SetParentRaw(newParent, newParent.children.Count);
+        if (newParent is not null)
+        {
+            SetParentRaw(newParent, newParent.children.Count);
+            newParent.AddColliders(colliderCount);
+        }
         if (worldPositionStays)
         {
             position = worldPos;
@@ -109,6 +151,7 @@ public class Transform : Component
             localScale = new Vector3(Divide(worldScale.X, ps.X), Divide(worldScale.Y, ps.Y), Divide(worldScale.Z, ps.Z));
         }
         gameObject.RefreshActiveInHierarchy();
+        if (colliderCount > 0) Moved();
     }
 
     internal void SetParentRaw(Transform newParent, int index)

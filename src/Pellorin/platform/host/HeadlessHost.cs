@@ -23,8 +23,17 @@ public sealed class HeadlessHost : IDisposable
             writeLogFile = false,
             urlOpener = OpenedUrls.Add,
         });
-        setup?.Invoke();
-        if (scene is not null) runtime.LoadSceneNow(scene);
+        try
+        {
+            setup?.Invoke();
+            if (scene is not null) runtime.LoadSceneNow(scene);
+        }
+        catch
+        {
+            // A host that failed to start must not keep its thread from starting the next one.
+            Dispose();
+            throw;
+        }
     }
 
     public Runtime runtime { get; }

@@ -10,7 +10,12 @@ public abstract class Collider2D : Component
     public bool isTrigger { get; set; }
     public Vector2 offset { get; set; }
 
+    [NonSerialized] internal int lateStamp;
+
     internal override void Register(Runtime runtime) => runtime.physics.Add(this);
+
+    /// <summary>Switched on again after the frame's filing: queries must see it at once.</summary>
+    protected internal override void OnEnable() => Runtime.Current.physics.Touch(this);
 
     internal Vector2 WorldCenter()
     {

@@ -14,12 +14,33 @@ internal sealed class PhysicsWorld(Runtime runtime)
     private HashSet<long> overlapping = [];
     private HashSet<long> previous = [];
     private int nextId;
+    private int steps = 1;
 
     public void Add(Collider2D collider)
     {
         collider.id = ++nextId;
         colliders.Add(collider);
+        collider.transform.AddColliders(1);
+        Touch(collider);
+    }
+
+    public void Remove(Collider2D collider) => collider.transform.AddColliders(-1);
+
+    /// <summary>A collider that changed since the grid was filed is also checked directly by queries until the next filing.</summary>
+    public void Touch(Collider2D collider)
+    {
+        if (collider.lateStamp == steps) return;
+        collider.lateStamp = steps;
         lateComers.Add(collider);
+    }
+
+    /// <summary>An object holding colliders moved: its colliders (and those below it) are checked where they are now.</summary>
+    public void Moved(Transform moved)
+    {
+        foreach (var c in moved.gameObject.components)
+            if (c is Collider2D collider && !collider.destroyed) Touch(collider);
+        foreach (var child in moved.children)
+            if (child.colliderCount > 0) Moved(child);
     }
 
     /// <summary>Refiles every collider and raises trigger-enter for each overlap that was not there at the last step.</summary>
@@ -27,6 +48,7 @@ internal sealed class PhysicsWorld(Runtime runtime)
     {
         colliders.RemoveAll(static c => c.destroyed);
         lateComers.Clear();
+        steps++;
         grid.Clear();
         foreach (var c in colliders)
         {
@@ -67,8 +89,13 @@ internal sealed class PhysicsWorld(Runtime runtime)
     {
         candidates.Clear();
         grid.Query(min, max, candidates);
+        int stamp = grid.Stamp;
         foreach (var c in lateComers)
-            if (!c.destroyed) candidates.Add(c);
+        {
+            if (c.destroyed || c.queryStamp == stamp) continue;
+            c.queryStamp = stamp;
+            candidates.Add(c);
+        }
     }
 
     /// <summary>The collider containing the point that is nearest the camera (smallest z; the newest on a tie).</summary>
@@ -100,14 +127,8 @@ internal sealed class PhysicsWorld(Runtime runtime)
         foreach (var c in candidates)
             if (c.Queryable && (layerMask & (1 << c.gameObject.layer)) != 0 && c.OverlapsCircle(center, radius))
                 results.Add(c);
-        results.Sort(BySerial.Instance);
+        results.Sort(static (a, b) => a.serial.CompareTo(b.serial));
         return results.Count;
     }
 }
 
-/// <summary>Orders components oldest first.</summary>
-internal sealed class BySerial : IComparer<Component>
-{
-    public static readonly BySerial Instance = new();
-    public int Compare(Component? a, Component? b) => a!.serial.CompareTo(b!.serial);
-}

@@ -31,7 +31,8 @@ internal sealed class TweenRunner(Runtime runtime)
             if (!t.isActive) continue;
             if (t.target is Component c && !c.IsAlive()) { t.isActive = false; continue; }
             t.elapsed += t.unscaled ? clock.unscaledDeltaTime : clock.deltaTime;
-            float progress = t.duration <= 0 ? 1f : Math.Min(1f, t.elapsed / t.duration);
+            // Sixty steps of 1/60 s sum to a hair under one second in floats; that still completes a 1 s tween.
+            float progress = t.duration <= 0 || t.elapsed >= t.duration - 1e-5f ? 1f : t.elapsed / t.duration;
             Apply(t, t.from + (t.to - t.from) * EaseCurves.Evaluate(t.ease, progress));
             if (progress < 1f) continue;
             t.isActive = false;

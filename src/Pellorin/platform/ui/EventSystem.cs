@@ -45,6 +45,7 @@ internal sealed class UiSystem(Runtime runtime)
             }
             else
             {
+                selected = null;
                 pressedWorld = WorldObjectAt(input.pointer);
                 if (pressedWorld is not null)
                     foreach (var h in Handlers<IPointerDownHandler>(pressedWorld)) runtime.Guard(() => h.OnPointerDown(eventData), "pointer down");

@@ -1,0 +1,19 @@
+using Pellorin.Platform;
+
+namespace Pellorin;
+
+/// <summary>Loads "StageMaps/StageN" resources: reads and checks the map file and builds its template, or logs every problem and gives nothing.</summary>
+public static class StageMapLoader
+{
+    public const string Folder = "StageMaps";
+
+    public static void Register() => Resources.RegisterLoader(Folder, Load);
+
+    /// <summary>The built template, or null (with each problem logged as an error naming file and line) when the map is broken.</summary>
+    public static GameObject? Load(ContentFile file)
+    {
+        var (map, problems) = StageMapValidator.Check(file.text, file.filePath);
+        foreach (var problem in problems) Debug.LogError(problem.ToString());
+        return map is null ? null : StageMapBuilder.Build(map);
+    }
+}

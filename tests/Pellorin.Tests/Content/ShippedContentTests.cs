@@ -1,0 +1,70 @@
+using System.Text.RegularExpressions;
+using Xunit;
+
+namespace Pellorin.Tests.Content;
+
+public sealed class ShippedContentTests
+{
+    private static readonly string ContentFolder = Path.Combine(AppContext.BaseDirectory, "content");
+    private static readonly string MapFolder = Path.Combine(ContentFolder, "StageMaps");
+
+    private static StageMapData ReadShipped(int stage)
+    {
+        var file = Path.Combine(MapFolder, $"Stage{stage}.map");
+        var (map, problems) = StageMapValidator.Check(File.ReadAllText(file), file);
+        Assert.True(map is not null, string.Join("\n", problems));
+        return map;
+    }
+
+    [Fact]
+    public void EveryShippedMapIsValid()
+    {
+        var files = Directory.GetFiles(MapFolder);
+        var problems = files.SelectMany(f => StageMapValidator.Check(File.ReadAllText(f), f).problems).ToArray();
+        Assert.True(problems.Length == 0, "problems in the shipped maps:\n" + string.Join("\n", problems));
+        Assert.Equal(Enumerable.Range(1, 10).Select(n => $"Stage{n}.map").Order(), files.Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
+    public void ShippedMapsKeepTheirDesign()
+    {
+        var maps = Enumerable.Range(1, 10).Select(ReadShipped).ToArray();
+
+        var first = maps[0];
+        Assert.Equal(100, first.startGold);
+        Assert.True(first.path.Count >= 3, "stage 1 has at least two legs");
+        float seconds = PathLength(first) / 1.4f;
+        Assert.InRange(seconds, 12f, 16f);
+
+        for (int i = 1; i < maps.Length; i++) Assert.True(maps[i].startGold > maps[i - 1].startGold, $"gold grows at stage {i + 1}");
+        Assert.True(maps.Count(m => m.grid.Any(r => r.cells.Any(c => c.kind == MapCellKind.Buff))) >= 2, "buff tiles on two maps or more");
+        Assert.Equal(10, maps.Select(m => string.Join(";", m.path.Select(p => $"{p.column},{p.row}"))).Distinct().Count());
+    }
+
+    private static int PathLength(StageMapData map) =>
+        map.path.Zip(map.path.Skip(1), (a, b) => Math.Abs(a.column - b.column) + Math.Abs(a.row - b.row)).Sum();
+
+    [Fact]
+    public void TheReadmeExampleIsAValidMap()
+    {
+        var readme = File.ReadAllText(Path.Combine(ContentFolder, "README.md"));
+        var example = Regex.Match(readme, "```\n(# Stage.*?)```", RegexOptions.Singleline).Groups[1].Value;
+        var (map, problems) = StageMapValidator.Check(example, "README.md");
+        Assert.True(map is not null, string.Join("\n", problems));
+    }
+
+    [Fact]
+    public void TheShippedEnemyKindsReadAndKeepTheirRoles()
+    {
+        var result = EnemyKindsFile.Load(Path.Combine(ContentFolder, EnemyKindsFile.FileName));
+        Assert.True(result.ok, string.Join("\n", result.problems));
+        Assert.Equal(Enum.GetValues<EnemyType>(), result.kinds.Select(k => k.type));
+
+        Assert.True(result[EnemyType.Diamond].speed > result[EnemyType.Box].speed);
+        Assert.True(result[EnemyType.S_Diamond].shieldPercentage > 0 || result[EnemyType.S_Diamond].shield > 0);
+        Assert.True(result[EnemyType.Bigbox].speed < result[EnemyType.Box].speed);
+        Assert.True(result[EnemyType.Boss].speed < result[EnemyType.Bigbox].speed);
+        Assert.True(result[EnemyType.Boss].damage < 20, "a boss alone never ends a full-life game");
+        Assert.Equal(result.kinds.Max(k => k.scale), result[EnemyType.Boss].scale);
+    }
+}

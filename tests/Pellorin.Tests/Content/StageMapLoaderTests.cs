@@ -1,0 +1,37 @@
+using Pellorin.Platform;
+using Xunit;
+
+namespace Pellorin.Tests.Content;
+
+public sealed class StageMapLoaderTests
+{
+    [Fact]
+    public void TheRegisteredLoaderGivesTheCachedStageTemplate()
+    {
+        using var host = new HeadlessHost(StageMapLoader.Register, null);
+
+        var template = Resources.Load<GameObject>("StageMaps/Stage3");
+
+        Assert.NotNull(template);
+        Assert.True(template.isTemplate);
+        Assert.Equal("Stage3", template.name);
+        Assert.Equal(140, template.GetComponent<Stage>()!.startGold);
+        Assert.Same(template, Resources.Load<GameObject>("StageMaps/Stage3"));
+        Assert.DoesNotContain(host.log.Entries, e => e.level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void ABrokenMapLogsEveryProblemAndGivesNothing()
+    {
+        using var host = new HeadlessHost(null, null);
+        const string text = "gold -3\ngrid\n= = =\nend\npath\n0 0\n1 1\nend\n";
+
+        var template = StageMapLoader.Load(new ContentFile("StageMaps/Stage4", "/maps/Stage4.map", text));
+
+        Assert.Null(template);
+        var errors = host.log.Entries.Where(e => e.level == LogLevel.Error).Select(e => e.text).ToArray();
+        Assert.Equal(2, errors.Length);
+        Assert.StartsWith("/maps/Stage4.map:1: ", errors[0]);
+        Assert.StartsWith("/maps/Stage4.map:7: ", errors[1]);
+    }
+}

@@ -1,0 +1,93 @@
+using Xunit;
+
+namespace Pellorin.Tests.Content;
+
+public sealed class StageMapValidatorTests
+{
+    // Line 1 gold, 2 grid, rows on 3-6, 7 end, 8 path, waypoints on 9-11, 12 end.
+    private const string Good = """
+        gold 50
+        grid
+        # # # #
+        = = = #
+        # # = #
+        # # = #
+        end
+        path
+        0 1
+        2 1
+        2 3
+        end
+        """;
+
+    private static string Broken(string from, string to)
+    {
+        Assert.Contains(from, Good);
+        return Good.Replace(from, to);
+    }
+
+    public static TheoryData<string, string, int, string> BrokenMaps => new()
+    {
+        { "one waypoint", Broken("0 1\n2 1\n2 3\n", "0 1\n"), 8, "at least two waypoints" },
+        { "waypoint off the grid", Broken("2 1\n2 3", "2 1\n2 4"), 11, "off the 4 by 4 grid" },
+        { "unknown symbol", Broken("= = = #", "= = = x"), 4, "unknown cell 'x'" },
+        { "ragged row", Broken("# # = #\nend", "# # = # #\nend"), 6, "this row has 5 cells, the first row (line 3) has 4" },
+        { "negative gold", Broken("gold 50", "gold -5"), 1, "cannot be negative" },
+        { "missing gold", Broken("gold 50", "# no gold here"), 1, "no start gold" },
+        { "diagonal leg", Broken("2 1\n2 3", "2 3"), 10, "diagonal" },
+        { "leg over a wall", Broken("# # = #\n# # = #", "# # # #\n# # = #"), 11, "runs over a Wall cell at (2, 2)" },
+        { "tower on ground", Broken("grid\n# # # #", "grid\n# .C # #"), 3, "Cannon tower in column 1 stands on a Ground cell" },
+        { "start inside the board", Broken("= = = #\n# # = #", "# = = #\n# # = #").Replace("0 1\n", "1 1\n"), 9, "starts at (1, 1), inside the board" },
+        { "stray lane cell", Broken("# # # #\n=", "# = # #\n="), 3, "lane cells off the path in column 1" },
+        { "board too wide", "gold 1\ngrid\n= = = = = = = = = = = = = = = = = = =\nend\npath\n0 0\n18 0\nend", 2, "19 by 1 cells; at most 18 columns by 8 rows" },
+        { "grid never closed", Broken("# # = #\nend\n", "# # = #\n"), 2, "grid is not closed with 'end' before line 7" },
+        { "bad waypoint", Broken("2 1\n", "2 one\n"), 10, "two whole numbers" },
+        { "trailing comment", Broken("gold 50", "gold 50 # start"), 1, "'gold' takes one whole number" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenMaps))]
+    public void ABrokenMapNamesTheLineOfItsOneProblem(string fault, string text, int line, string message)
+    {
+        var (map, problems) = StageMapValidator.Check(text, "maps/Broken.map");
+
+        Assert.Null(map);
+        var problem = Assert.Single(problems);
+        Assert.True(problem.line == line, $"{fault}: {problem}");
+        Assert.Contains(message, problem.message);
+        Assert.StartsWith($"maps/Broken.map:{line}: ", problem.ToString());
+    }
+
+    [Fact]
+    public void TheFixtureItselfIsValid()
+    {
+        var (map, problems) = StageMapValidator.Check(Good, "Good.map");
+        Assert.Empty(problems);
+        Assert.Equal((4, 4, 50), (map!.columns, map.rows, map.startGold));
+    }
+
+    [Fact]
+    public void EveryProblemIsReportedInLineOrder()
+    {
+        var text = Good.Replace("gold 50", "gold -1").Replace("= = = #", "= = = ?").Replace("2 1\n2 3", "2 1\n3 3");
+
+        var lines = StageMapValidator.Check(text, "Many.map").problems.Select(p => p.line);
+
+        Assert.Equal([1, 4, 11], lines);
+    }
+
+    [Theory]
+    [InlineData("C", MapCellKind.Wall, WeaponType.Cannon)]
+    [InlineData("#L", MapCellKind.Wall, WeaponType.Laser)]
+    [InlineData("B", MapCellKind.Buff, WeaponType.Buff)]
+    [InlineData("+B", MapCellKind.Buff, WeaponType.Buff)]
+    [InlineData("#B", MapCellKind.Wall, WeaponType.Buff)]
+    [InlineData("=", MapCellKind.Lane, WeaponType.None)]
+    [InlineData("#X", MapCellKind.Unknown, WeaponType.None)]
+    [InlineData("##", MapCellKind.Unknown, WeaponType.None)]
+    public void CellSymbolsReadAsTileAndTower(string symbol, MapCellKind kind, WeaponType tower)
+    {
+        var cell = MapCell.FromSymbol(symbol);
+        Assert.Equal((kind, tower), (cell.kind, cell.tower));
+    }
+}

@@ -1,0 +1,155 @@
+using System.Collections;
+using Pellorin.Platform;
+using Xunit;
+
+namespace Pellorin.Tests.Platform;
+
+public sealed class RoutineTests
+{
+    [Fact]
+    public void Starting_a_routine_runs_it_to_its_first_wait_before_returning()
+    {
+        using var host = new HeadlessHost(null, null);
+        var steps = new GameObject("steps").AddComponent<Steps>();
+
+        var routine = steps.StartRoutine(steps.TwoSteps);
+        Assert.Equal(["one"], Journal.Lines);
+        Assert.False(routine.isDone);
+
+        host.Step();
+        Assert.Equal(["one", "two"], Journal.Lines);
+        Assert.True(routine.isDone);
+        Assert.True(steps.StartRoutine(steps.NoWait).isDone);
+    }
+
+    [Fact]
+    public void A_routine_started_during_an_update_resumes_in_the_next_frame()
+    {
+        using var host = new HeadlessHost(null, null);
+        new GameObject("starter").AddComponent<StartsInUpdate>();
+
+        host.Step(3);
+
+        Assert.Equal(["started 1", "resumed 2"], Journal.Lines);
+    }
+
+    [Fact]
+    public void Stopping_by_name_stops_every_routine_of_that_name_on_that_component_only()
+    {
+        using var host = new HeadlessHost(null, null);
+        var ticker = new GameObject("ticker").AddComponent<Ticker>();
+        var neighbour = new GameObject("neighbour").AddComponent<Ticker>();
+        ticker.StartRoutine(ticker.Tick, "a");
+        ticker.StartRoutine(ticker.Tick, "b");
+        ticker.StartRoutine(ticker.Other);
+        neighbour.StartRoutine(neighbour.Tick, "c");
+        host.Step();
+
+        ticker.StopRoutine<string>(ticker.Tick);
+        host.Step(3);
+
+        Assert.Equal(2, ticker.ticks["a"]);
+        Assert.Equal(2, ticker.ticks["b"]);
+        Assert.Equal(5, ticker.ticks["other"]);
+        Assert.Equal(5, neighbour.ticks["c"]);
+        Assert.True(ticker.IsRunning(ticker.Other));
+    }
+
+    [Theory]
+    [InlineData("destroy")]
+    [InlineData("deactivate")]
+    [InlineData("deactivate parent")]
+    [InlineData("disable component")]
+    public void A_routine_ends_with_its_object(string how)
+    {
+        using var host = new HeadlessHost(null, null);
+        var parent = new GameObject("parent");
+        var ticker = new GameObject("ticker", parent.transform).AddComponent<Ticker>();
+        ticker.StartRoutine(ticker.Tick, "t");
+        host.Step(2);
+
+        switch (how)
+        {
+            case "destroy": GameObject.Destroy(ticker.gameObject); break;
+            case "deactivate": ticker.gameObject.SetActive(false); break;
+            case "deactivate parent": parent.SetActive(false); break;
+            default: ticker.enabled = false; break;
+        }
+        host.Step();
+        int ticks = ticker.ticks["t"];
+        if (how != "destroy")
+        {
+            // Coming back does not bring the routine back.
+            parent.SetActive(true);
+            ticker.gameObject.SetActive(true);
+            ticker.enabled = true;
+        }
+        host.Step(5);
+
+        Assert.Equal(ticks, ticker.ticks["t"]);
+    }
+
+    [Fact]
+    public void A_routine_on_an_inactive_component_is_refused_on_the_log()
+    {
+        using var host = new HeadlessHost(null, null);
+        var steps = new GameObject("steps").AddComponent<Steps>();
+        steps.gameObject.SetActive(false);
+
+        var routine = steps.StartRoutine(steps.TwoSteps);
+
+        Assert.True(routine.isDone);
+        Assert.Empty(Journal.Lines);
+        Assert.Contains(host.log.Entries, e => e.level == LogLevel.Warning && e.text.Contains("TwoSteps", StringComparison.Ordinal));
+    }
+}
+
+file sealed class Steps : Component
+{
+    public IEnumerator TwoSteps()
+    {
+        Journal.Write("one");
+        yield return null;
+        Journal.Write("two");
+    }
+
+    public IEnumerator NoWait()
+    {
+        yield break;
+    }
+}
+
+file sealed class StartsInUpdate : Component
+{
+    private bool begun;
+
+    protected internal override void Update()
+    {
+        if (begun) return;
+        begun = true;
+        Journal.Write($"started {Time.frameCount}");
+        StartRoutine(OneWait);
+    }
+
+    private IEnumerator OneWait()
+    {
+        yield return null;
+        Journal.Write($"resumed {Time.frameCount}");
+    }
+}
+
+file sealed class Ticker : Component
+{
+    public readonly Dictionary<string, int> ticks = [];
+
+    public IEnumerator Tick(string label)
+    {
+        while (true)
+        {
+            ticks[label] = ticks.GetValueOrDefault(label) + 1;
+            yield return null;
+        }
+    }
+
+    public IEnumerator Other() => Tick("other");
+}
