@@ -10,7 +10,7 @@ public abstract class Collider2D : Component
     public bool isTrigger { get; set; }
     public Vector2 offset { get; set; }
 
-    [NonSerialized] internal int lateStamp;
+    [NonSerialized] internal bool unfiled;
 
     internal override void Register(Runtime runtime) => runtime.physics.Add(this);
 

@@ -7,14 +7,13 @@ internal sealed class PhysicsWorld(Runtime runtime)
     private const float Margin = 0.5f;
 
     private readonly List<Collider2D> colliders = [];
-    private readonly List<Collider2D> lateComers = [];
+    private readonly List<Collider2D> unfiled = [];
     private readonly SpatialGrid grid = new(2f);
     private readonly List<Collider2D> candidates = [];
     private readonly List<(Collider2D, Collider2D)> entered = [];
     private HashSet<long> overlapping = [];
     private HashSet<long> previous = [];
     private int nextId;
-    private int steps = 1;
 
     public void Add(Collider2D collider)
     {
@@ -26,12 +25,25 @@ internal sealed class PhysicsWorld(Runtime runtime)
 
     public void Remove(Collider2D collider) => collider.transform.AddColliders(-1);
 
-    /// <summary>A collider that changed since the grid was filed is also checked directly by queries until the next filing.</summary>
+    /// <summary>A collider that appeared, moved or woke up since it was filed is filed again before the next query.</summary>
     public void Touch(Collider2D collider)
     {
-        if (collider.lateStamp == steps) return;
-        collider.lateStamp = steps;
-        lateComers.Add(collider);
+        if (collider.unfiled) return;
+        collider.unfiled = true;
+        unfiled.Add(collider);
+    }
+
+    // Old entries stay until the next step; the exact shape test drops them.
+    private void FileTouched()
+    {
+        foreach (var c in unfiled)
+        {
+            c.unfiled = false;
+            if (!c.Queryable) continue;
+            var (min, max) = c.Bounds();
+            grid.Insert(c, min - new Vector2(Margin), max + new Vector2(Margin));
+        }
+        unfiled.Clear();
     }
 
     /// <summary>An object holding colliders moved: its colliders (and those below it) are checked where they are now.</summary>
@@ -47,8 +59,8 @@ internal sealed class PhysicsWorld(Runtime runtime)
     public void Step()
     {
         colliders.RemoveAll(static c => c.destroyed);
-        lateComers.Clear();
-        steps++;
+        foreach (var c in unfiled) c.unfiled = false;
+        unfiled.Clear();
         grid.Clear();
         foreach (var c in colliders)
         {
@@ -87,15 +99,9 @@ internal sealed class PhysicsWorld(Runtime runtime)
 
     private void Candidates(Vector2 min, Vector2 max)
     {
+        if (unfiled.Count > 0) FileTouched();
         candidates.Clear();
         grid.Query(min, max, candidates);
-        int stamp = grid.Stamp;
-        foreach (var c in lateComers)
-        {
-            if (c.destroyed || c.queryStamp == stamp) continue;
-            c.queryStamp = stamp;
-            candidates.Add(c);
-        }
     }
 
     /// <summary>The collider containing the point that is nearest the camera (smallest z; the newest on a tie).</summary>

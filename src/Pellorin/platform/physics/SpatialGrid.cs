@@ -7,9 +7,6 @@ internal sealed class SpatialGrid(float cellSize)
     private readonly List<List<Collider2D>> used = [];
     private int stamp;
 
-    /// <summary>The mark the last query left on the colliders it returned.</summary>
-    public int Stamp => stamp;
-
     public void Clear()
     {
         foreach (var list in used) list.Clear();
