@@ -39,7 +39,6 @@ public sealed class Runtime : IDisposable
     public Runtime(RuntimeOptions options)
     {
         if (current is not null) throw new InvalidOperationException("this thread already runs a runtime");
-        current = this;
         dataDirectory = options.dataDirectory;
         Directory.CreateDirectory(dataDirectory);
         log = new Log(options.console, options.writeLogFile ? Path.Combine(dataDirectory, "pellorin.log") : null);
@@ -56,6 +55,8 @@ public sealed class Runtime : IDisposable
         ui = new UiSystem(this);
         scenes = new SceneDirector(this);
         resources = new ResourceLibrary(options.contentDirectory ?? ResourceLibrary.FindDefaultRoot());
+        // Only a runtime that started completely takes the thread.
+        current = this;
     }
 
     /// <summary>The runtime of this thread.</summary>

@@ -17,6 +17,8 @@ internal sealed class InputState
     public bool button;
     public bool buttonDown;
     public bool buttonUp;
+    /// <summary>The pointer was let go and pressed again between two frames: the release came first.</summary>
+    public bool releaseFirst;
 
     public void FeedPointer(Vector2 screen, bool down)
     {
@@ -41,6 +43,7 @@ internal sealed class InputState
         pointer = feedPointer;
         buttonDown = feedPressedSinceLast;
         buttonUp = feedReleasedSinceLast;
+        releaseFirst = buttonDown && buttonUp && button && feedButton;
         button = feedButton || (buttonDown && buttonUp);
         feedPressedSinceLast = feedReleasedSinceLast = false;
 

@@ -34,45 +34,52 @@ internal sealed class UiSystem(Runtime runtime)
         eventData.position = input.pointer;
         eventData.delta = input.pointerDelta;
 
-        if (input.buttonDown)
+        if (input.releaseFirst)
         {
-            eventData.pressPosition = input.pointer;
-            if (hovered is not null)
-            {
-                pressed = SelectableOf(hovered);
-                if (pressed is not null) pressed.isPressed = true;
-                selected = pressed?.gameObject;
-            }
-            else
-            {
-                selected = null;
-                pressedWorld = WorldObjectAt(input.pointer);
-                if (pressedWorld is not null)
-                    foreach (var h in Handlers<IPointerDownHandler>(pressedWorld)) runtime.Guard(() => h.OnPointerDown(eventData), "pointer down");
-            }
+            Release(hovered);
+            Press(hovered, input.pointer);
+        }
+        else
+        {
+            if (input.buttonDown) Press(hovered, input.pointer);
+            if (input.buttonUp) Release(hovered);
         }
 
         if (input.button && input.pointerDelta != Vector2.Zero && pressedWorld.IsAlive())
             foreach (var h in Handlers<IDragHandler>(pressedWorld!)) runtime.Guard(() => h.OnDrag(eventData), "drag");
+    }
 
-        if (input.buttonUp)
+    private void Press(Graphic? hovered, Vector2 pointer)
+    {
+        eventData.pressPosition = pointer;
+        if (hovered is not null)
         {
-            if (pressed is not null)
-            {
-                var release = pressed;
-                pressed = null;
-                release.isPressed = false;
-                if (release.IsAlive() && release.interactable && release.isActiveAndEnabled && hovered is not null && SelectableOf(hovered) == release)
-                    runtime.Guard(release.Click, $"click on {release.name}");
-            }
-            if (pressedWorld is not null)
-            {
-                var obj = pressedWorld;
-                pressedWorld = null;
-                if (obj.IsAlive())
-                    foreach (var h in Handlers<IPointerUpHandler>(obj)) runtime.Guard(() => h.OnPointerUp(eventData), "pointer up");
-            }
+            pressed = SelectableOf(hovered);
+            if (pressed is not null) pressed.isPressed = true;
+            selected = pressed?.gameObject;
+            return;
         }
+        selected = null;
+        pressedWorld = WorldObjectAt(pointer);
+        if (pressedWorld is not null)
+            foreach (var h in Handlers<IPointerDownHandler>(pressedWorld)) runtime.Guard(() => h.OnPointerDown(eventData), "pointer down");
+    }
+
+    private void Release(Graphic? hovered)
+    {
+        if (pressed is not null)
+        {
+            var release = pressed;
+            pressed = null;
+            release.isPressed = false;
+            if (release.IsAlive() && release.interactable && release.isActiveAndEnabled && hovered is not null && SelectableOf(hovered) == release)
+                runtime.Guard(release.Click, $"click on {release.name}");
+        }
+        if (pressedWorld is null) return;
+        var obj = pressedWorld;
+        pressedWorld = null;
+        if (obj.IsAlive())
+            foreach (var h in Handlers<IPointerUpHandler>(obj)) runtime.Guard(() => h.OnPointerUp(eventData), "pointer up");
     }
 
     private static Selectable? SelectableOf(Graphic graphic)

@@ -1,0 +1,156 @@
+using System.Globalization;
+
+namespace Pellorin.Desktop;
+
+/// <summary>The switches the desktop game was started with, read from its command line.</summary>
+internal sealed class CommandLine
+{
+    public const string Help = """
+        usage: Pellorin.Desktop [switches]
+          --frames N            run N frames, then exit
+          --fixed-step          every frame advances exactly 1/60 s, whatever the wall clock says
+          --screenshot PATH     write a PNG of the last frame drawn
+          --data-dir DIR        keep the save store and the log in DIR
+          --input-script FILE   replay input instead of the mouse and keyboard, one action a line, frames counted from 1:
+                                  FRAME tap X Y | FRAME down X Y | FRAME move X Y | FRAME up X Y   (window pixels, from the top-left)
+                                  FRAME key NAME   (Escape, Space, Return, ...)   FRAME shot PATH.png   # starts a comment line
+          --scene NAME          start in that scene (0_Home, 1_Play)
+          --stage N             start in the play scene on stage N
+          --mode Normal|Extreme the mode of that stage
+          --window WxH          the window's starting size (1480x720)
+        """;
+
+    public const int DefaultWidth = 1480;
+    public const int DefaultHeight = 720;
+    private const int MinWindowSide = 64;
+    private const int MaxWindowSide = 16384;
+
+    public bool HelpAsked { get; private set; }
+    /// <summary>Frames to run before exiting; null runs until the window closes or the game quits.</summary>
+    public int? Frames { get; private set; }
+    public bool FixedStep { get; private set; }
+    public string? Screenshot { get; private set; }
+    public string? DataDirectory { get; private set; }
+    public string? InputScript { get; private set; }
+    public string? Scene { get; private set; }
+    public int? Stage { get; private set; }
+    public GameMode Mode { get; private set; } = GameMode.Normal;
+    public int WindowWidth { get; private set; } = DefaultWidth;
+    public int WindowHeight { get; private set; } = DefaultHeight;
+
+    /// <summary>Reads the switches; throws <see cref="UsageException"/> naming the first thing wrong.</summary>
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var line = new CommandLine();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        bool modeGiven = false;
+        for (int i = 0; i < args.Count; i++)
+        {
+            var (name, inlineValue) = Split(args[i]);
+            if (!name.StartsWith("--", StringComparison.Ordinal) && name is not "-h")
+                throw new UsageException($"unexpected argument \"{args[i]}\"");
+            if (!seen.Add(name)) throw new UsageException($"{name} is given twice");
+            switch (name)
+            {
+                case "--help" or "-h":
+                    NoValue(name, inlineValue);
+                    line.HelpAsked = true;
+                    break;
+                case "--fixed-step":
+                    NoValue(name, inlineValue);
+                    line.FixedStep = true;
+                    break;
+                case "--frames":
+                    line.Frames = PositiveInt(name, Value(args, ref i, name, inlineValue));
+                    break;
+                case "--screenshot":
+                    line.Screenshot = PngPath(name, Value(args, ref i, name, inlineValue));
+                    break;
+                case "--data-dir":
+                    line.DataDirectory = Value(args, ref i, name, inlineValue);
+                    break;
+                case "--input-script":
+                    line.InputScript = Value(args, ref i, name, inlineValue);
+                    break;
+                case "--scene":
+                    line.Scene = Value(args, ref i, name, inlineValue);
+                    break;
+                case "--stage":
+                    line.Stage = PositiveInt(name, Value(args, ref i, name, inlineValue));
+                    break;
+                case "--mode":
+                    line.Mode = ParseMode(Value(args, ref i, name, inlineValue));
+                    modeGiven = true;
+                    break;
+                case "--window":
+                    (line.WindowWidth, line.WindowHeight) = WindowSize(Value(args, ref i, name, inlineValue));
+                    break;
+                default:
+                    throw new UsageException($"unknown switch {name}");
+            }
+        }
+        if (modeGiven && line.Stage is null) throw new UsageException("--mode needs --stage N");
+        if (line.Stage is not null && line.Scene is not null && line.Scene != Data.scene_play)
+            throw new UsageException($"--stage opens {Data.scene_play}; it cannot go with --scene {line.Scene}");
+        return line;
+    }
+
+    /// <summary>The scene to open first: the one asked for, the play scene when a stage is chosen, else home.</summary>
+    public string StartScene => Scene ?? (Stage is null ? Data.scene_home : Data.scene_play);
+
+    private static (string name, string? value) Split(string arg)
+    {
+        int eq = arg.IndexOf('=');
+        return arg.StartsWith("--", StringComparison.Ordinal) && eq > 2 ? (arg[..eq], arg[(eq + 1)..]) : (arg, null);
+    }
+
+    private static void NoValue(string name, string? inlineValue)
+    {
+        if (inlineValue is not null) throw new UsageException($"{name} takes no value");
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i, string name, string? inlineValue)
+    {
+        var value = inlineValue;
+        if (value is null)
+        {
+            if (i + 1 >= args.Count) throw new UsageException($"{name} needs a value");
+            value = args[++i];
+        }
+        if (value.Length == 0) throw new UsageException($"{name} needs a non-empty value");
+        return value;
+    }
+
+    private static int PositiveInt(string name, string value)
+    {
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
+            throw new UsageException($"{name} needs a whole number of at least 1, not \"{value}\"");
+        return n;
+    }
+
+    /// <summary>Screenshots are always PNG; a path with another ending would be written in another format or not at all.</summary>
+    internal static string PngPath(string name, string value)
+    {
+        if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || Path.GetFileName(value).Length <= 4)
+            throw new UsageException($"{name} needs a file name ending in .png, not \"{value}\"");
+        return value;
+    }
+
+    private static GameMode ParseMode(string value) => value.ToLowerInvariant() switch
+    {
+        "normal" => GameMode.Normal,
+        "extreme" => GameMode.Extreme,
+        _ => throw new UsageException($"--mode is Normal or Extreme, not \"{value}\""),
+    };
+
+    private static (int width, int height) WindowSize(string value)
+    {
+        int x = value.IndexOfAny(['x', 'X']);
+        if (x > 0
+            && int.TryParse(value.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(value.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w is >= MinWindowSide and <= MaxWindowSide && h is >= MinWindowSide and <= MaxWindowSide)
+            return (w, h);
+        throw new UsageException($"--window needs WIDTHxHEIGHT with sides from {MinWindowSide} to {MaxWindowSide}, not \"{value}\"");
+    }
+}

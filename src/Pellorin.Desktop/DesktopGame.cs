@@ -1,0 +1,97 @@
+using Pellorin.Platform;
+using Raylib_cs;
+
+namespace Pellorin.Desktop;
+
+/// <summary>Sets the game up for the desktop (sound, runtime, scenes, window), runs it and takes it all down again in order.</summary>
+internal static class DesktopGame
+{
+    private const string Title = "Pellorin";
+    private const int MinWindowWidth = 320;
+    private const int MinWindowHeight = 180;
+
+    /// <summary>Returns the exit code: 0 when the run ended normally, 1 on a failure, 2 on a bad start-up choice.</summary>
+    public static int Run(CommandLine options, InputScript? script)
+    {
+        // Raylib's start-up chatter would bury the game's own log; its warnings still show.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var sound = RaylibAudioDevice.TryOpen();
+        try
+        {
+            var dataDirectory = DataFolder.Resolve(options.DataDirectory);
+            Runtime runtime;
+            try
+            {
+                runtime = new Runtime(new RuntimeOptions
+                {
+                    dataDirectory = dataDirectory,
+                    console = Console.Error,
+                    audio = sound is null ? new SilentAudioDevice() : sound,
+                    rethrowExceptions = false,
+                    screenWidth = options.WindowWidth,
+                    screenHeight = options.WindowHeight,
+                });
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"cannot use the data folder {dataDirectory}: {e.Message}");
+                return 1;
+            }
+            using (runtime)
+            {
+                if (sound is null) runtime.log.Write(LogLevel.Message, "no audio device: running silent");
+                GameSetup.Register();
+                CheckStart(options, runtime);
+                return RunWindow(options, script, runtime);
+            }
+        }
+        finally
+        {
+            sound?.Dispose();
+        }
+    }
+
+    /// <summary>Checks the chosen scene and stage before any window opens, so a bad choice fails fast and needs no display.</summary>
+    private static void CheckStart(CommandLine options, Runtime runtime)
+    {
+        if (options.Scene is { } scene && !SceneManager.IsRegistered(scene))
+            throw new UsageException($"--scene {scene}: no such scene (try {Data.scene_home} or {Data.scene_play})");
+        if (options.Stage is { } stage)
+        {
+            int stages = Resources.Count("StageMaps");
+            if (stages == 0) throw new UsageException($"--stage {stage}: there are no stage maps in {runtime.contentDirectory}");
+            if (stage > stages) throw new UsageException($"--stage {stage}: the stages are 1 to {stages}");
+        }
+    }
+
+    private static int RunWindow(CommandLine options, InputScript? script, Runtime runtime)
+    {
+        if (DisplayProbe.WhyNoWindow() is { } reason)
+        {
+            Console.Error.WriteLine($"cannot open a window: {reason}");
+            return 1;
+        }
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("cannot open a window: the graphics driver refused one");
+            return 1;
+        }
+        try
+        {
+            // Escape is the game's back key, not a way out.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
+            runtime.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            GameSetup.Start(runtime, options.StartScene, options.Stage, options.Mode);
+            using var renderer = new SceneRenderer(FontLocator.Find(), runtime.log);
+            var player = script is null ? null : new ScriptPlayer(script);
+            return new FrameLoop(runtime, renderer, options, player).Run();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+}

@@ -1,0 +1,57 @@
+using Pellorin.Platform;
+using Raylib_cs;
+
+namespace Pellorin.Desktop;
+
+/// <summary>Draws one frame of what the runtime holds: letterbox bars, the camera's background, canvases behind the world, the world, then the canvases over it.</summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private readonly TextureCache textures = new();
+    private readonly FontCache fonts;
+    private readonly TextPainter text;
+    private readonly WorldPainter world;
+    private readonly WidgetPainter widgets;
+
+    public SceneRenderer(string? fontPath, Log log)
+    {
+        fonts = new FontCache(fontPath, log);
+        text = new TextPainter(fonts);
+        world = new WorldPainter(textures, text);
+        widgets = new WidgetPainter(textures, text);
+    }
+
+    /// <summary>Draws between BeginDrawing and EndDrawing.</summary>
+    public void Draw(Runtime runtime, int screenWidth, int screenHeight)
+    {
+        Raylib.ClearBackground(Tint.Bytes(Palette.Letterbox));
+        var camera = runtime.MainCamera();
+        var viewport = camera?.pixelRect ?? new Rect(0, 0, screenWidth, screenHeight);
+        var view = ToTopLeft(viewport, screenHeight);
+        text.SetViewportHeight(viewport.height);
+        if (camera is not null) Raylib.DrawRectangleRec(view, Tint.Bytes(camera.backgroundColor));
+        widgets.Draw(runtime, screenHeight, behindWorld: true);
+        if (camera is not null)
+        {
+            Raylib.BeginScissorMode((int)view.X, (int)view.Y, (int)view.Width, (int)view.Height);
+            world.Draw(runtime, camera, viewport, screenHeight);
+            Raylib.EndScissorMode();
+        }
+        widgets.Draw(runtime, screenHeight, behindWorld: false);
+        text.EndFrame();
+        textures.EndFrame();
+    }
+
+    /// <summary>A screen rectangle given from the bottom-left (y up) as Raylib's top-left one, its edges on whole pixels so fills and clips agree.</summary>
+    public static Rectangle ToTopLeft(Rect r, int screenHeight)
+    {
+        float left = MathF.Round(r.x), right = MathF.Round(r.xMax);
+        float top = MathF.Round(screenHeight - r.yMax), bottom = MathF.Round(screenHeight - r.y);
+        return new Rectangle(left, top, right - left, bottom - top);
+    }
+
+    public void Dispose()
+    {
+        fonts.Dispose();
+        textures.Dispose();
+    }
+}

@@ -1,0 +1,63 @@
+using Pellorin.Platform;
+
+namespace Pellorin.Desktop;
+
+/// <summary>Feeds an input script into the runtime frame by frame, in place of the real mouse and keyboard.</summary>
+internal sealed class ScriptPlayer(InputScript script)
+{
+    private readonly IReadOnlyList<ScriptAction> actions = script.Actions;
+    private readonly List<string> shots = [];
+    private int next;
+    private Vector2 pointer;
+    private bool down;
+    private bool releasePending;
+
+    /// <summary>The screenshots the script asks for once the frame last fed is drawn.</summary>
+    public IReadOnlyList<string> Shots => shots;
+
+    /// <summary>Applies this frame's actions, after releasing a tap of the previous frame.</summary>
+    public void Feed(Runtime runtime, int frame, int screenHeight)
+    {
+        shots.Clear();
+        if (releasePending)
+        {
+            releasePending = false;
+            Pointer(runtime, pointer, false, screenHeight);
+        }
+        for (; next < actions.Count && actions[next].Frame <= frame; next++)
+        {
+            var a = actions[next];
+            switch (a.Verb)
+            {
+                case ScriptVerb.Tap:
+                    Pointer(runtime, a.Point, true, screenHeight);
+                    releasePending = true;
+                    break;
+                case ScriptVerb.Down:
+                    Pointer(runtime, a.Point, true, screenHeight);
+                    break;
+                case ScriptVerb.Move:
+                    Pointer(runtime, a.Point, down, screenHeight);
+                    break;
+                case ScriptVerb.Up:
+                    Pointer(runtime, a.Point, false, screenHeight);
+                    break;
+                case ScriptVerb.Key:
+                    runtime.FeedKeyTap(a.Key);
+                    break;
+                case ScriptVerb.Shot:
+                    shots.Add(a.Path!);
+                    break;
+            }
+        }
+        // Re-fed every frame: the window may have changed height since the point was given.
+        Pointer(runtime, pointer, down, screenHeight);
+    }
+
+    private void Pointer(Runtime runtime, Vector2 windowPoint, bool held, int screenHeight)
+    {
+        pointer = windowPoint;
+        down = held;
+        runtime.FeedPointer(new Vector2(windowPoint.X, screenHeight - windowPoint.Y), held);
+    }
+}

@@ -1,0 +1,119 @@
+using Pellorin.Platform;
+using PColor = Pellorin.Platform.Color;
+
+namespace Pellorin.Desktop;
+
+/// <summary>One label's text, parsed into coloured codepoints and broken into lines; both are kept until the text, colour, size or width changes.</summary>
+internal sealed class TextBlock
+{
+    /// <summary>A line: a range of the codepoints and its width in pixels, trailing spaces left out.</summary>
+    public readonly record struct Line(int Start, int End, float Width);
+
+    private readonly List<Line> lines = [];
+    private string? text;
+    private PColor baseColor;
+    private int[] codepoints = new int[16];
+    private PColor[] colors = new PColor[16];
+    private float[] advances = new float[16];
+    private int count;
+    private FontFace? face;
+    private int size;
+    private float wrapWidth;
+    private bool laidOut;
+
+    public IReadOnlyList<Line> Lines => lines;
+    public ReadOnlySpan<int> Codepoints => codepoints.AsSpan(0, count);
+    public ReadOnlySpan<PColor> Colors => colors.AsSpan(0, count);
+    public ReadOnlySpan<float> Advances => advances.AsSpan(0, count);
+    public FontFace? Face => face;
+    /// <summary>The pixel size the lines were measured at.</summary>
+    public int Size => size;
+    public float Width { get; private set; }
+
+    /// <summary>Parses the text when it differs from the last one; an equal string in a new object costs nothing.</summary>
+    public void SetText(string value, PColor color)
+    {
+        if (laidOut && color == baseColor && string.Equals(value, text, StringComparison.Ordinal)) return;
+        text = value;
+        baseColor = color;
+        count = 0;
+        foreach (var run in RichText.Parse(value, color))
+            foreach (var rune in run.text.EnumerateRunes())
+            {
+                if (count == codepoints.Length) Grow();
+                codepoints[count] = rune.Value;
+                colors[count] = run.color;
+                count++;
+            }
+        laidOut = false;
+    }
+
+    /// <summary>Measures with the face at a pixel size and breaks lines at '\n' and, when <paramref name="maxWidth"/> is finite, between words.</summary>
+    public void Layout(FontFace font, int pixels, float maxWidth)
+    {
+        if (laidOut && font == face && pixels == size && maxWidth == wrapWidth) return;
+        face = font;
+        size = pixels;
+        wrapWidth = maxWidth;
+        laidOut = true;
+        float scale = pixels / (float)font.Size;
+        for (int i = 0; i < count; i++) advances[i] = (font.Advance(codepoints[i]) + font.Spacing) * scale;
+        BreakLines(maxWidth);
+    }
+
+    private void BreakLines(float maxWidth)
+    {
+        lines.Clear();
+        int start = 0, lastSpace = -1;
+        float x = 0;
+        for (int i = 0; i < count; i++)
+        {
+            int c = codepoints[i];
+            if (c == '\n')
+            {
+                AddLine(start, i);
+                start = i + 1;
+                x = 0;
+                lastSpace = -1;
+                continue;
+            }
+            if (c != ' ' && i > start && x + advances[i] > maxWidth)
+            {
+                // Break after the last space of the line, or inside a word too long for the width.
+                int end = lastSpace >= start ? lastSpace : i;
+                AddLine(start, end);
+                start = lastSpace >= start ? lastSpace + 1 : i;
+                x = Sum(start, i);
+                lastSpace = -1;
+            }
+            if (c == ' ') lastSpace = i;
+            x += advances[i];
+        }
+        AddLine(start, count);
+        float widest = 0;
+        foreach (var line in lines) widest = Math.Max(widest, line.Width);
+        Width = widest;
+    }
+
+    private void AddLine(int start, int end)
+    {
+        int visibleEnd = end;
+        while (visibleEnd > start && codepoints[visibleEnd - 1] == ' ') visibleEnd--;
+        lines.Add(new Line(start, end, Sum(start, visibleEnd)));
+    }
+
+    private float Sum(int from, int to)
+    {
+        float w = 0;
+        for (int i = from; i < to; i++) w += advances[i];
+        return w;
+    }
+
+    private void Grow()
+    {
+        int n = codepoints.Length * 2;
+        Array.Resize(ref codepoints, n);
+        Array.Resize(ref colors, n);
+        Array.Resize(ref advances, n);
+    }
+}

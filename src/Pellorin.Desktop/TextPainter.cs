@@ -1,0 +1,72 @@
+using System.Runtime.CompilerServices;
+using Pellorin.Platform;
+using Raylib_cs;
+using PColor = Pellorin.Platform.Color;
+
+namespace Pellorin.Desktop;
+
+/// <summary>Lays out and draws labels' text: rich-text colours, alignment, word wrap, a readable minimum size, one cached block per label.</summary>
+internal sealed class TextPainter(FontCache fonts)
+{
+    /// <summary>No text is drawn smaller than this on a window of ordinary size.</summary>
+    public const float MinReadablePixels = 18f;
+    /// <summary>Below this viewport height the window counts as tiny and the minimum shrinks with it.</summary>
+    private const float TinyViewportHeight = 360f;
+
+    private readonly ConditionalWeakTable<object, TextBlock> blocks = [];
+    private float minPixels = MinReadablePixels;
+
+    /// <summary>Sets the minimum text size for this frame from the viewport's height.</summary>
+    public void SetViewportHeight(float height) => minPixels = MinReadablePixels * Math.Clamp(height / TinyViewportHeight, 0f, 1f);
+
+    /// <summary>
+    /// The size to draw at: small text is raised to the readable minimum, yet text shrinking to nothing
+    /// (a pop-in or pop-out) still shrinks smoothly, at twice its size, instead of sticking at the minimum.
+    /// </summary>
+    public float Pixels(float natural) => natural >= minPixels ? natural : Math.Min(minPixels, 2f * natural);
+
+    /// <summary>The owner's text block, parsed and laid out for this size and width.</summary>
+    public TextBlock Prepare(object owner, string text, PColor color, float pixels, float maxWidth)
+    {
+        var block = blocks.GetValue(owner, static _ => new TextBlock());
+        block.SetText(text, color);
+        int size = Math.Max(1, (int)MathF.Round(pixels));
+        block.Layout(fonts.Get(size), size, maxWidth);
+        return block;
+    }
+
+    /// <summary>Draws the lines aligned in a box (top-left origin), the block centred vertically on the box.</summary>
+    public static void Draw(TextBlock block, Rectangle box, TextAlignment alignment, Tint tint)
+    {
+        var face = block.Face!;
+        int size = block.Size;
+        float scale = size / (float)face.Size;
+        var lines = block.Lines;
+        float top = box.Y + (box.Height - lines.Count * size) / 2f;
+        // Centre each line on its capitals, not on the font's ascent and descent.
+        float capShift = size / 2f - face.CapMiddle * scale;
+        var codepoints = block.Codepoints;
+        var colors = block.Colors;
+        var advances = block.Advances;
+        for (int l = 0; l < lines.Count; l++)
+        {
+            var line = lines[l];
+            float x = alignment switch
+            {
+                TextAlignment.Left => box.X,
+                TextAlignment.Right => box.X + box.Width - line.Width,
+                _ => box.X + (box.Width - line.Width) / 2f,
+            };
+            x = MathF.Round(x);
+            float y = MathF.Round(top + l * size + capShift);
+            for (int i = line.Start; i < line.End; i++)
+            {
+                int c = codepoints[i];
+                if (c > ' ' && colors[i].a > 0) Raylib.DrawTextCodepoint(face.Font, c, new Vector2(x, y), size, tint.ToRaylib(colors[i]));
+                x += advances[i];
+            }
+        }
+    }
+
+    public void EndFrame() => fonts.EndFrame();
+}

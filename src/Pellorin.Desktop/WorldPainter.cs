@@ -1,0 +1,128 @@
+using Pellorin.Platform;
+using Raylib_cs;
+
+namespace Pellorin.Desktop;
+
+/// <summary>Draws the world's renderers through the main camera, in drawing order, then creation order.</summary>
+internal sealed class WorldPainter(TextureCache textures, TextPainter text)
+{
+    private readonly record struct Item(int Outer, int Inner, long Serial, Renderer Renderer);
+
+    // A cached delegate: sorting through an IComparer would allocate a delegate on every sort.
+    private static readonly Comparison<Item> ByDrawOrder = static (a, b) =>
+    {
+        int c = a.Outer.CompareTo(b.Outer);
+        if (c == 0) c = a.Inner.CompareTo(b.Inner);
+        return c != 0 ? c : a.Serial.CompareTo(b.Serial);
+    };
+
+    private Item[] items = new Item[256];
+    private int count;
+    // This frame's view: pixels per world unit, the camera's world point and where it lands on the screen (top-left origin).
+    private float ppu;
+    private Vector2 cameraWorld;
+    private Vector2 cameraScreen;
+
+    public void Draw(Runtime runtime, Camera camera, Rect viewport, int screenHeight)
+    {
+        Collect(runtime.Renderers);
+        items.AsSpan(0, count).Sort(ByDrawOrder);
+        ppu = viewport.height / (2f * camera.orthographicSize);
+        var position = camera.transform.position;
+        cameraWorld = new Vector2(position.X, position.Y);
+        cameraScreen = new Vector2(viewport.x + viewport.width / 2f, screenHeight - (viewport.y + viewport.height / 2f));
+        for (int i = 0; i < count; i++)
+        {
+            switch (items[i].Renderer)
+            {
+                case SpriteRenderer s: DrawSprite(s); break;
+                case WorldText t: DrawText(t); break;
+                case LineRenderer l: DrawLine(l); break;
+                case ParticleSystem p: DrawParticles(p); break;
+            }
+        }
+        // Drop the references so destroyed renderers are not kept alive until the next frame.
+        Array.Clear(items, 0, count);
+    }
+
+    private void Collect(IReadOnlyList<Renderer> renderers)
+    {
+        count = 0;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.destroyed || !r.isActiveAndEnabled || r.gameObject.state != ObjectState.Live) continue;
+            if (count == items.Length) Array.Resize(ref items, items.Length * 2);
+            var (outer, inner) = r.DrawOrder();
+            items[count++] = new Item(outer, inner, r.serial, r);
+        }
+    }
+
+    private Vector2 ToScreen(float x, float y) =>
+        new(cameraScreen.X + (x - cameraWorld.X) * ppu, cameraScreen.Y - (y - cameraWorld.Y) * ppu);
+
+    private void DrawSprite(SpriteRenderer renderer)
+    {
+        if (renderer.sprite is not { } sprite || renderer.color.a <= 0) return;
+        var t = renderer.transform;
+        var scale = t.lossyScale;
+        float w = sprite.worldSize.X * scale.X * ppu, h = sprite.worldSize.Y * scale.Y * ppu;
+        if (w == 0 || h == 0) return;
+        var at = t.position;
+        var centre = ToScreen(at.X, at.Y);
+        // A negative scale mirrors the picture: a negative source size flips it.
+        var source = new Rectangle(0, 0, w < 0 ? -sprite.width : sprite.width, h < 0 ? -sprite.height : sprite.height);
+        w = MathF.Abs(w);
+        h = MathF.Abs(h);
+        // Angles turn counter-clockwise with y up; Raylib turns clockwise with y down.
+        Raylib.DrawTexturePro(textures.Get(sprite), source, new Rectangle(centre.X, centre.Y, w, h), new Vector2(w / 2, h / 2), -t.angle, Tint.Bytes(renderer.color));
+    }
+
+    private void DrawText(WorldText label)
+    {
+        if (label.text.Length == 0 || label.color.a <= 0) return;
+        var t = label.transform;
+        float pixels = text.Pixels(label.fontSize * MathF.Abs(t.lossyScale.Y) * ppu);
+        if (pixels < 1) return;
+        var block = text.Prepare(label, label.text, label.color, pixels, float.PositiveInfinity);
+        var at = t.position;
+        var centre = ToScreen(at.X, at.Y);
+        float height = block.Lines.Count * block.Size;
+        TextPainter.Draw(block, new Rectangle(centre.X - block.Width / 2, centre.Y - height / 2, block.Width, height), label.alignment, Tint.None);
+    }
+
+    private void DrawLine(LineRenderer line)
+    {
+        var points = line.positions;
+        if (points.Length < 2 || line.color.a <= 0) return;
+        var color = Tint.Bytes(line.color);
+        float thickness = Math.Max(1f, line.width * ppu);
+        var previous = ToScreen(points[0].X, points[0].Y);
+        for (int i = 1; i < points.Length; i++)
+        {
+            var next = ToScreen(points[i].X, points[i].Y);
+            Raylib.DrawLineEx(previous, next, thickness, color);
+            // Round joints close the notches between thick segments; see-through lines would show the overlap.
+            if (i < points.Length - 1 && thickness > 2f && line.color.a >= 1f) Raylib.DrawCircleV(next, thickness / 2, color);
+            previous = next;
+        }
+    }
+
+    private void DrawParticles(ParticleSystem system)
+    {
+        var particles = system.Live;
+        if (particles.Length == 0 || system.color.a <= 0) return;
+        float lifetime = Math.Max(system.lifetime, 1e-4f);
+        var baseColor = system.color;
+        for (int i = 0; i < particles.Length; i++)
+        {
+            var p = particles[i];
+            float age = Math.Clamp(p.age / lifetime, 0f, 1f);
+            // Each particle shrinks to half its size and fades out over its life.
+            float side = p.size * ppu * (1f - 0.5f * age);
+            var centre = ToScreen(p.position.X, p.position.Y);
+            var color = Tint.Bytes(baseColor with { a = baseColor.a * (1f - age) });
+            Raylib.DrawRectangleRec(new Rectangle(centre.X - side / 2, centre.Y - side / 2, side, side), color);
+        }
+    }
+}

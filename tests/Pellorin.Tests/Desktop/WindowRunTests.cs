@@ -1,0 +1,107 @@
+using Xunit;
+using Xunit.Abstractions;
+
+namespace Pellorin.Tests.Desktop;
+
+public sealed class WindowRunTests(ITestOutputHelper output) : IDisposable
+{
+    private const uint Letterbox = 0x0B0E17;
+    private const uint Board = 0x1B2133;
+
+    private readonly string directory = Directory.CreateTempSubdirectory("pellorin-window-").FullName;
+
+    public void Dispose() => Directory.Delete(directory, recursive: true);
+
+    /// <summary>xvfb-run, or null after noting why the test cannot run here; under CI its absence is a failure.</summary>
+    private string? XvfbRun()
+    {
+        var found = DesktopProcess.FindXvfbRun();
+        if (found is not null) return found;
+        const string why = "xvfb-run is not installed (Debian packages xvfb, xauth, libgl1-mesa-dri; .ci/run installs them)";
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"))) Assert.Fail($"the real-window test cannot run: {why}");
+        output.WriteLine($"skipped the real-window run: {why}");
+        return null;
+    }
+
+    [Fact]
+    public void The_game_draws_the_letterboxed_home_scene_and_writes_screenshots()
+    {
+        if (XvfbRun() is not { } xvfb) return;
+        var final = Path.Combine(directory, "final.png");
+        var early = Path.Combine(directory, "shots", "early.png");
+        var script = Path.Combine(directory, "script.txt");
+        File.WriteAllLines(script, ["# a screenshot from the script, into a folder that does not exist yet", "", $"30 shot {early}"]);
+
+        // 1480x900 is taller than the board's 37:18, so bars of 90 pixels lie above and below it.
+        var run = DesktopProcess.Run(
+            ["--frames", "120", "--fixed-step", "--window", "1480x900", "--screenshot", final, "--data-dir", directory, "--input-script", script], xvfb);
+        output.WriteLine(run.ToString());
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.True(File.Exists(early), "the script's screenshot was not written");
+        var shot = PngReader.Read(final);
+        Assert.Equal((1480, 900), (shot.Width, shot.Height));
+        Assert.Equal(Letterbox, shot.Rgb(10, 10));
+        Assert.Equal(Letterbox, shot.Rgb(1470, 895));
+        Assert.Equal(Board, shot.Rgb(10, 100));
+        Assert.Equal(Board, shot.Rgb(1470, 800));
+
+        // The title: a large block of light text, centred across, above the middle of the board.
+        long light = 0, sumX = 0, sumY = 0;
+        for (int y = 90; y < 810; y++)
+            for (int x = 0; x < shot.Width; x++)
+            {
+                var (r, g, b, _) = shot.Pixel(x, y);
+                if (r < 0xE0 || g < 0xE0 || b < 0xE0) continue;
+                light++;
+                sumX += x;
+                sumY += y;
+            }
+        Assert.True(light > 5000, $"only {light} light text pixels");
+        Assert.InRange(sumX / light, 700, 780);
+        Assert.InRange(sumY / light, 330, 410);
+        Assert.Contains("no audio device: running silent", File.ReadAllText(Path.Combine(directory, "pellorin.log")));
+    }
+
+    [Fact]
+    public void A_screenshot_that_cannot_be_written_fails_the_run()
+    {
+        if (XvfbRun() is not { } xvfb) return;
+        // A folder stands where the file should go.
+        var blocked = Directory.CreateDirectory(Path.Combine(directory, "blocked.png")).FullName;
+
+        var run = DesktopProcess.Run(["--frames", "2", "--screenshot", blocked, "--data-dir", directory], xvfb);
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains($"cannot write the screenshot {blocked}", run.Stderr);
+    }
+
+    [Fact]
+    public void A_malformed_script_line_stops_the_game_before_any_window_opens()
+    {
+        var script = Path.Combine(directory, "script.txt");
+        File.WriteAllLines(script, ["# taps", "10 tap 100 200", "12 tap 100", "14 key Escape"]);
+
+        // No virtual screen: the check must come before the window.
+        var run = DesktopProcess.Run(["--input-script", script, "--data-dir", directory]);
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains($"{script}:3: expected two coordinates X Y", run.Stderr);
+    }
+
+    [Theory]
+    [InlineData("unknown switch --speed", "--speed", "2")]
+    [InlineData("--frames needs a whole number of at least 1", "--frames", "0")]
+    [InlineData("--window needs WIDTHxHEIGHT", "--window", "1480")]
+    [InlineData("--mode is Normal or Extreme", "--stage", "2", "--mode", "Impossible")]
+    [InlineData("--scene Nowhere: no such scene", "--scene", "Nowhere")]
+    [InlineData("--stage 999: the stages are 1 to", "--stage", "999")]
+    public void A_bad_switch_exits_with_code_2_and_a_one_line_reason(string reason, params string[] args)
+    {
+        var run = DesktopProcess.Run([.. args, "--data-dir", directory]);
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        var last = run.Stderr.TrimEnd().Split('\n')[^1];
+        Assert.Contains(reason, last);
+    }
+}
