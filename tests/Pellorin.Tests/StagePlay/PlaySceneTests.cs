@@ -117,3 +117,51 @@ public class PlaySceneTests
         Assert.Equal(Data.scene_home, SceneManager.activeSceneName);
     }
 }
+
+public class BrokenContentTests : IDisposable
+{
+    private readonly string content = Path.Combine(Path.GetTempPath(), "pellorin-content-" + Guid.NewGuid().ToString("N"));
+
+    public BrokenContentTests()
+    {
+        var shipped = Path.Combine(AppContext.BaseDirectory, "content");
+        foreach (var file in Directory.GetFiles(shipped, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(content, Path.GetRelativePath(shipped, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+
+    [Fact]
+    public void A_broken_map_is_reported_with_its_file_and_line_and_the_player_goes_home()
+    {
+        var map = Path.Combine(content, "StageMaps", "Stage2.map");
+        var lines = File.ReadAllLines(map).ToList();
+        int gold = lines.FindIndex(l => l.StartsWith("gold", StringComparison.Ordinal));
+        lines[gold] = "gold -40";
+        File.WriteAllLines(map, lines);
+
+        using var host = new HeadlessHost(GameSetup.Register, null, rethrow: false, contentDirectory: content);
+        GameSetup.Start(host.runtime, Data.scene_play, 2);
+        Assert.Contains(host.log.Entries, e => e.level == LogLevel.Error && e.text.Contains($"Stage2.map:{gold + 1}:"));
+        host.Step(10);
+        Assert.Equal(Data.scene_home, SceneManager.activeSceneName);
+        Assert.DoesNotContain(host.log.Entries, e => e.text.Contains("Exception"));
+    }
+
+    [Fact]
+    public void A_broken_enemy_kinds_file_is_reported_and_the_player_goes_home()
+    {
+        var kinds = Path.Combine(content, EnemyKindsFile.FileName);
+        File.WriteAllText(kinds, File.ReadAllText(kinds).Replace("Diamond     2.2", "Diamond     fast", StringComparison.Ordinal));
+
+        using var host = new HeadlessHost(GameSetup.Register, null, rethrow: false, contentDirectory: content);
+        GameSetup.Start(host.runtime, Data.scene_play, 1);
+        Assert.Contains(host.log.Entries, e => e.level == LogLevel.Error && e.text.Contains("Enemies.txt:"));
+        host.Step(10);
+        Assert.Equal(Data.scene_home, SceneManager.activeSceneName);
+    }
+
+    public void Dispose() => Directory.Delete(content, recursive: true);
+}

@@ -7,7 +7,7 @@ public sealed class HeadlessHost : IDisposable
     private readonly bool ownsDataDirectory;
 
     /// <summary>Creates the runtime, lets <paramref name="setup"/> register scenes and loaders, and starts in <paramref name="scene"/> (none when null).</summary>
-    public HeadlessHost(Action? setup, string? scene, int width = 1480, int height = 720, int? seed = 1, string? dataDirectory = null, bool rethrow = true)
+    public HeadlessHost(Action? setup, string? scene, int width = 1480, int height = 720, int? seed = 1, string? dataDirectory = null, bool rethrow = true, string? contentDirectory = null)
     {
         ownsDataDirectory = dataDirectory is null;
         dataDirectory ??= Path.Combine(Path.GetTempPath(), "pellorin-test-" + Guid.NewGuid().ToString("N"));
@@ -15,6 +15,7 @@ public sealed class HeadlessHost : IDisposable
         runtime = new Runtime(new RuntimeOptions
         {
             dataDirectory = dataDirectory,
+            contentDirectory = contentDirectory,
             audio = audio,
             screenWidth = width,
             screenHeight = height,
