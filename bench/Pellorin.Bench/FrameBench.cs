@@ -68,13 +68,13 @@ internal sealed class Walker : Component
     public int frames;
     public int quarters;
 
-    protected override void Awake()
+    protected internal override void Awake()
     {
         StartRoutine(CountFrames);
         StartRoutine(CountQuarters);
     }
 
-    protected override void Update()
+    protected internal override void Update()
     {
         var p = transform.position + new Vector3(velocity * Time.deltaTime, 0);
         if (MathF.Abs(p.X) > 15) velocity.X = -velocity.X;
@@ -109,7 +109,7 @@ internal sealed class Lookout : Component
 
     public int seen;
 
-    protected override void Update()
+    protected internal override void Update()
     {
         var p = transform.position;
         seen += Physics2D.OverlapCircle(new Vector2(p.X, p.Y), 3f, EnemyMask, inRange);

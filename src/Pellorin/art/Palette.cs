@@ -18,4 +18,9 @@ public static class Palette
     public static readonly Color Life = Color.Hex("EF476F");
     public static readonly Color Good = Color.Hex("06D6A0");
     public static readonly Color PanelCard = Color.Hex("0B0E17CC");
+    /// <summary>Ink for numbers on pale blocks.</summary>
+    public static readonly Color TextOnPale = Color.Hex("141A2B");
+    public static readonly Color BuffTileFill = Color.Hex("2E3146");
+    public static readonly Color Shield = Color.Hex("37DFFE");
+    public static readonly Color Ice = Color.Hex("A0C4FF");
 }

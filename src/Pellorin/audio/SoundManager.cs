@@ -5,22 +5,16 @@ namespace Pellorin;
 /// <summary>The persistent player of the game's named sound effects.</summary>
 public sealed class SoundManager : Component
 {
-    private static readonly RuntimeStatic<SoundManager> instance = new();
+    private static readonly PersistentSingleton<SoundManager> instance = new();
 
-    public static SoundManager? Instance => instance.Value;
+    public static SoundManager? Instance => instance.Instance;
 
     public List<AudioClip> clips = [];
     public AudioSource? effectSource;
 
     protected internal override void Awake()
     {
-        if (Instance.IsAlive() && Instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        instance.Value = this;
-        DontDestroyOnLoad(gameObject);
+        if (!instance.Claim(this)) return;
         effectSource ??= GetComponent<AudioSource>() ?? gameObject.AddComponent<AudioSource>();
     }
 

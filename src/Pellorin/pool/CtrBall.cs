@@ -5,9 +5,9 @@ namespace Pellorin;
 /// <summary>A scene component holding a list of ball pictures; nothing in the game reads it.</summary>
 public sealed class CtrBall : Component
 {
-    private static readonly RuntimeStatic<CtrBall> cache = new();
+    private static readonly SceneSingleton<CtrBall> cache = new();
 
-    public static CtrBall? instance => cache.Value.IsAlive() ? cache.Value : cache.Value = FindObjectOfType<CtrBall>();
+    public static CtrBall? instance => cache.Get();
 
     public Sprite[] ballSprites = [];
 }

@@ -5,9 +5,9 @@ namespace Pellorin;
 /// <summary>A scene component that creates its fixed set of pools when it comes to life.</summary>
 public sealed class CtrPool : Component
 {
-    private static readonly RuntimeStatic<CtrPool> cache = new();
+    private static readonly SceneSingleton<CtrPool> cache = new();
 
-    public static CtrPool? instance => cache.Value.IsAlive() ? cache.Value : cache.Value = FindObjectOfType<CtrPool>();
+    public static CtrPool? instance => cache.Get();
 
     public GameObject? pBlockGroups;
     public GameObject? pBlockDefault;

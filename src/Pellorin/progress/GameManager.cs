@@ -5,23 +5,16 @@ namespace Pellorin;
 /// <summary>The persistent controller that sets the device up at start and performs every scene change, one at a time.</summary>
 public sealed class GameManager : Component
 {
-    private static readonly RuntimeStatic<GameManager> instance = new();
+    private static readonly PersistentSingleton<GameManager> instance = new();
 
-    public static GameManager? Instance => instance.Value;
+    public static GameManager? Instance => instance.Instance;
 
     /// <summary>True from a scene request until that scene has loaded; further requests are ignored meanwhile.</summary>
     public bool isLoadScene;
 
     protected internal override void Awake()
     {
-        if (Instance.IsAlive() && Instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        instance.Value = this;
-        DontDestroyOnLoad(gameObject);
-        Initialized();
+        if (instance.Claim(this)) Initialized();
     }
 
     /// <summary>The device settings: 60 frames a second, one finger at a time, the screen never sleeps.</summary>

@@ -5,9 +5,9 @@ namespace Pellorin;
 /// <summary>The persistent play settings: the chosen mode and stage, the number of stages, and the stars Extreme stages need.</summary>
 public sealed class PlayManager : Component
 {
-    private static readonly RuntimeStatic<PlayManager> instance = new();
+    private static readonly PersistentSingleton<PlayManager> instance = new();
 
-    public static PlayManager? Instance => instance.Value;
+    public static PlayManager? Instance => instance.Instance;
 
     private int selectLevel;
 
@@ -25,14 +25,7 @@ public sealed class PlayManager : Component
 
     protected internal override void Awake()
     {
-        if (Instance.IsAlive() && Instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        instance.Value = this;
-        DontDestroyOnLoad(gameObject);
-        HighestLevel = Resources.Count("StageMaps");
+        if (instance.Claim(this)) HighestLevel = Resources.Count("StageMaps");
     }
 
     /// <summary>Stars needed to play the Extreme stage with this zero-based index.</summary>

@@ -9,6 +9,7 @@ public static class HomeScene
     {
         new GameObject("GameManager").AddComponent<GameManager>();
         new GameObject("PlayManager").AddComponent<PlayManager>();
+        new GameObject("SoundManager").AddComponent<SoundManager>();
         SceneParts.MainCamera(Palette.Board);
 
         var canvas = SceneParts.Canvas("Canvas");

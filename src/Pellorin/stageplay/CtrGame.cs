@@ -5,17 +5,10 @@ namespace Pellorin;
 /// <summary>The play scene's controller: loads the chosen stage's map, recolours the board in Extreme, and starts the waves once on the first build or upgrade.</summary>
 public sealed class CtrGame : Component
 {
-    private static readonly RuntimeStatic<CtrGame> _instance = new();
+    private static readonly SceneSingleton<CtrGame> _instance = new();
 
     /// <summary>The play scene's controller, found in the loaded scene on first use and cached.</summary>
-    public static CtrGame? instance
-    {
-        get
-        {
-            if (!_instance.Value.IsAlive()) _instance.Value = FindObjectOfType<CtrGame>();
-            return _instance.Value;
-        }
-    }
+    public static CtrGame? instance => _instance.Get();
 
     public PopupResult? _PopupResult;
     public MapGenerator? _mapGenerator;

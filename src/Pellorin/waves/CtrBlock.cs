@@ -5,16 +5,9 @@ namespace Pellorin;
 /// <summary>Holds the block pictures of the play scene, one set per shape, indexed by health step.</summary>
 public sealed class CtrBlock : Component
 {
-    private static readonly RuntimeStatic<CtrBlock> _instance = new();
+    private static readonly SceneSingleton<CtrBlock> _instance = new();
 
-    public static CtrBlock? instance
-    {
-        get
-        {
-            if (!_instance.Value.IsAlive()) _instance.Value = FindObjectOfType<CtrBlock>();
-            return _instance.Value;
-        }
-    }
+    public static CtrBlock? instance => _instance.Get();
 
     public Sprite[] boxSprites = [];
     public Sprite[] diaSprites = [];

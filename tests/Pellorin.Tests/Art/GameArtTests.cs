@@ -1,0 +1,160 @@
+using Pellorin.Platform;
+using Xunit;
+using static Pellorin.Tests.Art.SpritePixels;
+
+namespace Pellorin.Tests.Art;
+
+public sealed class GameArtTests
+{
+    public static TheoryData<string, int, int, float> Sizes => new()
+    {
+        { nameof(GameArt.TileWall), 128, 128, 128f },
+        { nameof(GameArt.TileBuff), 128, 128, 128f },
+        { nameof(GameArt.TileGround), 128, 128, 128f },
+        { nameof(GameArt.Obstacle), 128, 128, 128f },
+        { nameof(GameArt.Lane), 128, 128, 128f },
+        { nameof(GameArt.StartMarker), 128, 128, 128f },
+        { nameof(GameArt.EndMarker), 128, 128, 128f },
+        { nameof(GameArt.StartArrow), 154, 102, 128f },
+        { nameof(GameArt.TowerLock), 96, 96, 100f },
+        { nameof(GameArt.ShieldBox), 128, 128, 128f },
+        { nameof(GameArt.ShieldDiamond), 128, 128, 128f },
+        { nameof(GameArt.ShieldBigbox), 128, 128, 128f },
+        { nameof(GameArt.IceBox), 128, 128, 128f },
+        { nameof(GameArt.IceDiamond), 128, 128, 128f },
+        { nameof(GameArt.IceBigbox), 128, 128, 128f },
+        { nameof(GameArt.Spark), 16, 16, 128f },
+        { nameof(GameArt.Ring), 128, 128, 128f },
+        { nameof(GameArt.Pixel), 4, 4, 128f },
+        { nameof(GameArt.Panel), 64, 64, 100f },
+        { nameof(GameArt.RoundButton), 128, 128, 100f },
+    };
+
+    internal static Sprite Named(string name) =>
+        (Sprite)typeof(GameArt).GetProperty(name)!.GetValue(null)!;
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void Each_picture_has_its_size_and_something_to_show(string name, int width, int height, float pixelsPerUnit)
+    {
+        var sprite = Named(name);
+        Assert.Equal((width, height, pixelsPerUnit), (sprite.width, sprite.height, sprite.pixelsPerUnit));
+        Assert.True(AnyVisible(sprite), $"{name} is fully transparent");
+        Assert.Same(sprite, Named(name));
+    }
+
+    [Fact]
+    public void Block_pictures_are_one_cell_each_and_made_once()
+    {
+        foreach (var steps in new[] { GameArt.BoxSprites, GameArt.DiamondSprites, GameArt.BigboxSprites })
+        {
+            Assert.Equal(GameArt.HealthSteps, steps.Length);
+            Assert.All(steps, s => Assert.Equal((128, 128, 1f), (s.width, s.height, s.worldSize.X)));
+            Assert.Distinct(steps.Select(s => s.id));
+        }
+        Assert.Same(GameArt.BoxSprites, GameArt.BoxSprites);
+    }
+
+    [Theory]
+    [InlineData(nameof(GameArt.TileWall))]
+    [InlineData(nameof(GameArt.TileBuff))]
+    [InlineData(nameof(GameArt.TileGround))]
+    [InlineData(nameof(GameArt.Obstacle))]
+    public void Tiles_are_opaque_rounded_squares_with_a_gap_to_their_neighbours(string name)
+    {
+        var tile = Named(name);
+        int last = tile.width - 1;
+        foreach (var (x, y) in new[] { (0, 0), (last, 0), (0, last), (last, last), (64, 0), (0, 64), (10, 10) })
+            Assert.Equal(0, AlphaAt(tile, x, y));
+        foreach (var (x, y) in new[] { (64, 64), (64, 8), (8, 64), (20, 20), (107, 107) })
+            Assert.Equal(255, AlphaAt(tile, x, y));
+    }
+
+    [Fact]
+    public void Tiles_wear_their_palette_colours()
+    {
+        AssertClose(Palette.BuildTile, Centre(GameArt.TileWall));
+        AssertClose(Palette.GroundTile, Centre(GameArt.TileGround));
+        AssertClose(Color.Lerp(Palette.BuffTileFill, Palette.BuffTile, 0.9f), At(GameArt.TileBuff, 64, 64));
+        AssertClose(Palette.BuffTile, At(GameArt.TileBuff, 64, 10));
+        AssertClose(Palette.BuffTileFill, At(GameArt.TileBuff, 30, 30));
+        AssertClose(Palette.GroundTile, At(GameArt.Obstacle, 20, 20));
+        AssertClose(Palette.Obstacle, At(GameArt.Obstacle, 64, 70), 0.06f);
+    }
+
+    [Fact]
+    public void Lane_fills_its_whole_cell_so_neighbouring_lanes_join()
+    {
+        var lane = GameArt.Lane;
+        for (int i = 0; i < lane.pixels.Length; i += 4)
+            Assert.Equal(255, lane.pixels[i + 3]);
+        AssertClose(Palette.Lane, At(lane, 0, 0));
+    }
+
+    [Fact]
+    public void Markers_point_along_plus_x()
+    {
+        // The start's gate stands at the left and its chevrons lead right; the end's chevrons run into a gate on the right.
+        Assert.Equal(255, AlphaAt(GameArt.StartMarker, 26, 64));
+        Assert.Equal(0, AlphaAt(GameArt.StartMarker, 110, 64));
+        Assert.Equal(255, AlphaAt(GameArt.EndMarker, 102, 64));
+        Assert.Equal(0, AlphaAt(GameArt.EndMarker, 12, 64));
+        var arrow = GameArt.StartArrow;
+        var (left, top, right, bottom) = OpaqueBox(arrow, 255);
+        Assert.True(right - left > 1.5f * (bottom - top), "the arrow is longer than it is tall");
+        AssertClose(Palette.Good, At(arrow, 60, 50));
+        AssertClose(Color.white, At(arrow, 60, 30));
+        Assert.True(AlphaAt(arrow, 120, 50) == 255 && AlphaAt(arrow, 120, 25) == 0, "the head narrows towards +x");
+    }
+
+    [Fact]
+    public void Lock_is_grey_with_its_keyhole_cut_through()
+    {
+        var padlock = GameArt.TowerLock;
+        AssertClose(Palette.TextSecondary, At(padlock, 30, 66));
+        AssertClose(Palette.TextSecondary, At(padlock, 34, 34));
+        Assert.Equal(0, AlphaAt(padlock, 48, 56));
+        Assert.Equal(0, AlphaAt(padlock, 48, 30));
+        Assert.Equal(0, AlphaAt(padlock, 2, 2));
+    }
+
+    [Fact]
+    public void Panel_is_a_translucent_card_whose_corners_fit_inside_its_nine_slice_border()
+    {
+        var panel = GameArt.Panel;
+        Assert.Equal(Palette.PanelCard.a, Centre(panel).a, 0.01f);
+        Assert.Equal(0, AlphaAt(panel, 0, 0));
+        float border = panel.border.X;
+        Assert.Equal(new System.Numerics.Vector4(border), panel.border);
+        // Past the border the card is flat, so stretching the middle cannot smear a corner.
+        for (int x = (int)border; x < panel.width - border; x++)
+            Assert.Equal(Centre(panel), At(panel, x, 0));
+    }
+
+    [Fact]
+    public void Round_button_is_a_white_disc_over_a_soft_shadow()
+    {
+        var button = GameArt.RoundButton;
+        Assert.Equal(Color.white, Centre(button));
+        Assert.Equal(0, AlphaAt(button, 4, 4));
+        var below = At(button, 64, 124);
+        Assert.InRange(below.a, 0.01f, 0.5f);
+        Assert.True(below.r < 0.1f, "the shadow is dark");
+    }
+
+    [Fact]
+    public void Ring_is_hollow_and_spark_fades_out_from_its_middle()
+    {
+        Assert.Equal(0, AlphaAt(GameArt.Ring, 64, 64));
+        Assert.Equal(255, AlphaAt(GameArt.Ring, 64, 3));
+        var spark = GameArt.Spark;
+        Assert.True(AlphaAt(spark, 8, 8) > 200 && AlphaAt(spark, 8, 8) > AlphaAt(spark, 12, 8) && AlphaAt(spark, 12, 8) > AlphaAt(spark, 15, 8));
+        Assert.All(GameArt.Pixel.pixels, b => Assert.Equal(255, b));
+    }
+
+    internal static void AssertClose(Color expected, Color actual, float tolerance = 0.01f)
+    {
+        float worst = new[] { expected.r - actual.r, expected.g - actual.g, expected.b - actual.b, expected.a - actual.a }.Max(MathF.Abs);
+        Assert.True(worst <= tolerance, $"expected {expected}, got {actual}");
+    }
+}
