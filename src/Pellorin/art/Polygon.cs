@@ -11,14 +11,7 @@ internal readonly ref struct Polygon : IShape
         if (points.Length < 3) throw new ArgumentException("a polygon needs three corners", nameof(points));
         this.points = points;
         this.rounding = rounding;
-        var min = points[0];
-        var max = points[0];
-        foreach (var p in points)
-        {
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
-        Bounds = new ShapeBounds(min.X, min.Y, max.X, max.Y).Grown(rounding);
+        Bounds = ShapeBounds.Around(points).Grown(rounding);
     }
 
     public ShapeBounds Bounds { get; }

@@ -11,14 +11,7 @@ internal readonly ref struct Polyline : IShape
         if (points.Length < 2) throw new ArgumentException("a line needs two points", nameof(points));
         this.points = points;
         halfWidth = width / 2;
-        var min = points[0];
-        var max = points[0];
-        foreach (var p in points)
-        {
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
-        Bounds = new ShapeBounds(min.X, min.Y, max.X, max.Y).Grown(halfWidth);
+        Bounds = ShapeBounds.Around(points).Grown(halfWidth);
     }
 
     public ShapeBounds Bounds { get; }
