@@ -64,6 +64,26 @@ public sealed class WindowRunTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
+    public void A_stage_chosen_on_the_command_line_shows_its_board_recoloured_in_extreme()
+    {
+        if (XvfbRun() is not { } xvfb) return;
+        var final = Path.Combine(directory, "stage.png");
+
+        var run = DesktopProcess.Run(["--stage", "3", "--mode", "Extreme", "--frames", "30", "--fixed-step", "--screenshot", final, "--data-dir", directory], xvfb);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var shot = PngReader.Read(final);
+        // The Extreme background shows at the board's edge, outside the map.
+        Assert.Equal(0xC72B69u, shot.Rgb(10, 10));
+        // The path lane crosses the board.
+        int lane = 0;
+        for (int x = 0; x < shot.Width; x += 4)
+            for (int y = 0; y < shot.Height; y += 4)
+                if (shot.Rgb(x, y) == 0x10141F) lane++;
+        Assert.True(lane > 500, $"only {lane} lane samples");
+    }
+
+    [Fact]
     public void A_screenshot_that_cannot_be_written_fails_the_run()
     {
         if (XvfbRun() is not { } xvfb) return;
