@@ -20,8 +20,6 @@ public static class Application
     /// <summary>Whether the screen may dim while playing; the desktop leaves that to the system.</summary>
     public static bool neverSleep { get; set; }
 
-    public static bool isQuitting => Runtime.Current.quitRequested;
-
     public static void Quit() => Runtime.Current.quitRequested = true;
 
     /// <summary>Opens an http or https address through the desktop's opener; anything else is refused on the log.</summary>

@@ -49,9 +49,6 @@ public static class RichText
         return runs;
     }
 
-    /// <summary>The text without its tags.</summary>
-    public static string Plain(string text) => string.Concat(Parse(text, Color.white).Select(r => r.text));
-
     private static bool IsDropped(string tag) => tag is "b" or "/b" or "B" or "/B";
 
     private static bool TryTag(string text, int start, out int end, out string tag)
