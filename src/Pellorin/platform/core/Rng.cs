@@ -1,6 +1,6 @@
 namespace Pellorin.Platform;
 
-/// <summary>The game's random numbers: uniform integers in a half-open range and floats in a closed one, seedable per runtime for tests.</summary>
+/// <summary>The game's random numbers: uniform integers in a half-open range, floats in a closed one and points in the unit disc, seedable per runtime for tests.</summary>
 public static class Rng
 {
     internal static Random Shared => Runtime.CurrentOrNull?.random ?? Random.Shared;
@@ -15,5 +15,13 @@ public static class Rng
         // NextDouble never returns 1; stretching by a hair lets the upper end come up.
         double u = Math.Min(1.0, Shared.NextDouble() * (1.0 + 1e-7));
         return (float)(min + (max - min) * u);
+    }
+
+    /// <summary>A point drawn uniformly from the disc of radius 1.</summary>
+    public static Vector2 InsideUnitCircle()
+    {
+        double r = Math.Sqrt(Shared.NextDouble());
+        double a = Shared.NextDouble() * 2 * Math.PI;
+        return new Vector2((float)(r * Math.Cos(a)), (float)(r * Math.Sin(a)));
     }
 }
