@@ -21,6 +21,8 @@ public sealed class EnemyHP : EnemyBase
     public int shield;
     public bool isDie;
     public Enemy? enemy;
+    // The block's drawn size between hits: larger kinds rest above 1, and a squash must come back to it.
+    private float? blockRest;
 
     public int CurrentHP => (int)currentHP;
     public float HpPercentage => hpPercentage;
@@ -79,7 +81,7 @@ public sealed class EnemyHP : EnemyBase
         enemy?.OnDie(EnemyDestroyType.Kill);
     }
 
-    /// <summary>The number pops up by a quarter and the block squashes by 5 % for a fifth of a second.</summary>
+    /// <summary>The number pops up by a quarter and the block squashes by 5 % of its own size for a fifth of a second.</summary>
     public void HitFx()
     {
         if (textHealth is not null)
@@ -94,9 +96,11 @@ public sealed class EnemyHP : EnemyBase
         if (blockSprite is not null)
         {
             var block = blockSprite.transform;
+            // Nothing else scales the block, so the first hit finds it at rest; later hits may land mid-squash.
+            float rest = blockRest ??= block.localScale.X;
             Tweens.Kill(block);
-            Tweens.Scale(block, 0.95f, 0.1f).SetEase(Ease.OutCubic)
-                .OnComplete(() => Tweens.Scale(block, 1f, 0.1f).SetEase(Ease.OutCirc));
+            Tweens.Scale(block, 0.95f * rest, 0.1f).SetEase(Ease.OutCubic)
+                .OnComplete(() => Tweens.Scale(block, rest, 0.1f).SetEase(Ease.OutCirc));
         }
     }
 
