@@ -6,7 +6,7 @@ namespace Pellorin;
 /// <summary>An enemy's health and shield: takes hits (a shield point absorbs a whole hit), pops and squashes on each, shows its number and picture, and dies at 0.</summary>
 public sealed class EnemyHP : EnemyBase
 {
-    public const string ShieldColorTag = "<color=#37dffeff>";
+    public static readonly string ShieldColorTag = $"<color=#{RichTextHex(Palette.Shield)}>";
 
     public SpriteRenderer? blockSprite;
     public SpriteRenderer? shieldSprite;
@@ -113,15 +113,16 @@ public sealed class EnemyHP : EnemyBase
         Destroy(boom, particles?.duration ?? 0f);
     }
 
-    /// <summary>The block's picture for its health; the number stays dark on pale blocks and white on deep ones.</summary>
+    /// <summary>The block's picture for its health; the number stays dark on pale blocks and light on deep ones.</summary>
     private void ShowPicture(int health)
     {
         var picture = ChangeSprite(health, enemyType);
         if (blockSprite is not null) blockSprite.sprite = picture;
-        if (textHealth is not null) textHealth.color = GameArt.NeedsDarkText(bArr) ? DarkText : Color.white;
+        if (textHealth is not null) textHealth.color = GameArt.NumberColor(bArr);
     }
 
-    private static readonly Color DarkText = Color.Hex("10141F");
+    private static string RichTextHex(Color c) =>
+        string.Concat(new[] { c.r, c.g, c.b, c.a }.Select(v => ((int)MathF.Round(v * 255f)).ToString("x2", CultureInfo.InvariantCulture)));
 
     private void ShowShield()
     {

@@ -17,6 +17,20 @@ public class EnemyHealthTests
         Assert.Equal(0, hp.shield);
     }
 
+    [Theory]
+    [InlineData(10, 0)]
+    [InlineData(20000, 26)]
+    public void The_number_wears_the_ink_its_step_reads_best_in_and_keeps_it_as_health_falls(int health, int step)
+    {
+        using var f = new WaveFixture(Far, speed: 0.1f);
+        var hp = f.SpawnOne(EnemyType.Box, health: health).GetComponent<EnemyHP>()!;
+        Assert.Equal(step, hp.bArr);
+        Assert.Equal(GameArt.NumberColor(step), hp.textHealth!.color);
+        Assert.Equal(step == 0 ? Palette.TextOnPale : Palette.Text, hp.textHealth.color);
+        hp.TakeDamage(health - 1);
+        Assert.Equal(Palette.TextOnPale, hp.textHealth.color);
+    }
+
     [Fact]
     public void A_shielded_diamond_loses_a_point_per_hit_whatever_the_damage()
     {
