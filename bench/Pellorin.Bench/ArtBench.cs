@@ -18,15 +18,6 @@ internal static class ArtBench
         Console.WriteLine($"art: contact sheet written to {path}");
     }
 
-    private static int TouchAll()
-    {
-        object[] singles =
-        [
-            GameArt.TileWall, GameArt.TileBuff, GameArt.TileGround, GameArt.Obstacle, GameArt.Lane,
-            GameArt.StartMarker, GameArt.EndMarker, GameArt.StartArrow, GameArt.TowerLock,
-            GameArt.ShieldBox, GameArt.ShieldDiamond, GameArt.ShieldBigbox, GameArt.IceBox, GameArt.IceDiamond, GameArt.IceBigbox,
-            GameArt.Spark, GameArt.Ring, GameArt.Pixel, GameArt.Panel, GameArt.RoundButton,
-        ];
-        return singles.Length + GameArt.BoxSprites.Length + GameArt.DiamondSprites.Length + GameArt.BigboxSprites.Length;
-    }
+    private static int TouchAll() =>
+        GameArt.Groups.Sum(g => g.pictures.Count() + g.sets.Sum(s => s.Length));
 }

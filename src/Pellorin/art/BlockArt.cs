@@ -20,7 +20,7 @@ internal static class BlockArt
         {
             canvas.Clear();
             look.Paint(canvas, step);
-            sprites[step] = canvas.ToSprite($"{shape} {step}", BlockGeometry.PixelsPerUnit);
+            sprites[step] = canvas.ToSprite($"{shape} {step}", GameArt.PixelsPerUnit);
         }
         return sprites;
     }

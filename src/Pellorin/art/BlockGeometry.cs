@@ -3,8 +3,7 @@ namespace Pellorin;
 /// <summary>The outline of each block shape on a one-cell picture.</summary>
 internal static class BlockGeometry
 {
-    public const int Side = 128;
-    public const float PixelsPerUnit = 128f;
+    public const int Side = GameArt.CellPixels;
 
     private static readonly Vector2 Centre = new(Side / 2f, Side / 2f);
 

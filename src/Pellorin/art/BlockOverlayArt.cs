@@ -13,7 +13,7 @@ internal static class BlockOverlayArt
         canvas.Fill(field, Palette.Shield.WithAlpha(0.12f));
         canvas.Fill(Shape.Outline(field.Grown(-2f), 4f), Palette.Shield);
         canvas.Fill(Shape.Outline(field.Grown(-8f), 1.5f), Palette.Shield.WithAlpha(0.35f));
-        return canvas.ToSprite($"Shield{shape}", BlockGeometry.PixelsPerUnit);
+        return canvas.ToSprite($"Shield{shape}", GameArt.PixelsPerUnit);
     }
 
     public static Sprite Ice(BlockShape shape)
@@ -28,7 +28,7 @@ internal static class BlockOverlayArt
         Streak(canvas, frost, body.centre + new Vector2(-0.55f, -0.5f) * reach, 0.55f * reach, 0.8f);
         Streak(canvas, frost, body.centre + new Vector2(-0.68f, -0.22f) * reach, 0.28f * reach, 0.6f);
         Streak(canvas, frost, body.centre + new Vector2(0.58f, 0.55f) * reach, 0.4f * reach, 0.6f);
-        return canvas.ToSprite($"Ice{shape}", BlockGeometry.PixelsPerUnit);
+        return canvas.ToSprite($"Ice{shape}", GameArt.PixelsPerUnit);
     }
 
     private static void Streak(PixelCanvas canvas, RoundedBox frost, Vector2 centre, float length, float alpha)

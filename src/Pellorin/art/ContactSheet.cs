@@ -1,4 +1,5 @@
 using Pellorin.Platform;
+using StbImageWriteSharp;
 
 namespace Pellorin;
 
@@ -12,6 +13,7 @@ internal static class ContactSheet
     private const int Gap = 12;
     private const float PlayCell = 70f;
     private const float SmallCell = 40f;
+    private const float CellPixels = GameArt.CellPixels;
 
     // The lane of the sample board, as columns per row: '#' lane, 'b' buff tile, 'g' ground, 'o' obstacle, anything else a wall.
     private static readonly string[] Board =
@@ -23,29 +25,53 @@ internal static class ContactSheet
         "w g w w w w o w w w b w w w",
     ];
 
+    /// <summary>Writes the sheet as a PNG file.</summary>
     public static void Write(string path)
     {
-        var canvas = new PixelCanvas(Width, 1600);
+        var sheet = Draw();
+        using var file = File.Create(path);
+        new ImageWriter().WritePng(sheet.pixels, sheet.width, sheet.height, ColorComponents.RedGreenBlueAlpha, file);
+    }
+
+    /// <summary>The sheet: the single pictures group by group, each block's steps, then the samples.</summary>
+    public static Sprite Draw()
+    {
+        var canvas = new PixelCanvas(Width, 1640);
         canvas.Fill(new RoundedBox(canvas.centre, canvas.centre, 0f), Palette.Board);
-        float y = Gap;
-        y = Row(canvas, y, 1f, 128f,
-        [
-            GameArt.TileWall, GameArt.TileBuff, GameArt.TileGround, GameArt.Obstacle, GameArt.Lane, GameArt.StartMarker,
-            GameArt.EndMarker, GameArt.StartArrow, GameArt.TowerLock, GameArt.Ring, GameArt.RoundButton, GameArt.Panel,
-            GameArt.Spark, GameArt.Pixel,
-        ]);
-        foreach (var steps in new[] { GameArt.BoxSprites, GameArt.DiamondSprites, GameArt.BigboxSprites })
-            y = Row(canvas, y, 0.75f, 96f, steps);
-        y = Row(canvas, y, 1f, 128f,
-        [
-            GameArt.ShieldBox, GameArt.ShieldDiamond, GameArt.ShieldBigbox, GameArt.IceBox, GameArt.IceDiamond, GameArt.IceBigbox,
-        ]);
+        float y = Shelf(canvas, Gap, GameArt.Groups.Select(g => g.pictures.ToArray()));
+        var sets = GameArt.Groups.SelectMany(g => g.sets).ToArray();
+        foreach (var steps in sets)
+            y = Row(canvas, y, 0.75f, 0.75f * CellPixels, steps);
         y = Overlaid(canvas, y);
         y = SampleBoard(canvas, y + Gap);
-        float small = SmallCell / 128f;
-        foreach (var steps in new[] { GameArt.BoxSprites, GameArt.DiamondSprites, GameArt.BigboxSprites })
-            y = Row(canvas, y, small, SmallCell, steps);
-        PngWriter.Write(path, canvas.ToSprite("ContactSheet", 1f));
+        foreach (var steps in sets)
+            y = Row(canvas, y, SmallCell / CellPixels, SmallCell, steps);
+        return canvas.ToSprite("ContactSheet", 1f);
+    }
+
+    /// <summary>
+    /// Each group's pictures side by side at full size, a wider gap between groups; a group that would run past
+    /// the sheet's edge starts a new row. Returns the top of the next row.
+    /// </summary>
+    private static float Shelf(PixelCanvas canvas, float top, IEnumerable<Sprite[]> groups)
+    {
+        float x = Gap;
+        foreach (var pictures in groups.Where(g => g.Length > 0))
+        {
+            float width = pictures.Sum(p => p.width + Gap) - Gap;
+            if (x > Gap && x + width > Width - Gap)
+            {
+                x = Gap;
+                top += CellPixels + Gap;
+            }
+            foreach (var picture in pictures)
+            {
+                canvas.Draw(picture, new Vector2(x, top + (CellPixels - picture.height) / 2));
+                x += picture.width + Gap;
+            }
+            x += 2 * Gap;
+        }
+        return top + CellPixels + Gap;
     }
 
     /// <summary>Pictures left to right at the given scale, wrapping at the sheet's edge; returns the top of the next row.</summary>
@@ -81,15 +107,15 @@ internal static class ContactSheet
         {
             canvas.Draw(block, new Vector2(x, top));
             canvas.Draw(overlay, new Vector2(x, top));
-            x += 128 + Gap;
+            x += CellPixels + Gap;
         }
-        return top + 128 + Gap;
+        return top + CellPixels + Gap;
     }
 
     /// <summary>A few rows of board at play size with blocks on the lane, the way the game shows them.</summary>
     private static float SampleBoard(PixelCanvas canvas, float top)
     {
-        float scale = PlayCell / 128f;
+        float scale = PlayCell / CellPixels;
         var rng = new Random(7);
         for (int row = 0; row < Board.Length; row++)
         {

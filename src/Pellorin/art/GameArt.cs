@@ -4,35 +4,54 @@ namespace Pellorin;
 
 /// <summary>
 /// Every picture the game draws, each made in code on first use and then shared (pictures never change).
-/// World pictures are 128 pixels per unit, and a map cell is one unit.
+/// Each is declared once, in its group, so the list of groups holds them all.
 /// </summary>
 public static class GameArt
 {
+    /// <summary>A map cell is one unit, and a world picture spends this many pixels across it.</summary>
+    public const int CellPixels = 128;
+    public const float PixelsPerUnit = CellPixels;
+    /// <summary>Canvas pictures keep a pixel to a canvas unit, a hundred of which make a world unit.</summary>
+    public const float CanvasPixelsPerUnit = 100f;
     public const int HealthSteps = HealthRamp.Steps;
 
-    private static readonly Lazy<Sprite> tileWall = new(TileArt.Wall);
-    private static readonly Lazy<Sprite> tileBuff = new(TileArt.Buff);
-    private static readonly Lazy<Sprite> tileGround = new(TileArt.Ground);
-    private static readonly Lazy<Sprite> obstacle = new(TileArt.Obstacle);
-    private static readonly Lazy<Sprite> lane = new(TileArt.Lane);
-    private static readonly Lazy<Sprite> startMarker = new(MarkerArt.Start);
-    private static readonly Lazy<Sprite> endMarker = new(MarkerArt.End);
-    private static readonly Lazy<Sprite> startArrow = new(MarkerArt.Arrow);
-    private static readonly Lazy<Sprite> towerLock = new(UiArt.TowerLock);
-    private static readonly Lazy<Sprite[]> boxes = new(() => BlockArt.Build(BlockShape.Box));
-    private static readonly Lazy<Sprite[]> diamonds = new(() => BlockArt.Build(BlockShape.Diamond));
-    private static readonly Lazy<Sprite[]> bigboxes = new(() => BlockArt.Build(BlockShape.Bigbox));
-    private static readonly Lazy<Sprite> shieldBox = new(() => BlockOverlayArt.Shield(BlockShape.Box));
-    private static readonly Lazy<Sprite> shieldDiamond = new(() => BlockOverlayArt.Shield(BlockShape.Diamond));
-    private static readonly Lazy<Sprite> shieldBigbox = new(() => BlockOverlayArt.Shield(BlockShape.Bigbox));
-    private static readonly Lazy<Sprite> iceBox = new(() => BlockOverlayArt.Ice(BlockShape.Box));
-    private static readonly Lazy<Sprite> iceDiamond = new(() => BlockOverlayArt.Ice(BlockShape.Diamond));
-    private static readonly Lazy<Sprite> iceBigbox = new(() => BlockOverlayArt.Ice(BlockShape.Bigbox));
-    private static readonly Lazy<Sprite> spark = new(EffectArt.Spark);
-    private static readonly Lazy<Sprite> ring = new(EffectArt.Ring);
-    private static readonly Lazy<Sprite> pixel = new(EffectArt.Pixel);
-    private static readonly Lazy<Sprite> panel = new(UiArt.Panel);
-    private static readonly Lazy<Sprite> roundButton = new(UiArt.RoundButton);
+    private static readonly List<ArtGroup> groups = [];
+
+    private static readonly ArtGroup board = Group("Board");
+    private static readonly Lazy<Sprite> tileWall = board.Picture(TileArt.Wall);
+    private static readonly Lazy<Sprite> tileBuff = board.Picture(TileArt.Buff);
+    private static readonly Lazy<Sprite> tileGround = board.Picture(TileArt.Ground);
+    private static readonly Lazy<Sprite> obstacle = board.Picture(TileArt.Obstacle);
+    private static readonly Lazy<Sprite> lane = board.Picture(TileArt.Lane);
+
+    private static readonly ArtGroup path = Group("Path");
+    private static readonly Lazy<Sprite> startMarker = path.Picture(MarkerArt.Start);
+    private static readonly Lazy<Sprite> endMarker = path.Picture(MarkerArt.End);
+    private static readonly Lazy<Sprite> startArrow = path.Picture(MarkerArt.Arrow);
+
+    private static readonly ArtGroup blocks = Group("Blocks");
+    private static readonly Lazy<Sprite[]> boxes = blocks.Set(() => BlockArt.Build(BlockShape.Box));
+    private static readonly Lazy<Sprite[]> diamonds = blocks.Set(() => BlockArt.Build(BlockShape.Diamond));
+    private static readonly Lazy<Sprite[]> bigboxes = blocks.Set(() => BlockArt.Build(BlockShape.Bigbox));
+    private static readonly Lazy<Sprite> shieldBox = blocks.Picture(() => BlockOverlayArt.Shield(BlockShape.Box));
+    private static readonly Lazy<Sprite> shieldDiamond = blocks.Picture(() => BlockOverlayArt.Shield(BlockShape.Diamond));
+    private static readonly Lazy<Sprite> shieldBigbox = blocks.Picture(() => BlockOverlayArt.Shield(BlockShape.Bigbox));
+    private static readonly Lazy<Sprite> iceBox = blocks.Picture(() => BlockOverlayArt.Ice(BlockShape.Box));
+    private static readonly Lazy<Sprite> iceDiamond = blocks.Picture(() => BlockOverlayArt.Ice(BlockShape.Diamond));
+    private static readonly Lazy<Sprite> iceBigbox = blocks.Picture(() => BlockOverlayArt.Ice(BlockShape.Bigbox));
+
+    private static readonly ArtGroup effects = Group("Effects");
+    private static readonly Lazy<Sprite> spark = effects.Picture(EffectArt.Spark);
+    private static readonly Lazy<Sprite> ring = effects.Picture(EffectArt.Ring);
+    private static readonly Lazy<Sprite> pixel = effects.Picture(EffectArt.Pixel);
+
+    private static readonly ArtGroup canvas = Group("Canvas");
+    private static readonly Lazy<Sprite> panel = canvas.Picture(UiArt.Panel);
+    private static readonly Lazy<Sprite> roundButton = canvas.Picture(UiArt.RoundButton);
+    private static readonly Lazy<Sprite> towerLock = canvas.Picture(UiArt.TowerLock);
+
+    /// <summary>Every picture, grouped by the part of the game that shows it.</summary>
+    public static IReadOnlyList<ArtGroup> Groups => groups;
 
     public static Sprite TileWall => tileWall.Value;
     public static Sprite TileBuff => tileBuff.Value;
@@ -40,16 +59,15 @@ public static class GameArt
     /// <summary>A rock on a bare tile: draws on its own, or over <see cref="TileGround"/>.</summary>
     public static Sprite Obstacle => obstacle.Value;
     public static Sprite Lane => lane.Value;
+
     public static Sprite StartMarker => startMarker.Value;
     public static Sprite EndMarker => endMarker.Value;
     public static Sprite StartArrow => startArrow.Value;
-    public static Sprite TowerLock => towerLock.Value;
 
     /// <summary>One picture per health step, index 0 palest, <see cref="HealthSteps"/> − 1 heaviest.</summary>
     public static Sprite[] BoxSprites => boxes.Value;
     public static Sprite[] DiamondSprites => diamonds.Value;
     public static Sprite[] BigboxSprites => bigboxes.Value;
-
     public static Sprite ShieldBox => shieldBox.Value;
     public static Sprite ShieldDiamond => shieldDiamond.Value;
     public static Sprite ShieldBigbox => shieldBigbox.Value;
@@ -60,12 +78,24 @@ public static class GameArt
     public static Sprite Spark => spark.Value;
     public static Sprite Ring => ring.Value;
     public static Sprite Pixel => pixel.Value;
+
     public static Sprite Panel => panel.Value;
     public static Sprite RoundButton => roundButton.Value;
+    public static Sprite TowerLock => towerLock.Value;
 
     /// <summary>The face colour of a health step, for anything that shows a block without its picture.</summary>
     public static Color HealthColor(int step) => HealthRamp.Color(step);
 
-    /// <summary>True when the number on a block of this health step reads best in <see cref="Palette.TextOnPale"/>, false for white.</summary>
+    /// <summary>True when the number on a block of this health step reads best in <see cref="Palette.TextOnPale"/>, false for <see cref="Palette.Text"/>.</summary>
     public static bool NeedsDarkText(int step) => HealthRamp.NeedsDarkText(step);
+
+    /// <summary>The colour of the number on a block of this health step: dark on pale blocks, light on deep ones.</summary>
+    public static Color NumberColor(int step) => NeedsDarkText(step) ? Palette.TextOnPale : Palette.Text;
+
+    private static ArtGroup Group(string name)
+    {
+        var group = new ArtGroup(name);
+        groups.Add(group);
+        return group;
+    }
 }

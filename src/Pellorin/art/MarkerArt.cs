@@ -5,8 +5,7 @@ namespace Pellorin;
 /// <summary>The path's start and end markers and the arrow that points the way before the first wave, all pointing along +x.</summary>
 internal static class MarkerArt
 {
-    private const int Side = 128;
-    private const float PixelsPerUnit = 128f;
+    private const int Side = GameArt.CellPixels;
 
     /// <summary>A gate across the lane with a chevron leading out of it.</summary>
     public static Sprite Start()
@@ -15,7 +14,7 @@ internal static class MarkerArt
         Gate(canvas, 26f, Palette.Good);
         Chevron(canvas, 60f, Palette.Good);
         Chevron(canvas, 88f, Palette.Good.WithAlpha(0.45f));
-        return canvas.ToSprite("StartMarker", PixelsPerUnit);
+        return canvas.ToSprite("StartMarker", GameArt.PixelsPerUnit);
     }
 
     /// <summary>A chevron running into a gate across the lane.</summary>
@@ -25,7 +24,7 @@ internal static class MarkerArt
         Chevron(canvas, 40f, Palette.Life.WithAlpha(0.45f));
         Chevron(canvas, 68f, Palette.Life);
         Gate(canvas, 102f, Palette.Life);
-        return canvas.ToSprite("EndMarker", PixelsPerUnit);
+        return canvas.ToSprite("EndMarker", GameArt.PixelsPerUnit);
     }
 
     /// <summary>A broad arrow, 1.2 by 0.8 cells, green with a white outline.</summary>
@@ -40,7 +39,7 @@ internal static class MarkerArt
         canvas.DropShadow(new Polygon(arrow, rounding + 6f), 3f);
         canvas.Fill(new Polygon(arrow, rounding + 6f), Color.white);
         canvas.Fill(new Polygon(arrow, rounding), Palette.Good);
-        return canvas.ToSprite("StartArrow", PixelsPerUnit);
+        return canvas.ToSprite("StartArrow", GameArt.PixelsPerUnit);
     }
 
     private static void Gate(PixelCanvas canvas, float x, Color color)

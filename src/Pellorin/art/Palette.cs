@@ -7,6 +7,8 @@ public static class Palette
 {
     public static readonly Color Letterbox = Color.Hex("0B0E17");
     public static readonly Color Board = Color.Hex("1B2133");
+    /// <summary>The board's background in Extreme.</summary>
+    public static readonly Color ExtremeBoard = Color.Hex("C72B69");
     public static readonly Color BuildTile = Color.Hex("3A4566");
     public static readonly Color GroundTile = Color.Hex("262D42");
     public static readonly Color Obstacle = Color.Hex("59627A");
@@ -18,8 +20,10 @@ public static class Palette
     public static readonly Color Life = Color.Hex("EF476F");
     public static readonly Color Good = Color.Hex("06D6A0");
     public static readonly Color PanelCard = Color.Hex("0B0E17CC");
-    /// <summary>Ink for numbers on pale blocks.</summary>
-    public static readonly Color TextOnPale = Color.Hex("141A2B");
+    /// <summary>Dims the board behind a popup.</summary>
+    public static readonly Color Scrim = Color.Hex("0000008C");
+    /// <summary>Ink for numbers on pale blocks; numbers on deep ones are <see cref="Text"/>.</summary>
+    public static readonly Color TextOnPale = Color.Hex("10141F");
     public static readonly Color BuffTileFill = Color.Hex("2E3146");
     public static readonly Color Shield = Color.Hex("37DFFE");
     public static readonly Color Ice = Color.Hex("A0C4FF");

@@ -2,11 +2,10 @@ using Pellorin.Platform;
 
 namespace Pellorin;
 
-/// <summary>The board's cells: buildable, buff and bare tiles, the obstacle and the path lane, each one cell at 128 pixels.</summary>
+/// <summary>The board's cells: buildable, buff and bare tiles, the obstacle and the path lane, each one cell.</summary>
 internal static class TileArt
 {
-    public const int Side = 128;
-    public const float PixelsPerUnit = 128f;
+    private const int Side = GameArt.CellPixels;
 
     private static readonly Vector2 Centre = new(Side / 2f, Side / 2f);
 
@@ -26,7 +25,7 @@ internal static class TileArt
         var bar = new Vector2(22f, 4.5f);
         canvas.Fill(Shape.Union(new RoundedBox(Centre, bar, 4.5f), new RoundedBox(Centre, new Vector2(bar.Y, bar.X), 4.5f)),
             Palette.BuffTile.WithAlpha(0.9f));
-        return canvas.ToSprite("TileBuff", PixelsPerUnit);
+        return canvas.ToSprite("TileBuff", GameArt.PixelsPerUnit);
     }
 
     /// <summary>A boulder and a pebble on a bare tile, so it reads on its own; lit from the top left like everything else.</summary>
@@ -50,7 +49,7 @@ internal static class TileArt
         canvas.Fill(Shape.Clip(new Polygon(topFace, 3f), boulder), lit);
         canvas.Fill(pebble, Palette.Obstacle);
         canvas.Fill(Shape.Cut(pebble, new Disc(pebble.centre + new Vector2(2f, 2.5f), pebble.radius)), lit);
-        return canvas.ToSprite("Obstacle", PixelsPerUnit);
+        return canvas.ToSprite("Obstacle", GameArt.PixelsPerUnit);
     }
 
     /// <summary>A full square with no rounding, so lanes in neighbouring cells join into one path.</summary>
@@ -58,13 +57,13 @@ internal static class TileArt
     {
         var canvas = new PixelCanvas(Side, Side);
         canvas.Fill(new RoundedBox(Centre, new Vector2(Side), 0f), Palette.Lane);
-        return canvas.ToSprite("Lane", PixelsPerUnit);
+        return canvas.ToSprite("Lane", GameArt.PixelsPerUnit);
     }
 
     private static Sprite Plain(string name, Color color)
     {
         var canvas = new PixelCanvas(Side, Side);
         canvas.Fill(Tile, color);
-        return canvas.ToSprite(name, PixelsPerUnit);
+        return canvas.ToSprite(name, GameArt.PixelsPerUnit);
     }
 }

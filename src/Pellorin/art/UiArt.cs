@@ -5,8 +5,6 @@ namespace Pellorin;
 /// <summary>Pictures for the canvas: the panel card, the round button and the padlock of a locked build button.</summary>
 internal static class UiArt
 {
-    private const float PixelsPerUnit = 100f;
-
     /// <summary>A dark card whose rounded corners stay put when nine-sliced to any size.</summary>
     public static Sprite Panel()
     {
@@ -15,7 +13,7 @@ internal static class UiArt
         var canvas = new PixelCanvas(side, side);
         canvas.Fill(new RoundedBox(canvas.centre, new Vector2(side / 2f), radius), Palette.PanelCard);
         const float slice = radius + 2f;
-        return canvas.ToSprite("Panel", PixelsPerUnit, new Vector4(slice));
+        return canvas.ToSprite("Panel", GameArt.CanvasPixelsPerUnit, new Vector4(slice));
     }
 
     /// <summary>A white disc with a soft shadow; the widget's colour tints the disc and leaves the shadow dark.</summary>
@@ -25,7 +23,7 @@ internal static class UiArt
         var disc = new Disc(canvas.centre - new Vector2(0, 2f), 57f);
         canvas.DropShadow(disc, 3f);
         canvas.Fill(disc, Color.white);
-        return canvas.ToSprite("RoundButton", PixelsPerUnit);
+        return canvas.ToSprite("RoundButton", GameArt.CanvasPixelsPerUnit);
     }
 
     /// <summary>A padlock: a shackle over a body with the keyhole cut through.</summary>
@@ -38,6 +36,6 @@ internal static class UiArt
         var keyhole = Shape.Union(new Disc(new Vector2(48, 56), 6f), new RoundedBox(new Vector2(48, 64), new Vector2(2.5f, 8f), 2.5f));
         canvas.Fill(Shape.Clip(Shape.Outline(shackleLoop, 8f), aboveBody), Palette.TextSecondary);
         canvas.Fill(Shape.Cut(body, keyhole), Palette.TextSecondary);
-        return canvas.ToSprite("TowerLock", PixelsPerUnit);
+        return canvas.ToSprite("TowerLock", GameArt.CanvasPixelsPerUnit);
     }
 }

@@ -92,7 +92,7 @@ public static class EnemyTemplates
         burst.startSize = 0.14f;
         burst.lifetime = 0.45f;
         burst.duration = 0.5f;
-        burst.color = Color.Hex("FFD166");
+        burst.color = Palette.Gold;
         burst.sortingOrder = 40;
         return root;
     }

@@ -126,7 +126,7 @@ public static class PlayScene
         var obj = new GameObject("PopupResult", ui);
         ((RectTransform)obj.transform).Stretch();
         var dim = obj.AddComponent<Image>();
-        dim.color = Color.black.WithAlpha(0.55f);
+        dim.color = Palette.Scrim;
         SceneParts.Label(obj.transform, "Title", "Stage over", 56, Palette.Text, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800, 90));
         return obj.AddComponent<PopupResult>();
     }

@@ -22,8 +22,6 @@ public sealed class CtrGame : Component
     public Sprite? spriteTileWall;
     public Image? background;
 
-    public static readonly Color ExtremeBackground = new(0.78f, 0.17f, 0.41f, 1f);
-
     public bool IsWaveStart { get; set; }
 
     protected internal override void Awake() => SetGame();
@@ -32,7 +30,7 @@ public sealed class CtrGame : Component
     {
         var play = PlayManager.Instance!;
         _mapGenerator!.CreateMap(play.SelectLevel);
-        if (play.GameMode == GameMode.Extreme && background is not null) background.color = ExtremeBackground;
+        if (play.GameMode == GameMode.Extreme && background is not null) background.color = Palette.ExtremeBoard;
     }
 
     /// <summary>Requests the wave sequence; only the first call does anything.</summary>

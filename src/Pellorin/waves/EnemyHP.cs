@@ -6,7 +6,7 @@ namespace Pellorin;
 /// <summary>An enemy's health and shield: takes hits (a shield point absorbs a whole hit), pops and squashes on each, shows its number and picture, and dies at 0.</summary>
 public sealed class EnemyHP : EnemyBase
 {
-    public const string ShieldColorTag = "<color=#37dffeff>";
+    public static readonly string ShieldColorTag = $"<color=#{RichTextHex(Palette.Shield)}>";
 
     public SpriteRenderer? blockSprite;
     public SpriteRenderer? shieldSprite;
@@ -21,6 +21,8 @@ public sealed class EnemyHP : EnemyBase
     public int shield;
     public bool isDie;
     public Enemy? enemy;
+    // The block's drawn size between hits: larger kinds rest above 1, and a squash must come back to it.
+    private float? blockRest;
 
     public int CurrentHP => (int)currentHP;
     public float HpPercentage => hpPercentage;
@@ -79,7 +81,7 @@ public sealed class EnemyHP : EnemyBase
         enemy?.OnDie(EnemyDestroyType.Kill);
     }
 
-    /// <summary>The number pops up by a quarter and the block squashes by 5 % for a fifth of a second.</summary>
+    /// <summary>The number pops up by a quarter and the block squashes by 5 % of its own size for a fifth of a second.</summary>
     public void HitFx()
     {
         if (textHealth is not null)
@@ -94,9 +96,11 @@ public sealed class EnemyHP : EnemyBase
         if (blockSprite is not null)
         {
             var block = blockSprite.transform;
+            // Nothing else scales the block, so the first hit finds it at rest; later hits may land mid-squash.
+            float rest = blockRest ??= block.localScale.X;
             Tweens.Kill(block);
-            Tweens.Scale(block, 0.95f, 0.1f).SetEase(Ease.OutCubic)
-                .OnComplete(() => Tweens.Scale(block, 1f, 0.1f).SetEase(Ease.OutCirc));
+            Tweens.Scale(block, 0.95f * rest, 0.1f).SetEase(Ease.OutCubic)
+                .OnComplete(() => Tweens.Scale(block, rest, 0.1f).SetEase(Ease.OutCirc));
         }
     }
 
@@ -109,15 +113,16 @@ public sealed class EnemyHP : EnemyBase
         Destroy(boom, particles?.duration ?? 0f);
     }
 
-    /// <summary>The block's picture for its health; the number stays dark on pale blocks and white on deep ones.</summary>
+    /// <summary>The block's picture for its health; the number stays dark on pale blocks and light on deep ones.</summary>
     private void ShowPicture(int health)
     {
         var picture = ChangeSprite(health, enemyType);
         if (blockSprite is not null) blockSprite.sprite = picture;
-        if (textHealth is not null) textHealth.color = GameArt.NeedsDarkText(bArr) ? DarkText : Color.white;
+        if (textHealth is not null) textHealth.color = GameArt.NumberColor(bArr);
     }
 
-    private static readonly Color DarkText = Color.Hex("10141F");
+    private static string RichTextHex(Color c) =>
+        string.Concat(new[] { c.r, c.g, c.b, c.a }.Select(v => ((int)MathF.Round(v * 255f)).ToString("x2", CultureInfo.InvariantCulture)));
 
     private void ShowShield()
     {

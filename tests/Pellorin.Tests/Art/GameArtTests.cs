@@ -44,6 +44,21 @@ public sealed class GameArtTests
     }
 
     [Fact]
+    public void The_groups_hold_every_picture_of_the_art_set_once()
+    {
+        var properties = typeof(GameArt).GetProperties().Select(p => p.GetValue(null)).ToArray();
+        var singles = properties.OfType<Sprite>().ToArray();
+        var sets = properties.OfType<Sprite[]>().ToArray();
+        var grouped = GameArt.Groups.SelectMany(g => g.pictures).ToArray();
+        Assert.Equal(singles.Length, grouped.Length);
+        Assert.All(singles, s => Assert.Single(grouped, g => ReferenceEquals(g, s)));
+        var groupedSets = GameArt.Groups.SelectMany(g => g.sets).ToArray();
+        Assert.Equal(sets.Length, groupedSets.Length);
+        Assert.All(sets, s => Assert.Single(groupedSets, g => ReferenceEquals(g, s)));
+        Assert.Distinct(GameArt.Groups.Select(g => g.name));
+    }
+
+    [Fact]
     public void Block_pictures_are_one_cell_each_and_made_once()
     {
         foreach (var steps in new[] { GameArt.BoxSprites, GameArt.DiamondSprites, GameArt.BigboxSprites })

@@ -66,7 +66,9 @@ public sealed class HealthStepTests
         for (int step = 0; step < GameArt.HealthSteps; step++)
         {
             var face = GameArt.HealthColor(step);
-            var (ink, other) = GameArt.NeedsDarkText(step) ? (Palette.TextOnPale, Palette.Text) : (Palette.Text, Palette.TextOnPale);
+            var ink = GameArt.NumberColor(step);
+            Assert.Equal(GameArt.NeedsDarkText(step) ? Palette.TextOnPale : Palette.Text, ink);
+            var other = ink == Palette.Text ? Palette.TextOnPale : Palette.Text;
             Assert.True(HealthRamp.Contrast(face, ink) >= HealthRamp.Contrast(face, other), $"step {step} picks the weaker ink");
             Assert.True(HealthRamp.Contrast(face, ink) >= 3f, $"step {step}'s number is hard to read");
         }

@@ -39,7 +39,7 @@ public sealed class WindowRunTests(ITestOutputHelper output) : IDisposable
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.True(File.Exists(early), "the script's screenshot was not written");
-        var shot = PngReader.Read(final);
+        var shot = PngImage.Read(final);
         Assert.Equal((1480, 900), (shot.Width, shot.Height));
         Assert.Equal(Letterbox, shot.Rgb(10, 10));
         Assert.Equal(Letterbox, shot.Rgb(1470, 895));
@@ -72,7 +72,7 @@ public sealed class WindowRunTests(ITestOutputHelper output) : IDisposable
         var run = DesktopProcess.Run(["--stage", "3", "--mode", "Extreme", "--frames", "30", "--fixed-step", "--screenshot", final, "--data-dir", directory], xvfb);
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        var shot = PngReader.Read(final);
+        var shot = PngImage.Read(final);
         // The Extreme background shows at the board's edge, outside the map.
         Assert.Equal(0xC72B69u, shot.Rgb(10, 10));
         // The path lane crosses the board.

@@ -17,6 +17,20 @@ public class EnemyHealthTests
         Assert.Equal(0, hp.shield);
     }
 
+    [Theory]
+    [InlineData(10, 0)]
+    [InlineData(20000, 26)]
+    public void The_number_wears_the_ink_its_step_reads_best_in_and_keeps_it_as_health_falls(int health, int step)
+    {
+        using var f = new WaveFixture(Far, speed: 0.1f);
+        var hp = f.SpawnOne(EnemyType.Box, health: health).GetComponent<EnemyHP>()!;
+        Assert.Equal(step, hp.bArr);
+        Assert.Equal(GameArt.NumberColor(step), hp.textHealth!.color);
+        Assert.Equal(step == 0 ? Palette.TextOnPale : Palette.Text, hp.textHealth.color);
+        hp.TakeDamage(health - 1);
+        Assert.Equal(Palette.TextOnPale, hp.textHealth.color);
+    }
+
     [Fact]
     public void A_shielded_diamond_loses_a_point_per_hit_whatever_the_damage()
     {
@@ -71,18 +85,27 @@ public class EnemyHealthTests
         Assert.False(hp.IsAlive());
     }
 
-    [Fact]
-    public void A_hit_pops_the_number_and_squashes_the_block_then_both_settle()
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(1.3f)]
+    [InlineData(1.7f)]
+    public void A_hit_pops_the_number_and_squashes_the_block_from_its_own_size_then_both_settle(float blockSize)
     {
         using var f = new WaveFixture(Far, speed: 0.1f);
-        var hp = f.SpawnOne(EnemyType.Box, health: 100).GetComponent<EnemyHP>()!;
+        var hp = f.SpawnOne(EnemyType.Bigbox, health: 100).GetComponent<EnemyHP>()!;
         hp.blockSprite = new GameObject("Block", hp.transform).AddComponent<SpriteRenderer>();
+        var block = hp.blockSprite.transform;
+        block.localScale = new Vector3(blockSize);
         hp.TakeDamage(1);
         f.Step(3);
         Assert.True(hp.textHealth!.transform.localScale.X > 0.1f);
-        Assert.True(hp.blockSprite.transform.localScale.X < 1f);
+        Assert.InRange(block.localScale.X, 0.95f * blockSize, 0.999f * blockSize);
+        // A second hit in the middle of the squash must not squash from the squashed size.
+        hp.TakeDamage(1);
+        f.Step(3);
+        Assert.InRange(block.localScale.X, 0.95f * blockSize - 1e-4f, 0.999f * blockSize);
         f.Step(20);
         Assert.Equal(0.1f, hp.textHealth.transform.localScale.X, 4);
-        Assert.Equal(1f, hp.blockSprite.transform.localScale.X, 4);
+        Assert.Equal(new Vector3(blockSize), block.localScale);
     }
 }
