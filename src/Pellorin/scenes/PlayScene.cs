@@ -1,5 +1,3 @@
-using Pellorin.Platform;
-
 namespace Pellorin;
 
 /// <summary>Builds the play scene from one builder per subsystem, in the order its objects must wake.</summary>
@@ -7,10 +5,10 @@ public static class PlayScene
 {
     public static void Build()
     {
-        // Nothing wakes until this returns; then objects wake in the order they were created. One order matters:
-        // the controller's Awake loads the stage map, which pays the stage's start gold into the purse, and the wave
-        // system's Awake reads that purse to set the first wave's health, so the waves are built after the
-        // controller. Nothing else reads another object while waking.
+        // Nothing wakes until this returns; then objects wake in the order they were created. The controller's Awake
+        // loads the stage map, which pays the stage's start gold into the purse and lays the path on the spawner and
+        // its markers, so those are built before it; the wave system's Awake reads the purse to set the first wave's
+        // health, so it is built after it.
         var background = BoardViewBuilder.Build();
         BlockPicturesBuilder.Build();
         var player = PlayerBuilder.Build();

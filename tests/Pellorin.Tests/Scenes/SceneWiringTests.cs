@@ -36,7 +36,6 @@ public class SceneWiringTests
             var holder = new GameObject("Holder").AddComponent<Wires>();
             holder.held = template;
             holder.many = [template, null!];
-            holder.gameObject.AddComponent<SpriteRenderer>();
             var wired = new GameObject("Wired").AddComponent<Wires>();
             wired.purse = wired.gameObject.AddComponent<PlayerGold>();
             wired.held = holder.gameObject;
