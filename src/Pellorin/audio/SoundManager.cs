@@ -10,7 +10,8 @@ public sealed class SoundManager : Component
     public static SoundManager? Instance => instance.Instance;
 
     public List<AudioClip> clips = [];
-    public AudioSource? effectSource;
+    // Made on the spot when a scene hands over none.
+    [Optional] public AudioSource? effectSource;
 
     protected internal override void Awake()
     {

@@ -7,7 +7,7 @@ public sealed class TMPAlpha : Component
 {
     public const string HintText = "Build a tower or upgrade a tower.";
 
-    public Label? text;
+    public Label? text { get; private set; }
     public bool isOnLoop;
 
     protected internal override void Awake() => text = GetComponent<Label>();

@@ -9,14 +9,15 @@ public sealed class CtrPool : Component
 
     public static CtrPool? instance => cache.Get();
 
-    public GameObject? pBlockGroups;
-    public GameObject? pBlockDefault;
-    public GameObject? pBlockAddBall;
-    public GameObject? pFxBlockHit;
-    public GameObject? pFxBlockBoom;
-    public GameObject? pFxBallGet;
-    public GameObject? pComboEffect;
-    public GameObject? pRoket;
+    // A pool is made only for the templates a scene hands over.
+    [Optional] public GameObject? pBlockGroups;
+    [Optional] public GameObject? pBlockDefault;
+    [Optional] public GameObject? pBlockAddBall;
+    [Optional] public GameObject? pFxBlockHit;
+    [Optional] public GameObject? pFxBlockBoom;
+    [Optional] public GameObject? pFxBallGet;
+    [Optional] public GameObject? pComboEffect;
+    [Optional] public GameObject? pRoket;
 
     protected internal override void Awake()
     {

@@ -5,7 +5,8 @@ namespace Pellorin;
 /// <summary>Owns the instances of one template: some made in advance and hidden under the pool's object, handed out and taken back first-in, first-out.</summary>
 public sealed class Pool : Component
 {
-    public GameObject? template;
+    // A pool without one stays out of the registry and warns instead of preloading.
+    [Optional] public GameObject? template;
     public int preLoad;
     public bool limit;
     public int maxCount;

@@ -1,23 +1,13 @@
-using Pellorin.Platform;
-
 namespace Pellorin;
 
-/// <summary>Builds the home scene: the persistent controllers, the camera and the title on its background.</summary>
+/// <summary>Builds the home scene from its builders: the persistent controllers, then the camera and the title.</summary>
 public static class HomeScene
 {
+    // Nothing here reads another object while waking, so the order is only the reading order.
     public static void Build()
     {
-        new GameObject("GameManager").AddComponent<GameManager>();
-        new GameObject("PlayManager").AddComponent<PlayManager>();
-        new GameObject("SoundManager").AddComponent<SoundManager>();
+        PersistentControllersBuilder.Build();
         SceneParts.MainCamera(Palette.Board);
-
-        var canvas = SceneParts.Canvas("Canvas");
-        var title = SceneParts.Label(canvas.transform, "Title", "PELLORIN", 120, Palette.Text, new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(1200, 160));
-        title.raycastTarget = false;
-        SceneParts.Label(canvas.transform, "Tagline", "Hold the path. Build, upgrade, earn your stars.", 28, Palette.TextSecondary,
-            new Vector2(0.5f, 0.5f), new Vector2(0, -30), new Vector2(1200, 50));
-        SceneParts.Label(canvas.transform, "Version", "v" + Application.version, 20, Palette.TextSecondary,
-            new Vector2(1, 0), new Vector2(-80, 30), new Vector2(140, 30));
+        TitleBuilder.Build();
     }
 }

@@ -10,17 +10,17 @@ public sealed class CtrGame : Component
     /// <summary>The play scene's controller, found in the loaded scene on first use and cached.</summary>
     public static CtrGame? instance => _instance.Get();
 
-    public PopupResult? _PopupResult;
-    public MapGenerator? _mapGenerator;
-    public TowerSpawner? _towerSpawner;
-    public EnemySpawner? _enemySpawner;
-    public PlayerGold? _playerGold;
-    public TMPAlpha? tmpAplha;
-    public SpriteRenderer? arrow;
-    public Sprite? spriteTowerLock;
-    public Sprite? spriteObstacle;
-    public Sprite? spriteTileWall;
-    public Image? background;
+    public PopupResult _PopupResult = null!;
+    public MapGenerator _mapGenerator = null!;
+    public TowerSpawner _towerSpawner = null!;
+    public EnemySpawner _enemySpawner = null!;
+    public PlayerGold _playerGold = null!;
+    public TMPAlpha tmpAplha = null!;
+    public SpriteRenderer arrow = null!;
+    public Sprite spriteTowerLock = null!;
+    public Sprite spriteObstacle = null!;
+    public Sprite spriteTileWall = null!;
+    public Image background = null!;
 
     public bool IsWaveStart { get; set; }
 
@@ -29,8 +29,8 @@ public sealed class CtrGame : Component
     private void SetGame()
     {
         var play = PlayManager.Instance!;
-        _mapGenerator!.CreateMap(play.SelectLevel);
-        if (play.GameMode == GameMode.Extreme && background is not null) background.color = Palette.ExtremeBoard;
+        _mapGenerator.CreateMap(play.SelectLevel);
+        if (play.GameMode == GameMode.Extreme) background.color = Palette.ExtremeBoard;
     }
 
     /// <summary>Requests the wave sequence; only the first call does anything.</summary>
@@ -38,11 +38,11 @@ public sealed class CtrGame : Component
     {
         if (IsWaveStart) return;
         IsWaveStart = true;
-        _mapGenerator!.GetComponent<WaveSystem>()!.ReadyToWave();
-        tmpAplha?.StopLoopCo();
-        if (arrow is not null) Tweens.Fade(arrow, 0f, 2.2f);
+        _mapGenerator.GetComponent<WaveSystem>()!.ReadyToWave();
+        tmpAplha.StopLoopCo();
+        Tweens.Fade(arrow, 0f, 2.2f);
     }
 
     /// <summary>Adds gold to the purse, which never goes below 0.</summary>
-    public void SetGold(int gold) => _playerGold!.CurrentGold += gold;
+    public void SetGold(int gold) => _playerGold.CurrentGold += gold;
 }

@@ -5,7 +5,7 @@ namespace Pellorin;
 /// <summary>Loads the stage map of a stage number, places it and sets it up; a missing or broken map sends the player home.</summary>
 public sealed class MapGenerator : Component
 {
-    public GameObject? map;
+    public GameObject? map { get; private set; }
 
     /// <summary>The instance stands this far from its template's position.</summary>
     public static readonly Vector3 Offset = new(-0.5f, 0.5f, 0f);

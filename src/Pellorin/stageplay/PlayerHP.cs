@@ -16,6 +16,6 @@ public sealed class PlayerHP : Component
     public void TakeDamage(float damage)
     {
         currentHP -= damage;
-        if (currentHP <= 0f) CtrGame.instance?._PopupResult?.Open();
+        if (currentHP <= 0f) CtrGame.instance?._PopupResult.Open();
     }
 }

@@ -6,7 +6,7 @@ namespace Pellorin;
 public sealed class Stage : Component
 {
     public int startGold;
-    public Transform[] wayPoints = [];
+    public Transform[] wayPoints { get; private set; } = [];
 
     /// <summary>The waypoints are the descendants of the root's second child, in hierarchy order, the container itself excluded.</summary>
     protected internal override void Awake()
@@ -21,7 +21,7 @@ public sealed class Stage : Component
     {
         var game = CtrGame.instance!;
         game.SetGold(startGold);
-        game._towerSpawner?.SetupAllTowers();
-        game._enemySpawner!.Setup(wayPoints);
+        game._towerSpawner.SetupAllTowers();
+        game._enemySpawner.Setup(wayPoints);
     }
 }

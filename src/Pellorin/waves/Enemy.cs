@@ -5,15 +5,15 @@ namespace Pellorin;
 /// <summary>An enemy's walk along the path: turns at each waypoint, arrives at the last, and can be slowed for a time with an ice overlay that fades.</summary>
 public sealed class Enemy : Component
 {
-    public SpriteRenderer? iceSprite;
+    public SpriteRenderer iceSprite = null!;
     public int damage = 1;
     public float goldPercentage = 1f;
     public int gold;
     public int wayPointCount;
-    public Transform[] wayPoints = [];
+    public Transform[] wayPoints { get; private set; } = [];
     public int currentIndex;
-    public Movement2D? movement2D;
-    public EnemySpawner? enemySpawner;
+    public Movement2D? movement2D { get; private set; }
+    public EnemySpawner? enemySpawner { get; private set; }
     public bool slowed;
     public float slow;
 
@@ -67,7 +67,7 @@ public sealed class Enemy : Component
 
     public void OnDie(EnemyDestroyType type)
     {
-        if (iceSprite is not null) Tweens.Kill(iceSprite);
+        Tweens.Kill(iceSprite);
         enemySpawner?.DestroyEnemy(type, this, gold);
         SoundManager.Instance?.PlaySound(SoundList.sound_play_sfx_block1_destory, 1f);
     }
@@ -82,12 +82,9 @@ public sealed class Enemy : Component
     private IEnumerator Slow(float time)
     {
         if (!slowed) movement2D!.MoveSpeed = movement2D.moveSpeed - movement2D.moveSpeed * slow;
-        if (iceSprite is not null)
-        {
-            Tweens.Kill(iceSprite);
-            iceSprite.color = iceSprite.color.WithAlpha(1f);
-            Tweens.Fade(iceSprite, 0f, time).SetEase(Ease.InCubic);
-        }
+        Tweens.Kill(iceSprite);
+        iceSprite.color = iceSprite.color.WithAlpha(1f);
+        Tweens.Fade(iceSprite, 0f, time).SetEase(Ease.InCubic);
         slowed = true;
         yield return new WaitForSeconds(time);
         slowed = false;

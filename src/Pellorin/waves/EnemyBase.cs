@@ -5,7 +5,7 @@ namespace Pellorin;
 /// <summary>Chooses a block's picture from its health and shape: a step function over the picture set of that shape.</summary>
 public abstract class EnemyBase : Component
 {
-    public Sprite? bSprite;
+    public Sprite? bSprite { get; private set; }
     public int bArr;
 
     /// <summary>The picture index for a health value, before it is clamped to the set.</summary>

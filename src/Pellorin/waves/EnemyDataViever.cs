@@ -8,16 +8,16 @@ public sealed class EnemyDataViever : Component
 {
     public const float ShowSeconds = 4f;
 
-    public Label? textWave;
-    public Label? textSpawnCount;
-    public EnemySpawner? enemySpawner;
+    public Label textWave = null!;
+    public Label textSpawnCount = null!;
+    public EnemySpawner enemySpawner = null!;
 
     protected internal override void Awake() => gameObject.SetActive(false);
 
     public void UpdateEnemyData(int currentWaveIndex, Wave wave)
     {
-        if (textWave is not null) textWave.text = "Wave   " + currentWaveIndex.ToString(CultureInfo.InvariantCulture);
-        if (textSpawnCount is not null) textSpawnCount.text = "x " + wave.maxEnemyCount.ToString(CultureInfo.InvariantCulture);
+        textWave.text = "Wave   " + currentWaveIndex.ToString(CultureInfo.InvariantCulture);
+        textSpawnCount.text = "x " + wave.maxEnemyCount.ToString(CultureInfo.InvariantCulture);
     }
 
     public void OnPanelEnemy()

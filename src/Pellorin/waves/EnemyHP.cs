@@ -8,11 +8,11 @@ public sealed class EnemyHP : EnemyBase
 {
     public static readonly string ShieldColorTag = $"<color=#{RichTextHex(Palette.Shield)}>";
 
-    public SpriteRenderer? blockSprite;
-    public SpriteRenderer? shieldSprite;
-    public WorldText? textHealth;
-    public ParticleSystem? fxHit;
-    public GameObject? fxBoom;
+    public SpriteRenderer blockSprite = null!;
+    public SpriteRenderer shieldSprite = null!;
+    public WorldText textHealth = null!;
+    public ParticleSystem fxHit = null!;
+    public GameObject fxBoom = null!;
     public EnemyType enemyType;
     public float hpPercentage = 1f;
     public float shieldPercentage;
@@ -20,7 +20,7 @@ public sealed class EnemyHP : EnemyBase
     public float currentHP;
     public int shield;
     public bool isDie;
-    public Enemy? enemy;
+    public Enemy? enemy { get; private set; }
     // The block's drawn size between hits: larger kinds rest above 1, and a squash must come back to it.
     private float? blockRest;
 
@@ -74,8 +74,8 @@ public sealed class EnemyHP : EnemyBase
         ShowHealth();
         ShowPicture((int)currentHP);
         if (currentHP > 0f) return;
-        if (textHealth is not null) Tweens.Kill(textHealth.transform);
-        if (blockSprite is not null) Tweens.Kill(blockSprite.transform);
+        Tweens.Kill(textHealth.transform);
+        Tweens.Kill(blockSprite.transform);
         isDie = true;
         BoomFx(transform);
         enemy?.OnDie(EnemyDestroyType.Kill);
@@ -84,30 +84,23 @@ public sealed class EnemyHP : EnemyBase
     /// <summary>The number pops up by a quarter and the block squashes by 5 % of its own size for a fifth of a second.</summary>
     public void HitFx()
     {
-        if (textHealth is not null)
-        {
-            var label = textHealth.transform;
-            Tweens.Kill(label);
-            label.localScale = new Vector3(0.1f);
-            Tweens.Scale(label, 0.125f, 0.05f).SetEase(Ease.OutCubic)
-                .OnComplete(() => Tweens.Scale(label, 0.1f, 0.05f).SetEase(Ease.OutCubic));
-        }
-        fxHit?.Play();
-        if (blockSprite is not null)
-        {
-            var block = blockSprite.transform;
-            // Nothing else scales the block, so the first hit finds it at rest; later hits may land mid-squash.
-            float rest = blockRest ??= block.localScale.X;
-            Tweens.Kill(block);
-            Tweens.Scale(block, 0.95f * rest, 0.1f).SetEase(Ease.OutCubic)
-                .OnComplete(() => Tweens.Scale(block, rest, 0.1f).SetEase(Ease.OutCirc));
-        }
+        var label = textHealth.transform;
+        Tweens.Kill(label);
+        label.localScale = new Vector3(0.1f);
+        Tweens.Scale(label, 0.125f, 0.05f).SetEase(Ease.OutCubic)
+            .OnComplete(() => Tweens.Scale(label, 0.1f, 0.05f).SetEase(Ease.OutCubic));
+        fxHit.Play();
+        var block = blockSprite.transform;
+        // Nothing else scales the block, so the first hit finds it at rest; later hits may land mid-squash.
+        float rest = blockRest ??= block.localScale.X;
+        Tweens.Kill(block);
+        Tweens.Scale(block, 0.95f * rest, 0.1f).SetEase(Ease.OutCubic)
+            .OnComplete(() => Tweens.Scale(block, rest, 0.1f).SetEase(Ease.OutCirc));
     }
 
     /// <summary>Leaves an explosion where the enemy died, removed once its particles are done.</summary>
     public void BoomFx(Transform _transform)
     {
-        if (fxBoom is null) return;
         var boom = Instantiate(fxBoom, _transform.position);
         var particles = boom.GetComponent<ParticleSystem>() ?? (boom.transform.childCount > 0 ? boom.transform.GetChild(0).gameObject.GetComponent<ParticleSystem>() : null);
         Destroy(boom, particles?.duration ?? 0f);
@@ -117,8 +110,8 @@ public sealed class EnemyHP : EnemyBase
     private void ShowPicture(int health)
     {
         var picture = ChangeSprite(health, enemyType);
-        if (blockSprite is not null) blockSprite.sprite = picture;
-        if (textHealth is not null) textHealth.color = GameArt.NumberColor(bArr);
+        blockSprite.sprite = picture;
+        textHealth.color = GameArt.NumberColor(bArr);
     }
 
     private static string RichTextHex(Color c) =>
@@ -126,16 +119,16 @@ public sealed class EnemyHP : EnemyBase
 
     private void ShowShield()
     {
-        if (textHealth is not null) textHealth.text = ShieldColorTag + shield.ToString(CultureInfo.InvariantCulture);
+        textHealth.text = ShieldColorTag + shield.ToString(CultureInfo.InvariantCulture);
     }
 
     private void ShowHealth()
     {
-        if (textHealth is not null) textHealth.text = ((int)currentHP).ToString(CultureInfo.InvariantCulture);
+        textHealth.text = ((int)currentHP).ToString(CultureInfo.InvariantCulture);
     }
 
     private void SetShieldAlpha(float alpha)
     {
-        if (shieldSprite is not null) shieldSprite.color = shieldSprite.color.WithAlpha(alpha);
+        shieldSprite.color = shieldSprite.color.WithAlpha(alpha);
     }
 }

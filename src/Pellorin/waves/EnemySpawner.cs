@@ -8,17 +8,17 @@ public sealed class EnemySpawner : Component
     public const float FirstSpawnDelay = 0.6f;
 
     public GameObject[] enemyTemplate = [];
-    public Transform? enemyGroup;
-    public PlayerHP? playerHP;
-    public PlayerGold? playerGold;
-    public WaveSystem? waveSystem;
+    public Transform enemyGroup = null!;
+    public PlayerHP playerHP = null!;
+    public PlayerGold playerGold = null!;
+    public WaveSystem waveSystem = null!;
     public float enemySpawnTime = 1f;
-    public LineRotate? startLine;
-    public LineRotate? endLine;
+    public LineRotate startLine = null!;
+    public LineRotate endLine = null!;
     public Wave? currentWave;
     public List<Enemy> enemyList = [];
     public int currentEnemyCount;
-    public Transform[] wayPoints = [];
+    public Transform[] wayPoints { get; private set; } = [];
 
     private int spawnEnemyCount;
 
@@ -34,8 +34,8 @@ public sealed class EnemySpawner : Component
     public void SetLine()
     {
         if (wayPoints.Length < 2) return;
-        startLine?.SetRotate(wayPoints[0].position, wayPoints[1].position);
-        endLine?.SetRotate(wayPoints[^1].position, wayPoints[^2].position);
+        startLine.SetRotate(wayPoints[0].position, wayPoints[1].position);
+        endLine.SetRotate(wayPoints[^1].position, wayPoints[^2].position);
     }
 
     public void ReadyToSpawnEnemy(Wave wave)
@@ -70,10 +70,10 @@ public sealed class EnemySpawner : Component
     public void DestroyEnemy(EnemyDestroyType type, Enemy enemy, int gold)
     {
         if (!enemyList.Remove(enemy)) return;
-        if (type == EnemyDestroyType.Kill) playerGold!.CurrentGold += gold;
-        else playerHP!.TakeDamage(enemy.damage);
+        if (type == EnemyDestroyType.Kill) playerGold.CurrentGold += gold;
+        else playerHP.TakeDamage(enemy.damage);
         currentEnemyCount--;
         Destroy(enemy.gameObject);
-        if (currentEnemyCount <= 0 && enemyList.Count == 0) waveSystem!.ReadyToWave();
+        if (currentEnemyCount <= 0 && enemyList.Count == 0) waveSystem.ReadyToWave();
     }
 }

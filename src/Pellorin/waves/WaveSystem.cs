@@ -7,8 +7,9 @@ public sealed class WaveSystem : Component
 {
     public const float WaveDelay = 1.2f;
 
-    public EnemyDataViever? enemyDataViever;
-    public EnemySpawner? enemySpawner;
+    public EnemyDataViever enemyDataViever = null!;
+    public EnemySpawner enemySpawner = null!;
+    public PlayerGold playerGold = null!;
     public Wave[] waves = [];
     public int currentWaveIndex = -1;
     public int waveLength;
@@ -37,8 +38,7 @@ public sealed class WaveSystem : Component
     {
         waveLength = WaveTable.WaveLength(_stage, waveLength);
         addedHP = _stage + 12;
-        int gold = CtrGame.instance?._playerGold?.currentGold ?? 0;
-        fixedHP = StartHealth(_stage, gold, ConvertTowerHP());
+        fixedHP = StartHealth(_stage, playerGold.CurrentGold, ConvertTowerHP());
     }
 
     /// <summary>The first wave's health before truncation: the towers' share plus a share of the gold that grows with the stage.</summary>
@@ -83,13 +83,13 @@ public sealed class WaveSystem : Component
         currentWaveIndex++;
         if (currentWaveIndex < waves.Length)
         {
-            enemySpawner!.ReadyToSpawnEnemy(waves[currentWaveIndex]);
-            enemyDataViever?.UpdateEnemyData(currentWaveIndex + 1, waves[currentWaveIndex]);
-            enemyDataViever?.OnPanelEnemy();
+            enemySpawner.ReadyToSpawnEnemy(waves[currentWaveIndex]);
+            enemyDataViever.UpdateEnemyData(currentWaveIndex + 1, waves[currentWaveIndex]);
+            enemyDataViever.OnPanelEnemy();
         }
         else
         {
-            CtrGame.instance?._PopupResult?.Open();
+            CtrGame.instance?._PopupResult.Open();
         }
     }
 }

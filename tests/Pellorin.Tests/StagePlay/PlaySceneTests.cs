@@ -74,6 +74,25 @@ public class PlaySceneTests
         Assert.Equal(2, waves.CurrentWave);
     }
 
+    [Fact]
+    public void Stage_one_waves_take_their_health_from_the_stage_start_gold()
+    {
+        using var host = Play(1);
+        var game = CtrGame.instance!;
+        int startGold = game._mapGenerator.map!.GetComponent<Stage>()!.startGold;
+        Assert.True(startGold > 0);
+        Assert.Equal(startGold, game._playerGold.CurrentGold);
+        // Stage 1 starts without towers, so the first wave's health is the gold share alone.
+        Assert.Null(GameObject.FindObjectOfType<TowerWeapon>());
+
+        var table = WaveTable.Rows.Select((kinds, key) => (kinds, key)).ToDictionary(r => r.key, r => r.kinds);
+        float health = WaveSystem.StartHealth(1, startGold, 0f);
+        var expected = WaveSystem.BuildWaves(table, 1, WaveTable.WaveLength(1, 0), 1 + 12, ref health);
+        var built = game._mapGenerator.GetComponent<WaveSystem>()!.waves;
+        Assert.Equal(expected.Select(w => w.enemys.Select(e => e.maxHP)), built.Select(w => w.enemys.Select(e => e.maxHP)));
+        Assert.True(built[0].enemys[0].maxHP > 0);
+    }
+
     [Theory]
     [InlineData(20f, true)]
     [InlineData(19.5f, false)]

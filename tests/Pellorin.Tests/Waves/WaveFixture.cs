@@ -42,6 +42,8 @@ internal sealed class WaveFixture : IDisposable
             spawner.enemyTemplate = Enum.GetValues<EnemyType>().Select(t => Template(t, speed, damage, hpPercentage, shieldPercentage)).ToArray();
             waves = new GameObject("Waves").AddComponent<WaveSystem>();
             waves.enemySpawner = spawner;
+            waves.enemyDataViever = WavePanel(spawner);
+            waves.playerGold = gold;
             spawner.waveSystem = waves;
             spawner.startLine = new GameObject("Start").AddComponent<LineRotate>();
             spawner.endLine = new GameObject("End").AddComponent<LineRotate>();
@@ -50,6 +52,15 @@ internal sealed class WaveFixture : IDisposable
     }
 
     private readonly float frameSeconds;
+
+    private static EnemyDataViever WavePanel(EnemySpawner spawner)
+    {
+        var panel = new GameObject("WavePanel", widget: true).AddComponent<EnemyDataViever>();
+        panel.textWave = new GameObject("Wave", panel.transform).AddComponent<Label>();
+        panel.textSpawnCount = new GameObject("Count", panel.transform).AddComponent<Label>();
+        panel.enemySpawner = spawner;
+        return panel;
+    }
 
     private static GameObject Template(EnemyType type, float speed, int damage, float hpPercentage, float shieldPercentage)
     {
@@ -65,8 +76,11 @@ internal sealed class WaveFixture : IDisposable
         hp.enemyType = type;
         hp.hpPercentage = hpPercentage;
         hp.shieldPercentage = shieldPercentage;
+        hp.blockSprite = new GameObject("Block", root.transform).AddComponent<SpriteRenderer>();
         hp.shieldSprite = new GameObject("Shield", root.transform).AddComponent<SpriteRenderer>();
         hp.textHealth = new GameObject("Health", root.transform).AddComponent<WorldText>();
+        hp.fxHit = new GameObject("FxHit", root.transform).AddComponent<ParticleSystem>();
+        hp.fxBoom = GameObject.CreateTemplate("FxBoom");
         return root;
     }
 

@@ -12,6 +12,8 @@ internal sealed class SceneDirector(Runtime runtime)
 
     public bool IsRegistered(string name) => builders.ContainsKey(name);
 
+    public IEnumerable<string> Names => builders.Keys;
+
     public SceneLoad Request(string name)
     {
         var load = new SceneLoad(name);

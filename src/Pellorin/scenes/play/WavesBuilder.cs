@@ -1,0 +1,15 @@
+namespace Pellorin;
+
+/// <summary>Builds the wave system on the map generator's object, wired to the spawner, the wave panel and the purse it sizes the waves from.</summary>
+public static class WavesBuilder
+{
+    public static WaveSystem Build(CtrGame game, PlayerBuilder.Player player, PlayWidgetsBuilder.Widgets widgets, SpawnersBuilder.Spawners spawners)
+    {
+        var waves = game._mapGenerator.gameObject.AddComponent<WaveSystem>();
+        waves.enemySpawner = spawners.enemies;
+        waves.enemyDataViever = widgets.wavePanel;
+        waves.playerGold = player.gold;
+        spawners.enemies.waveSystem = waves;
+        return waves;
+    }
+}
