@@ -7,7 +7,7 @@ public sealed class SlowRotate : Component
 {
     /// <summary>Degrees per second; positive turns clockwise on screen.</summary>
     public float rotateSpeed = 200f;
-    public TowerWeapon? towerWeapon;
+    [Optional] public TowerWeapon? towerWeapon;
 
     protected internal override void Start()
     {
