@@ -7,7 +7,7 @@ public sealed class SplashEffect : Component
 {
     /// <summary>The first alpha, which is also the picture's life in seconds.</summary>
     public float startAlpha = 0.5f;
-    public SpriteRenderer? spriteRenderer;
+    [Optional] public SpriteRenderer? spriteRenderer;
 
     protected internal override void Start()
     {
