@@ -6,32 +6,36 @@ public enum LogLevel { Message, Warning, Error }
 /// <summary>One line of the debug log.</summary>
 public readonly record struct LogEntry(LogLevel level, string text)
 {
+    /// <summary>The entry as written to standard error and the log file.</summary>
     public override string ToString() => level switch
     {
-        LogLevel.Warning => "warning: " + text,
-        LogLevel.Error => "error: " + text,
-        _ => text,
+        LogLevel.Warning => "warning: " + LogText.Escape(text),
+        LogLevel.Error => "error: " + LogText.Escape(text),
+        _ => LogText.Escape(text),
     };
 }
 
 /// <summary>The debug log of one runtime: standard error, a log file, and the recent lines kept for tests.</summary>
+/// <remarks>Writing the log never stops the game: a place that fails to take a line (a full disk) is dropped with one warning.</remarks>
 public sealed class Log : IDisposable
 {
     private const int KeptLines = 4096;
     private readonly List<LogEntry> entries = [];
-    private readonly TextWriter? console;
-    private StreamWriter? file;
+    private readonly string? filePath;
+    private TextWriter? console;
+    private TextWriter? file;
 
     /// <param name="console">Where lines are echoed (standard error in the game, nothing in tests).</param>
     /// <param name="filePath">The log file, replaced at start; null for none.</param>
-    public Log(TextWriter? console, string? filePath)
+    /// <param name="openFile">Opens the log file for writing; by default it is replaced, and tests pass writers that fail.</param>
+    public Log(TextWriter? console, string? filePath, Func<string, TextWriter>? openFile = null)
     {
         this.console = console;
+        this.filePath = filePath;
         if (filePath is null) return;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(filePath)!);
-            file = new StreamWriter(filePath, append: false) { AutoFlush = true };
+            file = (openFile ?? Replace)(filePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -49,8 +53,18 @@ public sealed class Log : IDisposable
         var entry = new LogEntry(level, text);
         if (entries.Count == KeptLines) entries.RemoveRange(0, KeptLines / 2);
         entries.Add(entry);
-        console?.WriteLine(entry.ToString());
-        file?.WriteLine(entry.ToString());
+        var line = entry.ToString();
+        if (console is not null && !TryWrite(console, line, out var echoProblem))
+        {
+            console = null;
+            Write(LogLevel.Warning, $"cannot echo the log: {echoProblem}; log lines go to the log file only from here on");
+        }
+        if (file is not null && !TryWrite(file, line, out var problem))
+        {
+            TryDispose(file);
+            file = null;
+            Write(LogLevel.Warning, $"cannot write the log file {filePath}: {problem}; log lines go to standard error only from here on");
+        }
         Written?.Invoke(entry);
     }
 
@@ -58,7 +72,40 @@ public sealed class Log : IDisposable
 
     public void Dispose()
     {
-        file?.Dispose();
+        if (file is not null) TryDispose(file);
         file = null;
+    }
+
+    private static TextWriter Replace(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        return new StreamWriter(path, append: false) { AutoFlush = true };
+    }
+
+    private static bool TryWrite(TextWriter writer, string line, out string problem)
+    {
+        problem = "";
+        try
+        {
+            writer.WriteLine(line);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            problem = e.Message;
+            return false;
+        }
+    }
+
+    private static void TryDispose(TextWriter writer)
+    {
+        try
+        {
+            writer.Dispose();
+        }
+        catch (IOException)
+        {
+            // The lines still buffered have nowhere to go; losing them must not stop the game.
+        }
     }
 }
