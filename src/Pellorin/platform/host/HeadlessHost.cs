@@ -62,7 +62,7 @@ public sealed class HeadlessHost : IDisposable
         for (var frames = 0; ; frames++)
         {
             if (condition()) return frames;
-            if (frames == limit) throw new TimeoutException($"still not true after {maxSeconds} s ({limit} frames): {what}");
+            if (frames >= limit) throw new TimeoutException($"still not true after {maxSeconds} s ({limit} frames): {what}");
             Step();
         }
     }

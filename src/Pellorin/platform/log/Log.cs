@@ -54,18 +54,20 @@ public sealed class Log : IDisposable
         if (entries.Count == KeptLines) entries.RemoveRange(0, KeptLines / 2);
         entries.Add(entry);
         var line = entry.ToString();
-        if (console is not null && !TryWrite(console, line, out var echoProblem))
+        var echoProblem = TryWrite(console, line);
+        var fileProblem = TryWrite(file, line);
+        Written?.Invoke(entry);
+        if (echoProblem is not null)
         {
             console = null;
             Write(LogLevel.Warning, $"cannot echo the log: {echoProblem}; log lines go to the log file only from here on");
         }
-        if (file is not null && !TryWrite(file, line, out var problem))
+        if (fileProblem is not null)
         {
-            TryDispose(file);
+            TryDispose(file!);
             file = null;
-            Write(LogLevel.Warning, $"cannot write the log file {filePath}: {problem}; log lines go to standard error only from here on");
+            Write(LogLevel.Warning, $"cannot write the log file {filePath}: {fileProblem}; log lines go to standard error only from here on");
         }
-        Written?.Invoke(entry);
     }
 
     public bool Contains(string text) => entries.Exists(e => e.text.Contains(text, StringComparison.Ordinal));
@@ -82,18 +84,17 @@ public sealed class Log : IDisposable
         return new StreamWriter(path, append: false) { AutoFlush = true };
     }
 
-    private static bool TryWrite(TextWriter writer, string line, out string problem)
+    /// <returns>Why the writer failed to take the line, or null when it took it or there is none.</returns>
+    private static string? TryWrite(TextWriter? writer, string line)
     {
-        problem = "";
         try
         {
-            writer.WriteLine(line);
-            return true;
+            writer?.WriteLine(line);
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
         {
-            problem = e.Message;
-            return false;
+            return e.Message;
         }
     }
 
