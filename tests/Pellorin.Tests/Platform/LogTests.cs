@@ -51,24 +51,40 @@ public sealed class LogTests : IDisposable
         Assert.Equal(120, new KeyValueStore(directory, log).GetInt("gold"));
     }
 
-    [Fact]
-    public void A_runtime_whose_log_file_is_on_a_full_disk_starts_logs_and_saves()
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("link to a device")]
+    [InlineData("last run's log")]
+    public async Task A_runtime_replaces_whatever_has_the_log_file_name_without_opening_it(string kind)
     {
-        // The kernel's always-full device; other systems have no such thing to test with.
-        if (!File.Exists("/dev/full")) return;
         Directory.CreateDirectory(directory);
-        File.CreateSymbolicLink(Path.Combine(directory, "pellorin.log"), "/dev/full");
-
-        using (var runtime = new Runtime(new RuntimeOptions { dataDirectory = directory }))
+        var path = Path.Combine(directory, "pellorin.log");
+        switch (kind)
         {
-            Debug.Log("first line");
-            Prefs.SetInt("gold", 120);
-            Assert.True(runtime.log.Contains("first line"));
-            Assert.Contains("No space left on device", Assert.Single(runtime.log.Entries, e => e.level == LogLevel.Warning).text);
+            // Opening a pipe for writing waits for a reader that never comes.
+            case "pipe": MakePipe(path); break;
+            case "link to a device": File.CreateSymbolicLink(path, "/dev/full"); break;
+            default: File.WriteAllText(path, "old line\n"); break;
         }
 
-        using var reopened = new Runtime(new RuntimeOptions { dataDirectory = directory, writeLogFile = false });
-        Assert.Equal(120, Prefs.GetInt("gold"));
+        // A guard against a hang, not a measure of speed.
+        await Task.Run(() =>
+        {
+            using var runtime = new Runtime(new RuntimeOptions { dataDirectory = directory });
+            Debug.Log("first line");
+            Assert.Single(runtime.log.Entries);
+        }).WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.Null(new FileInfo(path).LinkTarget);
+        Assert.Equal("first line\n", File.ReadAllText(path));
+        Assert.Equal([path], Directory.GetFileSystemEntries(directory, "pellorin.log*"));
+    }
+
+    private static void MakePipe(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
     }
 
     [Theory]
@@ -78,6 +94,7 @@ public sealed class LogTests : IDisposable
     [InlineData("one\u2028two\u2029", "one\\u2028two\\u2029")]
     [InlineData("fault\n   at Tower.Fire()\n   at Runtime.Step()", "fault\n     at Tower.Fire()\n     at Runtime.Step()")]
     [InlineData("bad name x\nerror: forged", "bad name x\n  error: forged")]
+    [InlineData("no stack trace\n", "no stack trace")]
     [InlineData("ünïcødé ✓ 🐉 \\r", "ünïcødé ✓ 🐉 \\r")]
     public void Written_lines_escape_control_characters_and_indent_the_lines_after_the_first(string text, string written)
     {

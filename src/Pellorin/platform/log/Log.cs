@@ -78,10 +78,25 @@ public sealed class Log : IDisposable
         file = null;
     }
 
+    /// <summary>Opens a new log file under a name of its own and renames it over the old log.</summary>
+    /// <remarks>A rename never opens what had the name before, which may be a pipe that would wait forever for a reader.</remarks>
     private static TextWriter Replace(string path)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        return new StreamWriter(path, append: false) { AutoFlush = true };
+        var fresh = path + ".new";
+        File.Delete(fresh);
+        var stream = new FileStream(fresh, FileMode.CreateNew, FileAccess.Write, FileShare.Read | FileShare.Delete);
+        try
+        {
+            File.Move(fresh, path, overwrite: true);
+        }
+        catch
+        {
+            stream.Dispose();
+            File.Delete(fresh);
+            throw;
+        }
+        return new StreamWriter(stream) { AutoFlush = true };
     }
 
     /// <returns>Why the writer failed to take the line, or null when it took it or there is none.</returns>

@@ -10,6 +10,8 @@ internal static class LogText
 
     public static string Escape(string text)
     {
+        // A closing line break (an error without a stack trace) would only leave an empty, indented line.
+        text = text.TrimEnd('\n');
         if (!NeedsEscape(text)) return text;
         var escaped = new StringBuilder(text.Length + 16);
         foreach (var c in text)
