@@ -22,15 +22,7 @@ internal static class DesktopGame
             Runtime runtime;
             try
             {
-                runtime = new Runtime(new RuntimeOptions
-                {
-                    dataDirectory = dataDirectory,
-                    console = Console.Error,
-                    audio = sound is null ? new SilentAudioDevice() : sound,
-                    rethrowExceptions = false,
-                    screenWidth = options.WindowWidth,
-                    screenHeight = options.WindowHeight,
-                });
+                runtime = new Runtime(HostOptions.Create(dataDirectory, sound is null ? new SilentAudioDevice() : sound, options.WindowWidth, options.WindowHeight));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

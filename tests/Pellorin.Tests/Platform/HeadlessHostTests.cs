@@ -53,4 +53,29 @@ public sealed class HeadlessHostTests
             second.Step();
         });
     }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(30, 30)]
+    [InlineData(60, 60)]
+    public void StepUntil_steps_until_the_condition_holds_and_says_how_many_frames_it_took(int frameItHolds, int expectedFrames)
+    {
+        using var host = new HeadlessHost(null, null);
+
+        var frames = host.StepUntil(() => Time.frameCount >= frameItHolds, 1f);
+
+        Assert.Equal(expectedFrames, frames);
+        Assert.Equal(frameItHolds, Time.frameCount);
+    }
+
+    [Fact]
+    public void StepUntil_fails_naming_the_condition_when_its_time_runs_out()
+    {
+        using var host = new HeadlessHost(null, null, frameSeconds: 0.1f);
+
+        var failure = Assert.Throws<TimeoutException>(() => host.StepUntil(() => Time.frameCount > 100, 2f));
+
+        Assert.Equal("still not true after 2 s (20 frames): () => Time.frameCount > 100", failure.Message);
+        Assert.Equal(20, Time.frameCount);
+    }
 }

@@ -169,6 +169,68 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Empty(log.Entries);
     }
 
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("device")]
+    [InlineData("empty")]
+    public async Task A_store_that_is_not_a_regular_file_with_bytes_in_it_is_never_opened_but_moved_aside(string kind)
+    {
+        Directory.CreateDirectory(directory);
+        switch (kind)
+        {
+            // Opening a pipe for reading waits for a writer that never comes.
+            case "pipe": MakePipe(StorePath); break;
+            // Reading the zero device never ends.
+            case "device": File.CreateSymbolicLink(StorePath, "/dev/zero"); break;
+            default: File.WriteAllBytes(StorePath, []); break;
+        }
+
+        // A guard against a hang, not a measure of speed.
+        var store = await Task.Run(Open).WaitAsync(TimeSpan.FromSeconds(30));
+
+        var backup = Assert.Single(Directory.GetFileSystemEntries(directory, KeyValueStore.FileName + ".broken-*"));
+        var warning = SingleWarning();
+        Assert.Contains("not a regular file", warning);
+        Assert.Contains(backup, warning);
+        store.SetInt("a", 1);
+        Assert.Equal(1, Open().GetInt("a"));
+    }
+
+    [Fact]
+    public void A_store_larger_than_any_save_is_moved_aside_unread()
+    {
+        Directory.CreateDirectory(directory);
+        using (var big = File.Create(StorePath)) big.SetLength(KeyValueStore.MaxFileBytes + 1);
+
+        var store = Open();
+
+        var warning = SingleWarning();
+        Assert.Contains($"{KeyValueStore.MaxFileBytes + 1} bytes", warning);
+        Assert.Single(Directory.GetFiles(directory, KeyValueStore.FileName + ".broken-*"));
+        Assert.False(store.HasKey("a"));
+    }
+
+    [Fact]
+    public void A_store_of_exactly_the_largest_size_still_loads()
+    {
+        var text = new string('x', 200);
+        Open().SetString("a", text);
+        var length = new FileInfo(StorePath).Length;
+        var padding = new string('y', (int)(KeyValueStore.MaxFileBytes - length - "string \"b\" \"\"\n".Length));
+        Open().SetString("b", padding);
+        Assert.Equal(KeyValueStore.MaxFileBytes, new FileInfo(StorePath).Length);
+
+        Assert.Equal(text, Open().GetString("a"));
+        Assert.Empty(log.Entries);
+    }
+
+    private static void MakePipe(string path)
+    {
+        using var mkfifo = Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+    }
+
     [Fact]
     public void Each_broken_file_keeps_its_own_backup()
     {

@@ -20,11 +20,7 @@ public sealed class SceneFlowTests
     }, Data.scene_home);
 
     /// <summary>Steps until the game manager has finished its scene change.</summary>
-    private static void StepUntilLoaded(HeadlessHost host)
-    {
-        for (int i = 0; i < 30 && GameManager.Instance!.isLoadScene; i++) host.Step();
-        Assert.False(GameManager.Instance!.isLoadScene);
-    }
+    private static void StepUntilLoaded(HeadlessHost host) => host.StepUntil(() => !GameManager.Instance!.isLoadScene, 0.5f);
 
     [Fact]
     public void A_second_request_while_loading_is_ignored()

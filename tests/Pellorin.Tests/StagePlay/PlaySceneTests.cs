@@ -57,13 +57,12 @@ public class PlaySceneTests
         Assert.Equal(1, waves.CurrentWave);
         Assert.Equal(10, spawner.currentEnemyCount);
 
-        int frames = 0;
-        while (spawner.currentEnemyCount > 0 && frames++ < 60 * 120)
+        bool WaveGone()
         {
-            host.Step();
             Assert.InRange(spawner.EnemyList.Count, 0, 10);
+            return spawner.currentEnemyCount == 0;
         }
-        Assert.Equal(0, spawner.currentEnemyCount);
+        host.StepUntil(WaveGone, 120f);
         int damage = spawner.enemyTemplate[(int)EnemyType.Box].GetComponent<Enemy>()!.damage * 10;
         Assert.Equal(20f - damage, life.CurrentHP);
         Assert.Equal(100, game._playerGold!.CurrentGold);

@@ -40,8 +40,7 @@ public class EnemyWalkTests
         var enemy = f.SpawnOne(EnemyType.Box);
         Assert.Equal(new Vector3(0, 0, 0), enemy.transform.position);
         Assert.Equal(new Vector3(1, 0, 0), enemy.GetComponent<Movement2D>()!.moveDirection);
-        int frames = 0;
-        while (f.spawner.EnemyList.Count > 0 && frames++ < 300) f.Step();
+        int frames = f.host.StepUntil(() => f.spawner.EnemyList.Count == 0, 5f);
         Assert.InRange(frames, 115, 125);
         Assert.Equal(18f, f.life.CurrentHP);
         Assert.Equal(0, f.gold.CurrentGold);
@@ -58,7 +57,7 @@ public class EnemyWalkTests
         using var f = new WaveFixture([new(0, 0, 0), new(1, 0, 0), new(1, 5, 0)], speed: 2f);
         var enemy = f.SpawnOne(EnemyType.Box);
         var move = enemy.GetComponent<Movement2D>()!;
-        while (move.moveDirection.X > 0.5f) f.Step();
+        f.host.StepUntil(() => move.moveDirection.X <= 0.5f, 2f);
         Assert.Equal(2, enemy.currentIndex);
         Assert.Equal(new Vector3(0, 1, 0), move.moveDirection);
         Assert.InRange(enemy.transform.position.Y, 0f, 0.04f);
@@ -71,8 +70,7 @@ public class EnemyWalkTests
         using var f = new WaveFixture([new(0, 0, 0), new(3, 0, 0), new(3, 3, 0), new(0, 3, 0)], speed: 2f, frameSeconds: 0.1f);
         Time.timeScale = 2f;
         f.SpawnOne(EnemyType.Box);
-        for (int i = 0; i < 100 && f.spawner.EnemyList.Count > 0; i++) f.Step();
-        Assert.Empty(f.spawner.EnemyList);
+        f.host.StepUntil(() => f.spawner.EnemyList.Count == 0, 10f);
         Assert.Equal(18f, f.life.CurrentHP);
     }
 
@@ -81,7 +79,7 @@ public class EnemyWalkTests
     {
         using var f = new WaveFixture([new(0, 0, 0), new(1, 0, 0), new(1, 0, 0), new(1, 2, 0)], speed: 2f);
         var enemy = f.SpawnOne(EnemyType.Box);
-        while (enemy.currentIndex < 2) f.Step();
+        f.host.StepUntil(() => enemy.currentIndex >= 2, 2f);
         var at = enemy.transform.position;
         f.Step();
         Assert.Equal(3, enemy.currentIndex);

@@ -15,7 +15,6 @@ internal sealed class WaveFixture : IDisposable
     public WaveFixture(Vector3[] points, float speed = 2f, int damage = 2, GameMode mode = GameMode.Normal,
         float hpPercentage = 1f, float shieldPercentage = 0f, float frameSeconds = HeadlessHost.FrameSeconds)
     {
-        this.frameSeconds = frameSeconds;
         host = new HeadlessHost(() => SceneManager.Register("fixture", () =>
         {
             var play = new GameObject("PlayManager").AddComponent<PlayManager>();
@@ -47,11 +46,9 @@ internal sealed class WaveFixture : IDisposable
             spawner.waveSystem = waves;
             spawner.startLine = new GameObject("Start").AddComponent<LineRotate>();
             spawner.endLine = new GameObject("End").AddComponent<LineRotate>();
-        }), "fixture");
+        }), "fixture", frameSeconds: frameSeconds);
         spawner.Setup(path);
     }
-
-    private readonly float frameSeconds;
 
     private static EnemyDataViever WavePanel(EnemySpawner spawner)
     {
@@ -84,16 +81,13 @@ internal sealed class WaveFixture : IDisposable
         return root;
     }
 
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) host.runtime.Step(frameSeconds);
-    }
+    public void Step(int frames = 1) => host.Step(frames);
 
     /// <summary>Spawns one wave of the given kind and steps until its first enemy exists.</summary>
     public Enemy SpawnOne(EnemyType type, int health = 100, int reward = 7, int count = 1)
     {
         spawner.ReadyToSpawnEnemy(new Wave(count, [new Enemys(type, health, reward)]));
-        for (int i = 0; i < 600 && spawner.EnemyList.Count == 0; i++) Step();
+        host.StepUntil(() => spawner.EnemyList.Count > 0, 10f);
         return spawner.EnemyList[0];
     }
 

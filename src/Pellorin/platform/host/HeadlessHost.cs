@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Pellorin.Platform;
 
 /// <summary>Runs the game without a window: a fresh runtime with its own temporary data folder, fixed-step frames, and injected pointer and keys.</summary>
@@ -5,23 +7,24 @@ public sealed class HeadlessHost : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
     private readonly bool ownsDataDirectory;
+    private readonly float frameSeconds;
 
-    /// <summary>Creates the runtime, lets <paramref name="setup"/> register scenes and loaders, and starts in <paramref name="scene"/> (none when null).</summary>
-    public HeadlessHost(Action? setup, string? scene, int width = 1480, int height = 720, int? seed = 1, string? dataDirectory = null, bool rethrow = true, string? contentDirectory = null)
+    /// <summary>Creates the runtime, lets <paramref name="setup"/> register scenes and loaders, and starts in <paramref name="scene"/> (none when null); each stepped frame lasts <paramref name="frameSeconds"/> of real time.</summary>
+    public HeadlessHost(Action? setup, string? scene, int width = 1480, int height = 720, int? seed = 1, string? dataDirectory = null, bool rethrow = true, string? contentDirectory = null, float frameSeconds = FrameSeconds)
     {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frameSeconds);
+        this.frameSeconds = frameSeconds;
         ownsDataDirectory = dataDirectory is null;
         dataDirectory ??= Path.Combine(Path.GetTempPath(), "pellorin-test-" + Guid.NewGuid().ToString("N"));
         audio = new SilentAudioDevice();
-        runtime = new Runtime(new RuntimeOptions
+        runtime = new Runtime(HostOptions.Create(dataDirectory, audio, width, height) with
         {
-            dataDirectory = dataDirectory,
-            contentDirectory = contentDirectory,
-            audio = audio,
-            screenWidth = width,
-            screenHeight = height,
+            // A test reads the log from memory, wants a fault to fail it, and plays the same game on every run.
+            console = null,
+            writeLogFile = false,
             rethrowExceptions = rethrow,
             randomSeed = seed,
-            writeLogFile = false,
+            contentDirectory = contentDirectory,
             urlOpener = OpenedUrls.Add,
         });
         try
@@ -44,11 +47,27 @@ public sealed class HeadlessHost : IDisposable
 
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) runtime.Step(FrameSeconds);
+        for (int i = 0; i < frames; i++) runtime.Step(frameSeconds);
     }
 
     /// <summary>Steps whole frames until at least this much real time has passed.</summary>
-    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameSeconds - 1e-4f));
+    public void StepSeconds(float seconds) => Step(FramesIn(seconds));
+
+    /// <summary>Steps frames until <paramref name="condition"/> holds, checking it before each frame.</summary>
+    /// <returns>How many frames were stepped.</returns>
+    /// <exception cref="TimeoutException"><paramref name="maxSeconds"/> of frames passed and the condition still did not hold.</exception>
+    public int StepUntil(Func<bool> condition, float maxSeconds, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        var limit = FramesIn(maxSeconds);
+        for (var frames = 0; ; frames++)
+        {
+            if (condition()) return frames;
+            if (frames >= limit) throw new TimeoutException($"still not true after {maxSeconds} s ({limit} frames): {what}");
+            Step();
+        }
+    }
+
+    private int FramesIn(float seconds) => (int)MathF.Ceiling(seconds / frameSeconds - 1e-4f);
 
     /// <summary>Presses the pointer at a screen point (pixels, y up) for one frame and releases it in the next.</summary>
     public void Tap(Vector2 screen)

@@ -6,6 +6,8 @@ namespace Pellorin.Platform;
 public sealed class KeyValueStore
 {
     public const string FileName = "store.txt";
+    /// <summary>A save holds a few hundred bytes; a file past this is not one, and reading it would cost seconds and memory.</summary>
+    public const long MaxFileBytes = 1 << 20;
 
     private readonly Log log;
     private readonly string tempPath;
@@ -106,7 +108,21 @@ public sealed class KeyValueStore
     {
         try
         {
-            if (!File.Exists(FilePath)) return;
+            var file = new FileInfo(FilePath);
+            // A link has a size of its own; what it points at is what would be read.
+            if (file.LinkTarget is not null) file = file.ResolveLinkTarget(returnFinalTarget: true) as FileInfo ?? file;
+            if (!file.Exists) return;
+            // Pipes and devices report no size; opening one can wait forever for a writer, and reading one may never end.
+            if (file.Length == 0)
+            {
+                MoveAside("it is empty or not a regular file");
+                return;
+            }
+            if (file.Length > MaxFileBytes)
+            {
+                MoveAside($"it is {file.Length} bytes, more than the {MaxFileBytes} a save file can be");
+                return;
+            }
             values = StoreFile.Parse(File.ReadAllBytes(FilePath));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
