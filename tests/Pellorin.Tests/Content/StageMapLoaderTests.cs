@@ -24,7 +24,7 @@ public sealed class StageMapLoaderTests
     public void ABrokenMapLogsEveryProblemAndGivesNothing()
     {
         using var host = new HeadlessHost(null, null);
-        const string text = "gold -3\ngrid\n= = =\nend\npath\n0 0\n1 1\nend\n";
+        const string text = "gold -3\ngrid\n= = =\nend\npath\ncolumn row\n0 0\n1 1\nend\n";
 
         var template = StageMapLoader.Load(new ContentFile("StageMaps/Stage4", "/maps/Stage4.map", text));
 
@@ -32,6 +32,6 @@ public sealed class StageMapLoaderTests
         var errors = host.log.Entries.Where(e => e.level == LogLevel.Error).Select(e => e.text).ToArray();
         Assert.Equal(2, errors.Length);
         Assert.StartsWith("/maps/Stage4.map:1: ", errors[0]);
-        Assert.StartsWith("/maps/Stage4.map:7: ", errors[1]);
+        Assert.StartsWith("/maps/Stage4.map:8: ", errors[1]);
     }
 }
