@@ -5,7 +5,7 @@ namespace Pellorin;
 /// A line is a field ("gold 100": a key, then its values) or opens a block, closed by a line "end".
 /// Which keys open blocks, and how their lines are read, is the binder's syntax; every other key is a field.
 /// Blank lines are skipped; a line whose first character is '#' is a comment, except inside a lines block.
-/// A table or lines block that meets the key of a block is taken as not closed, so one missing "end" is one fault.
+/// A table or lines block that meets the key of a block, or a block that meets its own key, is taken as not closed, so one missing "end" is one fault.
 /// </remarks>
 public static class ContentReader
 {
@@ -57,6 +57,12 @@ public static class ContentReader
             {
                 Fields().Add(new ContentField(words[0], values, line, trimmed));
                 continue;
+            }
+            // A block never holds one of its own name, so meeting one means the open one lacks its "end".
+            if (open.FirstOrDefault(b => b.key == words[0]) is { } unclosed)
+            {
+                problems.Add(unclosed.line, $"'{unclosed.key}' is not closed with 'end' before line {line}");
+                while (open.Pop() != unclosed) { }
             }
             ContentEntry block = kind switch
             {
