@@ -34,4 +34,26 @@ public sealed class StageMapLoaderTests
         Assert.StartsWith("/maps/Stage4.map:1: ", errors[0]);
         Assert.StartsWith("/maps/Stage4.map:8: ", errors[1]);
     }
+
+    [Fact]
+    public void AMapSavedWithAByteOrderMarkAndWindowsLineEndsLoads()
+    {
+        var content = Path.Combine(Path.GetTempPath(), "pellorin-" + Guid.NewGuid().ToString("N"));
+        var maps = Directory.CreateDirectory(Path.Combine(content, "StageMaps")).FullName;
+        var shipped = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "StageMaps", "Stage3.map"));
+        File.WriteAllBytes(Path.Combine(maps, "Stage3.map"), [.. "\uFEFF"u8, .. System.Text.Encoding.UTF8.GetBytes(shipped.Replace("\n", "\r\n", StringComparison.Ordinal))]);
+        try
+        {
+            using var host = new HeadlessHost(StageMapLoader.Register, null, contentDirectory: content);
+
+            var template = Resources.Load<GameObject>("StageMaps/Stage3");
+
+            Assert.Equal(140, template?.GetComponent<Stage>()!.startGold);
+            Assert.DoesNotContain(host.log.Entries, e => e.level == LogLevel.Error);
+        }
+        finally
+        {
+            Directory.Delete(content, recursive: true);
+        }
+    }
 }
