@@ -2,13 +2,10 @@ namespace Pellorin;
 
 /// <summary>A block of named entries (a whole file, or "tower Cannon" ... "end"): a binder takes each entry by its key, in any order, and the entries it never asked for are reported.</summary>
 public sealed class ContentBlock(string key, IReadOnlyList<ContentValue> values, int line, string text, ContentProblems problems)
-    : ContentEntry(key, values, line, text)
+    : ContentEntry(key, values, line, text, problems)
 {
     private readonly List<ContentEntry> entries = [];
     private readonly HashSet<string> asked = new(StringComparer.Ordinal);
-
-    /// <summary>The entries in the order written.</summary>
-    public IReadOnlyList<ContentEntry> Entries => entries;
 
     internal void Add(ContentEntry entry) => entries.Add(entry);
 

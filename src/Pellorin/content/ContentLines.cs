@@ -1,8 +1,8 @@
 namespace Pellorin;
 
 /// <summary>A block read as plain lines of words, for pictures such as a stage's grid, where '#' is a symbol and not a comment.</summary>
-public sealed class ContentLines(string key, IReadOnlyList<ContentValue> values, int line, string text)
-    : ContentEntry(key, values, line, text)
+public sealed class ContentLines(string key, IReadOnlyList<ContentValue> values, int line, string text, ContentProblems problems)
+    : ContentEntry(key, values, line, text, problems)
 {
     private readonly List<(int line, IReadOnlyList<string> words)> rows = [];
 

@@ -55,7 +55,7 @@ public static class ContentReader
             var values = words.Skip(1).Select(w => new ContentValue(words[0], w, line, problems)).ToArray();
             if (!syntax.TryGetValue(words[0], out var kind))
             {
-                Fields().Add(new ContentField(words[0], values, line, trimmed));
+                Fields().Add(new ContentField(words[0], values, line, trimmed, problems));
                 continue;
             }
             // A block never holds one of its own name, so meeting one means the open one lacks its "end".
@@ -67,7 +67,7 @@ public static class ContentReader
             ContentEntry block = kind switch
             {
                 BlockKind.Table => new ContentTable(words[0], values, line, trimmed, problems),
-                BlockKind.Lines => new ContentLines(words[0], values, line, trimmed),
+                BlockKind.Lines => new ContentLines(words[0], values, line, trimmed, problems),
                 _ => new ContentBlock(words[0], values, line, trimmed, problems),
             };
             Fields().Add(block);

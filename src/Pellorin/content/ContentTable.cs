@@ -2,7 +2,7 @@ namespace Pellorin;
 
 /// <summary>A table block: its first line names the columns, every later line is a row with one value per column, so a binder reads each value by its column's name and columns may come in any order.</summary>
 public sealed class ContentTable(string key, IReadOnlyList<ContentValue> values, int line, string text, ContentProblems problems)
-    : ContentEntry(key, values, line, text)
+    : ContentEntry(key, values, line, text, problems)
 {
     private readonly List<ContentRow> rows = [];
     private readonly Dictionary<string, int> columns = new(StringComparer.Ordinal);

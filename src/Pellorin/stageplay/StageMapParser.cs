@@ -21,7 +21,7 @@ public static class StageMapParser
         var path = file.Table("path");
         file.ReportUnknown();
 
-        int? startGold = gold?.One("one whole number (gold 100)", problems)?.Int();
+        int? startGold = gold?.One("one whole number (gold 100)")?.Int();
         foreach (var block in new ContentEntry?[] { grid, path })
             if (block is { values.Count: > 0 }) problems.Add(block.line, $"'{block.key}' stands alone on its line; its contents follow on the next lines");
 

@@ -27,15 +27,15 @@ public sealed class ContentReaderTests
 
         tower Slow
         levels
-        rate cost level damage
-        2.0  25   1     0
+        rate cost level damage slow
+        2.0  25   1     0      0.3
         end
         stars 3
         name Frost
         end
         """;
 
-    private sealed record Level(int level, int cost, float damage, float rate, int line);
+    private sealed record Level(int level, int cost, float damage, float rate, float slow, int line);
 
     private sealed record Tower(WeaponType weapon, string name, int stars, IReadOnlyList<Level> levels);
 
@@ -47,18 +47,19 @@ public sealed class ContentReaderTests
         var towers = new List<Tower>();
         foreach (var block in file.Blocks("tower"))
         {
-            var weapon = block.One("a weapon name", problems)?.Choice<WeaponType>("weapon");
-            var name = block.Field("name")?.Rest(problems);
-            var stars = block.Field("stars")?.One("a whole number", problems)?.Int(Bound.AtLeast(0));
+            var weapon = block.One("a weapon name")?.Choice<WeaponType>("weapon");
+            var name = block.Field("name")?.Rest();
+            var stars = block.Field("stars")?.One("a whole number")?.Int(Bound.AtLeast(0));
             var table = block.Table("levels");
             block.ReportUnknown();
             var levels = new List<Level>();
-            if (table is not null && table.Columns(["level", "cost", "damage", "rate"]))
+            if (table is not null && table.Columns(["level", "cost", "damage", "rate"], ["slow"]))
                 foreach (var row in table.Rows)
                 {
                     int? level = row["level"].Int(Bound.Above(0)), cost = row["cost"].Int(Bound.AtLeast(0));
                     float? damage = row["damage"].Float(Bound.AtLeast(0)), rate = row["rate"].Float(Bound.Above(0));
-                    if (level is { } l && cost is { } c && damage is { } d && rate is { } r) levels.Add(new Level(l, c, d, r, row.line));
+                    float? slow = row.Optional("slow") is { } written ? written.Float(Bound.AtLeast(0)) : 0f;
+                    if (level is { } l && cost is { } c && damage is { } d && rate is { } r && slow is { } sl) levels.Add(new Level(l, c, d, r, sl, row.line));
                 }
             if (weapon is { } w && name is { } n && stars is { } s) towers.Add(new Tower(w, n.text, s, levels));
         }
@@ -80,9 +81,9 @@ public sealed class ContentReaderTests
         Assert.Empty(problems);
         Assert.Equal(["Cannon", "Slow"], towers.Select(t => t.weapon.ToString()));
         Assert.Equal(("Heavy cannon", 0), (towers[0].name, towers[0].stars));
-        Assert.Equal([new Level(1, 30, 10, 1.0f, 8), new Level(2, 40, 16, 0.9f, 9)], towers[0].levels);
+        Assert.Equal([new Level(1, 30, 10, 1.0f, 0, 8), new Level(2, 40, 16, 0.9f, 0, 9)], towers[0].levels);
         Assert.Equal(("Frost", 3), (towers[1].name, towers[1].stars));
-        Assert.Equal(new Level(1, 25, 0, 2.0f, 16), Assert.Single(towers[1].levels));
+        Assert.Equal(new Level(1, 25, 0, 2.0f, 0.3f, 16), Assert.Single(towers[1].levels));
     }
 
     public static TheoryData<string, string, string> BrokenFiles => new()
@@ -91,6 +92,7 @@ public sealed class ContentReaderTests
         { "field twice", Broken("stars 3", "stars 3\nstars 4"), "Towers.txt:19: stars is given twice (first on line 18); this one is ignored" },
         { "bad number", Broken("2     40   16     0.9", "2     40   16     fast"), "Towers.txt:9: rate must be a number, found 'fast'" },
         { "rule broken", Broken("2.0  25   1", "2.0  25   0"), "Towers.txt:16: level must be above 0, found 0" },
+        { "unknown column", Broken("damage slow", "damage slowness"), "Towers.txt:15: unknown column 'slowness' in the levels table's header; its columns are level cost damage rate slow" },
         { "unknown weapon", Broken("tower Slow", "tower Frost"), "Towers.txt:13: unknown weapon 'Frost'; the choices are None, Cannon" },
         { "no name for the block", Broken("tower Slow", "tower"), "Towers.txt:13: 'tower' takes a weapon name, found 'tower'" },
         { "a name with nothing", Broken("name Frost", "name"), "Towers.txt:19: 'name' needs a value after it" },

@@ -18,7 +18,7 @@ internal static class FileKind
             0x4000 => "a directory",
             0x6000 => "a block device",
             0xC000 => "a socket",
-            _ => "not a file",
+            _ => "an unknown kind of file",
         };
     }
 
