@@ -1,7 +1,7 @@
 namespace Pellorin;
 
-/// <summary>How the lines of a block are read: named fields and inner blocks, a table under a header row, or plain lines of words where '#' is no comment.</summary>
-public enum BlockKind { Fields, Table, Lines }
+/// <summary>What a key starts: a one-line field, or a block read as named entries, as a table under a header row, or as plain lines of words where '#' is no comment.</summary>
+public enum EntryKind { Field, Block, Table, Lines }
 
 /// <summary>One line of a block that starts with a key: a field ("speed 1.4"), or the opening line of an inner block ("tower Cannon", closed by "end").</summary>
 /// <remarks>The words after the key are its values: a field's value, a block's name.</remarks>

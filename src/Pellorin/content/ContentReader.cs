@@ -3,16 +3,16 @@ namespace Pellorin;
 /// <summary>Reads the one text format of every content file into blocks of entries, each value keeping its line; what the entries mean is a binder's job.</summary>
 /// <remarks>
 /// A line is a field ("gold 100": a key, then its values) or opens a block, closed by a line "end".
-/// Which keys open blocks, and how their lines are read, is the binder's syntax; every other key is a field.
+/// Which keys open blocks, and how their lines are read, is the binder's syntax; a key it does not name is a field.
 /// Blank lines are skipped; a line whose first character is '#' is a comment, except inside a lines block.
-/// A table or lines block that meets the key of a block, or a block that meets its own key, is taken as not closed, so one missing "end" is one fault.
+/// A table or lines block that meets a key the syntax names, or a block that meets its own key, is taken as not closed, so one missing "end" is one fault.
 /// </remarks>
 public static class ContentReader
 {
     private static readonly char[] Spaces = [' ', '\t'];
 
     /// <summary>The whole file as a block of entries, as far as it can be read; every fault of its shape goes to <paramref name="problems"/>.</summary>
-    public static ContentBlock Read(string text, IReadOnlyDictionary<string, BlockKind> syntax, ContentProblems problems)
+    public static ContentBlock Read(string text, IReadOnlyDictionary<string, EntryKind> syntax, ContentProblems problems)
     {
         var root = new ContentBlock("", [], 0, "", problems);
         var open = new Stack<ContentEntry>();
@@ -53,7 +53,7 @@ public static class ContentReader
             }
 
             var values = words.Skip(1).Select(w => new ContentValue(words[0], w, line, problems)).ToArray();
-            if (!syntax.TryGetValue(words[0], out var kind))
+            if (!syntax.TryGetValue(words[0], out var kind) || kind == EntryKind.Field)
             {
                 Fields().Add(new ContentField(words[0], values, line, trimmed, problems));
                 continue;
@@ -66,8 +66,8 @@ public static class ContentReader
             }
             ContentEntry block = kind switch
             {
-                BlockKind.Table => new ContentTable(words[0], values, line, trimmed, problems),
-                BlockKind.Lines => new ContentLines(words[0], values, line, trimmed, problems),
+                EntryKind.Table => new ContentTable(words[0], values, line, trimmed, problems),
+                EntryKind.Lines => new ContentLines(words[0], values, line, trimmed, problems),
                 _ => new ContentBlock(words[0], values, line, trimmed, problems),
             };
             Fields().Add(block);

@@ -3,10 +3,11 @@ namespace Pellorin;
 /// <summary>Binds a stage map file to <see cref="StageMapData"/>: the start gold, the grid's lines of cell symbols, and the path table of waypoints.</summary>
 public static class StageMapParser
 {
-    private static readonly Dictionary<string, BlockKind> Syntax = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, EntryKind> Syntax = new(StringComparer.Ordinal)
     {
-        ["grid"] = BlockKind.Lines,
-        ["path"] = BlockKind.Table,
+        ["gold"] = EntryKind.Field,
+        ["grid"] = EntryKind.Lines,
+        ["path"] = EntryKind.Table,
     };
 
     private static readonly string[] PathColumns = ["column", "row"];

@@ -10,7 +10,7 @@ public static class EnemyKindsFile
     /// <summary>The file's resource path: the content folder's top, without the extension.</summary>
     public const string ResourcePath = "Enemies";
 
-    private static readonly Dictionary<string, BlockKind> Syntax = new(StringComparer.Ordinal) { ["enemies"] = BlockKind.Table };
+    private static readonly Dictionary<string, EntryKind> Syntax = new(StringComparer.Ordinal) { ["enemies"] = EntryKind.Table };
 
     private static readonly string[] Columns = ["kind", "speed", "damage", "goldPercentage", "hpPercentage", "shieldPercentage", "shield", "scale"];
 

@@ -4,11 +4,13 @@ namespace Pellorin.Tests.Content;
 
 public sealed class ContentReaderTests
 {
-    private static readonly Dictionary<string, BlockKind> Syntax = new()
+    private static readonly Dictionary<string, EntryKind> Syntax = new()
     {
-        ["tower"] = BlockKind.Fields,
-        ["levels"] = BlockKind.Table,
-        ["picture"] = BlockKind.Lines,
+        ["tower"] = EntryKind.Block,
+        ["levels"] = EntryKind.Table,
+        ["picture"] = EntryKind.Lines,
+        ["name"] = EntryKind.Field,
+        ["stars"] = EntryKind.Field,
     };
 
     // Blocks of named fields, each with a table of levels: the shape of a kinds file with level tables.
@@ -96,6 +98,7 @@ public sealed class ContentReaderTests
         { "unknown weapon", Broken("tower Slow", "tower Frost"), "Towers.txt:13: unknown weapon 'Frost'; the choices are None, Cannon" },
         { "no name for the block", Broken("tower Slow", "tower"), "Towers.txt:13: 'tower' takes a weapon name, found 'tower'" },
         { "a name with nothing", Broken("name Frost", "name"), "Towers.txt:19: 'name' needs a value after it" },
+        { "table end missing", Broken("0.3\nend\n", "0.3\n"), "Towers.txt:14: 'levels' is not closed with 'end' before line 17" },
         { "block end missing", Broken("0.9\nend\nend\n", "0.9\nend\n"), "Towers.txt:2: 'tower' is not closed with 'end' before line 12" },
         { "last end missing", Towers[..Towers.LastIndexOf("end", StringComparison.Ordinal)], "Towers.txt:13: 'tower' is never closed with 'end'" },
         { "stray end", Towers + "\nend", "Towers.txt:21: 'end' without an open block" },

@@ -42,6 +42,7 @@ public sealed class StageMapValidatorTests
         { "stray lane cell", Broken("# # # #\n=", "# = # #\n="), 3, "lane cells off the path in column 1" },
         { "board too wide", "gold 1\ngrid\n= = = = = = = = = = = = = = = = = = =\nend\npath\ncolumn row\n0 0\n18 0\nend", 2, "19 by 1 cells; at most 18 columns by 8 rows" },
         { "grid never closed", Broken("# # = #\nend\n", "# # = #\n"), 2, "'grid' is not closed with 'end' before line 7" },
+        { "grid never closed before gold", Good.Replace("gold 50\n", "").Replace("# # = #\nend\n", "# # = #\ngold 50\n"), 1, "'grid' is not closed with 'end' before line 6" },
         { "path never closed", Broken("2 3\nend", "2 3"), 8, "'path' is never closed with 'end'" },
         { "bad waypoint", Broken("2 1\n", "2 one\n"), 11, "row must be a whole number, found 'one'" },
         { "short waypoint", Broken("2 1\n", "2\n"), 11, "this row has 1 values, the header (line 9) names 2 columns" },
