@@ -11,3 +11,4 @@ ArtBench.Run();
 FrameBench.Run();
 OverlapBench.Run();
 StoreBench.Run();
+ContentBench.Run();

@@ -9,7 +9,7 @@ public static class GameSetup
     {
         SceneManager.Register(Data.scene_home, HomeScene.Build);
         SceneManager.Register(Data.scene_play, PlayScene.Build);
-        StageMapLoader.Register();
+        ContentLoaders.Register();
     }
 
     /// <summary>Opens the home scene (which brings the persistent controllers), then, if asked, the play scene with a stage and mode chosen.</summary>

@@ -72,9 +72,3 @@ public sealed record StageMapData(
 
     public MapCell At(int column, int row) => grid[row].cells[column];
 }
-
-/// <summary>One fault in an authored content file, reported as "file:line: message" (just "file: message" when no line is to blame).</summary>
-public readonly record struct ContentProblem(string file, int line, string message)
-{
-    public override string ToString() => line > 0 ? $"{file}:{line}: {message}" : $"{file}: {message}";
-}

@@ -1,110 +1,48 @@
 namespace Pellorin;
 
-/// <summary>Reads the line-oriented stage map text into <see cref="StageMapData"/>, noting every line it cannot make sense of.</summary>
+/// <summary>Binds a stage map file to <see cref="StageMapData"/>: the start gold, the grid's lines of cell symbols, and the path table of waypoints.</summary>
 public static class StageMapParser
 {
-    private enum Section { None, Grid, Path }
+    private static readonly Dictionary<string, EntryKind> Syntax = new(StringComparer.Ordinal)
+    {
+        ["gold"] = EntryKind.Field,
+        ["grid"] = EntryKind.Lines,
+        ["path"] = EntryKind.Table,
+    };
 
-    private static readonly char[] Spaces = [' ', '\t'];
+    private static readonly string[] PathColumns = ["column", "row"];
 
     /// <summary>Reads the text as far as it can: the map always comes back (missing parts empty), alongside the problems of its syntax; meaning is the validator's job.</summary>
     public static (StageMapData map, IReadOnlyList<ContentProblem> problems) Parse(string text, string fileName)
     {
-        var problems = new List<ContentProblem>();
-        void Problem(int line, string message) => problems.Add(new ContentProblem(fileName, line, message));
+        var problems = new ContentProblems(fileName);
+        var file = ContentReader.Read(text, Syntax, problems);
+        var gold = file.Field("gold");
+        var grid = file.Lines("grid");
+        var path = file.Table("path");
+        file.ReportUnknown();
 
-        int? gold = null;
-        int goldLine = 0, gridLine = 0, pathLine = 0;
-        var grid = new List<MapRow>();
-        var path = new List<MapWaypoint>();
-        var section = Section.None;
-        int sectionLine = 0;
-        bool keepSection = true;
-        bool pathComplete = true;
+        int? startGold = gold?.One("one whole number (gold 100)")?.Int();
+        foreach (var block in new ContentEntry?[] { grid, path })
+            if (block is { values.Count: > 0 }) problems.Add(block.line, $"'{block.key}' stands alone on its line; its contents follow on the next lines");
 
-        void Open(Section opened, ref int openedLine, int line, int wordCount)
-        {
-            if (wordCount != 1) Problem(line, $"'{Name(opened)}' stands alone on its line; its contents follow on the next lines");
-            keepSection = openedLine == 0;
-            if (keepSection) openedLine = line;
-            else Problem(line, $"a second {Name(opened)} (the first starts on line {openedLine}); this one is ignored");
-            section = opened;
-            sectionLine = line;
-        }
-
-        var lines = text.Split('\n');
-        for (int i = 0; i < lines.Length; i++)
-        {
-            int line = i + 1;
-            string trimmed = lines[i].Trim();
-            if (trimmed.Length == 0) continue;
-            var words = trimmed.Split(Spaces, StringSplitOptions.RemoveEmptyEntries);
-
-            if (section != Section.None)
-            {
-                if (trimmed == "end")
-                {
-                    section = Section.None;
-                    continue;
-                }
-                if (words[0] is "gold" or "grid" or "path")
-                {
-                    Problem(sectionLine, $"this {Name(section)} is not closed with 'end' before line {line}");
-                    section = Section.None;
-                }
-                else if (section == Section.Grid)
-                {
-                    // Inside the grid '#' is a wall, so there are no comment lines here.
-                    if (keepSection) grid.Add(new MapRow(line, words.Select(MapCell.FromSymbol).ToArray()));
-                    continue;
-                }
-                else
-                {
-                    if (trimmed[0] == '#') continue;
-                    if (words.Length == 2 && int.TryParse(words[0], out int column) && int.TryParse(words[1], out int row))
-                    {
-                        if (keepSection) path.Add(new MapWaypoint(column, row, line));
-                    }
-                    else
-                    {
-                        Problem(line, $"a waypoint is 'column row' (two whole numbers), found '{trimmed}'");
-                        pathComplete &= !keepSection;
-                    }
-                    continue;
-                }
-            }
-
-            if (trimmed[0] == '#') continue;
-            switch (words[0])
-            {
-                case "gold":
-                    if (goldLine != 0)
-                    {
-                        Problem(line, $"gold is given twice (first on line {goldLine})");
-                        break;
-                    }
-                    goldLine = line;
-                    if (words.Length == 2 && int.TryParse(words[1], out int amount)) gold = amount;
-                    else Problem(line, $"'gold' takes one whole number (gold 100), found '{trimmed}'");
-                    break;
-                case "grid":
-                    Open(Section.Grid, ref gridLine, line, words.Length);
-                    break;
-                case "path":
-                    Open(Section.Path, ref pathLine, line, words.Length);
-                    break;
-                case "end":
-                    Problem(line, "'end' without an open grid or path");
-                    break;
-                default:
-                    Problem(line, $"expected 'gold N', 'grid' or 'path', found '{trimmed}' (comments start with '#' at the beginning of a line)");
-                    break;
-            }
-        }
-        if (section != Section.None) Problem(sectionLine, $"this {Name(section)} is never closed with 'end'");
-
-        return (new StageMapData(fileName, gold, goldLine, grid, gridLine, path, pathLine, pathComplete), problems);
+        var rows = grid?.Rows.Select(r => new MapRow(r.line, r.words.Select(MapCell.FromSymbol).ToArray())).ToArray() ?? [];
+        var (waypoints, pathComplete) = Waypoints(path);
+        return (new StageMapData(fileName, startGold, gold?.line ?? 0, rows, grid?.line ?? 0, waypoints, path?.line ?? 0, pathComplete), problems.InLineOrder());
     }
 
-    private static string Name(Section section) => section == Section.Grid ? "grid" : "path";
+    /// <summary>The waypoints in walking order; not complete when a row could not be read, so the legs around it are unknown.</summary>
+    private static (IReadOnlyList<MapWaypoint> path, bool complete) Waypoints(ContentTable? path)
+    {
+        if (path is null || !path.Columns(PathColumns)) return ([], path is null);
+        var waypoints = new List<MapWaypoint>();
+        bool complete = path.complete;
+        foreach (var row in path.Rows)
+        {
+            int? column = row["column"].Int(), at = row["row"].Int();
+            if (column is { } c && at is { } r) waypoints.Add(new MapWaypoint(c, r, row.line));
+            else complete = false;
+        }
+        return (waypoints, complete);
+    }
 }

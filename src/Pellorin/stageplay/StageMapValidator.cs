@@ -68,7 +68,7 @@ public static class StageMapValidator
             return;
         }
         var path = map.path;
-        if (path.Count < 2) problem(map.pathLine, $"the path needs at least two waypoints, found {path.Count}");
+        if (path.Count < 2 && map.pathComplete) problem(map.pathLine, $"the path needs at least two waypoints, found {path.Count}");
 
         bool traced = true;
         foreach (var point in path)

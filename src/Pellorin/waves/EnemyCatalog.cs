@@ -2,20 +2,16 @@ using Pellorin.Platform;
 
 namespace Pellorin;
 
-/// <summary>The authored enemy kinds, read once per runtime; problems in the file go to the log with file and line.</summary>
+/// <summary>The authored enemy kinds, loaded once per runtime through the resources; problems in the file go to the log with file and line.</summary>
 public static class EnemyCatalog
 {
-    private static readonly RuntimeStatic<EnemyKindsFile.Result> loaded = new();
+    public static void Register() => Resources.RegisterLoader(EnemyKindsFile.ResourcePath, EnemyKindsFile.Load);
 
-    /// <summary>The five kinds indexed by type, or none when the file is unusable.</summary>
+    /// <summary>The five kinds indexed by type, or none (logged) when the file is missing or unusable.</summary>
     public static IReadOnlyList<EnemyKind> Kinds()
     {
-        if (loaded.Value is null)
-        {
-            var result = EnemyKindsFile.LoadFromContent();
-            foreach (var problem in result.problems) Debug.LogError(problem.ToString());
-            loaded.Value = result;
-        }
-        return loaded.Value.ok ? loaded.Value.kinds : [];
+        if (Resources.Load<EnemyKindsFile.Result>(EnemyKindsFile.ResourcePath) is { } result) return result.kinds;
+        Debug.LogError($"no usable enemy kinds at {EnemyKindsFile.ResourcePath} ({EnemyKindsFile.FileName} in {Runtime.Current.contentDirectory})");
+        return [];
     }
 }

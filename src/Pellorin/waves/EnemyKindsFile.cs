@@ -1,15 +1,18 @@
-using System.Globalization;
 using Pellorin.Platform;
 
 namespace Pellorin;
 
-/// <summary>Reads the enemy kinds table (one line per kind: kind speed damage gold% hp% shield% shield scale) and checks that every kind is there once with sound numbers.</summary>
+/// <summary>Binds the enemy kinds file: one table row per kind, each value read by its column's name, every kind there once with sound numbers.</summary>
 public static class EnemyKindsFile
 {
     public const string FileName = "Enemies.txt";
 
-    private const string Columns = "kind speed damage goldPercentage hpPercentage shieldPercentage shield scale";
-    private static readonly char[] Spaces = [' ', '\t'];
+    /// <summary>The file's resource path: the content folder's top, without the extension.</summary>
+    public const string ResourcePath = "Enemies";
+
+    private static readonly Dictionary<string, EntryKind> Syntax = new(StringComparer.Ordinal) { ["enemies"] = EntryKind.Table };
+
+    private static readonly string[] Columns = ["kind", "speed", "damage", "goldPercentage", "hpPercentage", "shieldPercentage", "shield", "scale"];
 
     /// <summary>What reading the file gave: every kind, indexed by its <see cref="EnemyType"/> value, or no kinds and the problems.</summary>
     public sealed record Result(IReadOnlyList<EnemyKind> kinds, IReadOnlyList<ContentProblem> problems)
@@ -19,95 +22,61 @@ public static class EnemyKindsFile
         public EnemyKind this[EnemyType type] => kinds[(int)type];
     }
 
-    /// <summary>Reads <see cref="FileName"/> from the current runtime's content folder.</summary>
-    public static Result LoadFromContent() => Load(Path.Combine(Runtime.Current.contentDirectory, FileName));
-
-    public static Result Load(string filePath)
+    /// <summary>The resource loader: the kinds, or null with each problem logged as an error naming file and line.</summary>
+    public static Result? Load(ContentFile file)
     {
-        string text;
-        try
-        {
-            text = File.ReadAllText(filePath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return new Result([], [new ContentProblem(filePath, 0, $"cannot read the enemy kinds: {e.Message}")]);
-        }
-        return Parse(text, filePath);
+        var result = Parse(file.text, file.filePath);
+        foreach (var problem in result.problems) Debug.LogError(problem.ToString());
+        return result.ok ? result : null;
     }
 
     public static Result Parse(string text, string fileName)
     {
-        var problems = new List<ContentProblem>();
+        var problems = new ContentProblems(fileName);
+        var file = ContentReader.Read(text, Syntax, problems);
+        var table = file.Table("enemies");
+        file.ReportUnknown();
+        if (table is null)
+        {
+            problems.Add(1, $"no enemies table; add 'enemies', a header line naming the columns ({string.Join(" ", Columns)}), one row per kind, and 'end'");
+            return new Result([], problems.InLineOrder());
+        }
+        if (!table.Columns(Columns)) return new Result([], problems.InLineOrder());
+
         var kinds = new Dictionary<EnemyType, EnemyKind>();
         var listedOn = new Dictionary<EnemyType, int>();
-        var lines = text.Split('\n');
-        for (int i = 0; i < lines.Length; i++)
+        foreach (var row in table.Rows)
         {
-            int line = i + 1;
-            string trimmed = lines[i].Trim();
-            if (trimmed.Length == 0 || trimmed[0] == '#') continue;
-            void Problem(string message) => problems.Add(new ContentProblem(fileName, line, message));
-
-            var words = trimmed.Split(Spaces, StringSplitOptions.RemoveEmptyEntries);
-            if (!Enum.GetNames<EnemyType>().Contains(words[0]))
-            {
-                Problem($"unknown enemy kind '{words[0]}'; the kinds are {string.Join(", ", Enum.GetNames<EnemyType>())}");
-                continue;
-            }
-            var type = Enum.Parse<EnemyType>(words[0]);
+            if (row["kind"].Choice<EnemyType>("enemy kind") is not { } type) continue;
             if (listedOn.TryGetValue(type, out int first))
             {
-                Problem($"{type} is listed twice (first on line {first})");
+                problems.Add(row.line, $"{type} is listed twice (first on line {first})");
                 continue;
             }
-            listedOn[type] = line;
-            if (words.Length != 8)
-            {
-                Problem($"expected 8 columns ({Columns}), found {words.Length}");
-                continue;
-            }
-
-            int faults = problems.Count;
-            float speed = Real(words[1], "speed", v => v > 0, "above 0", Problem);
-            int damage = Whole(words[2], "damage", Problem);
-            float gold = Real(words[3], "goldPercentage", v => v >= 0, "0 or more", Problem);
-            float hp = Real(words[4], "hpPercentage", v => v > 0, "above 0", Problem);
-            float shieldShare = Real(words[5], "shieldPercentage", v => v >= 0, "0 or more", Problem);
-            int shield = Whole(words[6], "shield", Problem);
-            float scale = Real(words[7], "scale", v => v > 0, "above 0", Problem);
-            if (problems.Count == faults)
-                kinds[type] = new EnemyKind(type, speed, damage, gold, hp, shieldShare, shield, scale);
+            listedOn[type] = row.line;
+            if (Bind(type, row) is { } kind) kinds[type] = kind;
         }
 
-        foreach (var type in Enum.GetValues<EnemyType>())
-            if (!listedOn.ContainsKey(type))
-                problems.Add(new ContentProblem(fileName, 0, $"no line for {type}; every kind needs one"));
+        // A row left out for its shape may be the missing kind; that row is already reported.
+        if (table.complete)
+            foreach (var type in Enum.GetValues<EnemyType>().Where(t => !listedOn.ContainsKey(t)))
+                problems.Add(table.line, $"no row for {type}; every kind needs one");
 
-        if (problems.Count > 0) return new Result([], problems);
+        if (problems.Count > 0) return new Result([], problems.InLineOrder());
         return new Result(Enum.GetValues<EnemyType>().Select(t => kinds[t]).ToArray(), []);
     }
 
-    private static float Real(string word, string column, Func<float, bool> allowed, string rule, Action<string> problem)
+    /// <summary>The kind of one row, or null when a value is faulty (each fault reported); every value is read so that all of them are reported at once.</summary>
+    private static EnemyKind? Bind(EnemyType type, ContentRow row)
     {
-        if (!float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) || !float.IsFinite(value))
-        {
-            problem($"{column} must be a number, found '{word}'");
-            return 0;
-        }
-        if (!allowed(value)) problem($"{column} must be {rule}, found {word}");
-        return value;
-    }
-
-    /// <summary>Damage and flat shield are whole, never negative.</summary>
-    private static int Whole(string word, string column, Action<string> problem)
-    {
-        if (!int.TryParse(word, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value))
-        {
-            problem($"{column} must be a whole number, found '{word}'");
-            return 0;
-        }
-        if (value < 0) problem($"{column} must be 0 or more, found {word}");
-        return value;
+        float? speed = row["speed"].Float(Bound.Above(0));
+        int? damage = row["damage"].Int(Bound.AtLeast(0));
+        float? gold = row["goldPercentage"].Float(Bound.AtLeast(0));
+        float? hp = row["hpPercentage"].Float(Bound.Above(0));
+        float? shieldShare = row["shieldPercentage"].Float(Bound.AtLeast(0));
+        int? shield = row["shield"].Int(Bound.AtLeast(0));
+        float? scale = row["scale"].Float(Bound.Above(0));
+        if (speed is null || damage is null || gold is null || hp is null || shieldShare is null || shield is null || scale is null) return null;
+        return new EnemyKind(type, speed.Value, damage.Value, gold.Value, hp.Value, shieldShare.Value, shield.Value, scale.Value);
     }
 }

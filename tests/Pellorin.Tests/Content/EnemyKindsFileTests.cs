@@ -1,17 +1,20 @@
+using Pellorin.Platform;
 using Xunit;
 
 namespace Pellorin.Tests.Content;
 
 public sealed class EnemyKindsFileTests
 {
-    // The kinds sit on lines 2 to 6.
+    // The header is line 2, the kinds sit on lines 3 to 7.
     private const string Good = """
-        # kind speed damage gold% hp% shield% shield scale
+        enemies
+        kind speed damage goldPercentage hpPercentage shieldPercentage shield scale
         Box 1.4 1 100 100 0 0 1
         Diamond 2.2 1 80 60 0 0 1
         S_Diamond 2 1 150 60 40 3 1
         Bigbox 1 2 200 200 0 0 1.3
         Boss 0.8 10 500 800 60 10 1.7
+        end
         """;
 
     private static string Broken(string from, string to)
@@ -30,18 +33,45 @@ public sealed class EnemyKindsFileTests
         Assert.Equal(1.7f, result[EnemyType.Boss].scale);
     }
 
+    [Fact]
+    public void ColumnsAreBoundByTheirHeaderNameInAnyOrder()
+    {
+        const string reordered = """
+            # kinds in a different order, columns too
+            enemies
+            scale shield shieldPercentage hpPercentage goldPercentage damage speed kind
+            1.7   10     60               800          500            10     0.8   Boss
+            1     0      0                100          100            1      1.4   Box
+            1.3   0      0                200          200            2      1     Bigbox
+            1     3      40               60           150            1      2     S_Diamond
+            1     0      0                60           80             1      2.2   Diamond
+            end
+            """;
+
+        var result = EnemyKindsFile.Parse(reordered, "Enemies.txt");
+
+        Assert.True(result.ok, string.Join("\n", result.problems));
+        Assert.Equal(EnemyKindsFile.Parse(Good, "Enemies.txt").kinds, result.kinds);
+    }
+
     public static TheoryData<string, string> BrokenTables => new()
     {
-        { Good + "\nTriangle 2 1 100 100 0 0 1", "Enemies.txt:7: unknown enemy kind 'Triangle'" },
-        { Good + "\n\nBox 2 1 100 100 0 0 1", "Enemies.txt:8: Box is listed twice (first on line 2)" },
-        { Broken("Boss 0.8 10 500 800 60 10 1.7", "# no boss yet"), "Enemies.txt: no line for Boss" },
-        { Broken("Bigbox 1 2", "Bigbox 1 two"), "Enemies.txt:5: damage must be a whole number, found 'two'" },
-        { Broken("Box 1.4", "Box 1,4"), "Enemies.txt:2: speed must be a number, found '1,4'" },
-        { Broken("Box 1.4", "Box 0"), "Enemies.txt:2: speed must be above 0" },
-        { Broken("Boss 0.8 10", "Boss 0.8 -1"), "Enemies.txt:6: damage must be 0 or more" },
-        { Broken("Diamond 2.2 1 80", "Diamond 2.2 1 -80"), "Enemies.txt:3: goldPercentage must be 0 or more" },
-        { Broken("40 3 1", "-40 3 1"), "Enemies.txt:4: shieldPercentage must be 0 or more" },
-        { Broken("Bigbox 1 2 200 200 0 0 1.3", "Bigbox 1 2 200 200 0 0"), "Enemies.txt:5: expected 8 columns" },
+        { Broken("\nend", "\nTriangle 2 1 100 100 0 0 1\nend"), "Enemies.txt:8: unknown enemy kind 'Triangle'" },
+        { Broken("\nend", "\n\nBox 2 1 100 100 0 0 1\nend"), "Enemies.txt:9: Box is listed twice (first on line 3)" },
+        { Broken("Boss 0.8 10 500 800 60 10 1.7", "# no boss yet"), "Enemies.txt:1: no row for Boss" },
+        { Broken("Bigbox 1 2", "Bigbox 1 two"), "Enemies.txt:6: damage must be a whole number, found 'two'" },
+        { Broken("Box 1.4", "Box 1,4"), "Enemies.txt:3: speed must be a number, found '1,4'" },
+        { Broken("Box 1.4", "Box 0"), "Enemies.txt:3: speed must be above 0" },
+        { Broken("Boss 0.8 10", "Boss 0.8 -1"), "Enemies.txt:7: damage must be 0 or more" },
+        { Broken("Diamond 2.2 1 80", "Diamond 2.2 1 -80"), "Enemies.txt:4: goldPercentage must be 0 or more" },
+        { Broken("40 3 1", "-40 3 1"), "Enemies.txt:5: shieldPercentage must be 0 or more" },
+        { Broken("Bigbox 1 2 200 200 0 0 1.3", "Bigbox 1 2 200 200 0 0"), "Enemies.txt:6: this row has 7 values, the header (line 2) names 8 columns" },
+        { Broken(" scale", " size"), "Enemies.txt:2: no column 'scale'; unknown column 'size' in the enemies table's header" },
+        { Broken("kind speed", "kind kind"), "Enemies.txt:2: column 'kind' is named twice; no column 'speed' in the enemies table's header" },
+        { Broken("kind speed damage goldPercentage hpPercentage shieldPercentage shield scale\n", ""), "Enemies.txt:2: the enemies table's first line is its header" },
+        { Broken("\nend", ""), "Enemies.txt:1: 'enemies' is never closed with 'end'" },
+        { "# nothing yet\n", "Enemies.txt:1: no enemies table" },
+        { Good + "\nspeed 2", "Enemies.txt:9: unknown entry 'speed'; this file takes enemies" },
     };
 
     [Theory]
@@ -56,12 +86,22 @@ public sealed class EnemyKindsFileTests
     }
 
     [Fact]
-    public void AMissingFileIsAProblemNotACrash()
+    public void AMissingFileIsLoggedAndGivesNoKinds()
     {
-        var path = Path.Combine(Path.GetTempPath(), "pellorin-" + Guid.NewGuid().ToString("N"), "Enemies.txt");
+        var content = Path.Combine(Path.GetTempPath(), "pellorin-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(content);
+        try
+        {
+            using var host = new HeadlessHost(ContentLoaders.Register, null, contentDirectory: content);
 
-        var problem = Assert.Single(EnemyKindsFile.Load(path).problems);
+            Assert.Empty(EnemyCatalog.Kinds());
 
-        Assert.StartsWith(path + ": cannot read", problem.ToString());
+            var error = Assert.Single(host.log.Entries, e => e.level == LogLevel.Error);
+            Assert.StartsWith("no usable enemy kinds", error.text);
+        }
+        finally
+        {
+            Directory.Delete(content);
+        }
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Pellorin.Platform;
 using Xunit;
 
 namespace Pellorin.Tests.Content;
@@ -56,15 +57,17 @@ public sealed class ShippedContentTests
     [Fact]
     public void TheShippedEnemyKindsReadAndKeepTheirRoles()
     {
-        var result = EnemyKindsFile.Load(Path.Combine(ContentFolder, EnemyKindsFile.FileName));
-        Assert.True(result.ok, string.Join("\n", result.problems));
-        Assert.Equal(Enum.GetValues<EnemyType>(), result.kinds.Select(k => k.type));
+        using var host = new HeadlessHost(ContentLoaders.Register, null, contentDirectory: ContentFolder);
+        var kinds = EnemyCatalog.Kinds();
+        Assert.True(kinds.Count > 0, string.Join("\n", host.log.Entries));
+        Assert.Equal(Enum.GetValues<EnemyType>(), kinds.Select(k => k.type));
+        EnemyKind Of(EnemyType type) => kinds[(int)type];
 
-        Assert.True(result[EnemyType.Diamond].speed > result[EnemyType.Box].speed);
-        Assert.True(result[EnemyType.S_Diamond].shieldPercentage > 0 || result[EnemyType.S_Diamond].shield > 0);
-        Assert.True(result[EnemyType.Bigbox].speed < result[EnemyType.Box].speed);
-        Assert.True(result[EnemyType.Boss].speed < result[EnemyType.Bigbox].speed);
-        Assert.True(result[EnemyType.Boss].damage < 20, "a boss alone never ends a full-life game");
-        Assert.Equal(result.kinds.Max(k => k.scale), result[EnemyType.Boss].scale);
+        Assert.True(Of(EnemyType.Diamond).speed > Of(EnemyType.Box).speed);
+        Assert.True(Of(EnemyType.S_Diamond).shieldPercentage > 0 || Of(EnemyType.S_Diamond).shield > 0);
+        Assert.True(Of(EnemyType.Bigbox).speed < Of(EnemyType.Box).speed);
+        Assert.True(Of(EnemyType.Boss).speed < Of(EnemyType.Bigbox).speed);
+        Assert.True(Of(EnemyType.Boss).damage < 20, "a boss alone never ends a full-life game");
+        Assert.Equal(kinds.Max(k => k.scale), Of(EnemyType.Boss).scale);
     }
 }

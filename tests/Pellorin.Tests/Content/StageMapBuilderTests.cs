@@ -15,6 +15,7 @@ public sealed class StageMapBuilderTests
         . # = +B L
         end
         path
+        column row
         0 0
         2 0
         2 2

@@ -8,7 +8,7 @@ internal sealed class ResourceLibrary(string root)
 
     public string Root => root;
 
-    public void RegisterLoader(string folder, Func<ContentFile, object?> loader) => loaders[folder.Trim('/')] = loader;
+    public void RegisterLoader(string scope, Func<ContentFile, object?> loader) => loaders[scope.Trim('/')] = loader;
 
     public object? Load(string path)
     {
@@ -26,12 +26,18 @@ internal sealed class ResourceLibrary(string root)
         if (!IsPlainName(folder) || !IsPlainName(name) || name.Length == 0) return null;
         var file = FindFile(folder, name);
         if (file is null) return null;
-        if (!loaders.TryGetValue(folder, out var loader))
+        if (!loaders.TryGetValue(path, out var loader) && !loaders.TryGetValue(folder, out loader))
         {
             Debug.LogError($"no loader for content under {folder} ({file})");
             return null;
         }
-        return loader(new ContentFile(path, file, File.ReadAllText(file)));
+        var (text, problem) = ContentText.Read(file);
+        if (text is null)
+        {
+            Debug.LogError(problem!);
+            return null;
+        }
+        return loader(new ContentFile(path, file, text));
     }
 
     public int Count(string folder) => IsPlainName(folder) ? ContentFiles(folder).Length : 0;
