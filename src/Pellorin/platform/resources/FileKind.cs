@@ -9,7 +9,17 @@ internal static class FileKind
     public static string? NotRegular(string path)
     {
         // Windows lists no pipes or devices among a folder's files.
-        if (OperatingSystem.IsWindows() || Stat(path, out var status) != 0) return null;
+        if (OperatingSystem.IsWindows()) return null;
+        FileStatus status;
+        try
+        {
+            if (Stat(path, out status) != 0) return null;
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            // A framework without this export: the open that follows reports what it finds.
+            return null;
+        }
         return (status.mode & TypeMask) switch
         {
             Regular => null,
