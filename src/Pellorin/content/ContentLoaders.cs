@@ -7,5 +7,6 @@ public static class ContentLoaders
     {
         StageMapLoader.Register();
         EnemyCatalog.Register();
+        TowerCatalog.Register();
     }
 }

@@ -1,0 +1,17 @@
+using Pellorin.Platform;
+
+namespace Pellorin;
+
+/// <summary>The authored tower kinds, loaded once per runtime through the resources; problems in the file go to the log with file and line.</summary>
+public static class TowerCatalog
+{
+    public static void Register() => Resources.RegisterLoader(TowerKindsFile.ResourcePath, TowerKindsFile.Load);
+
+    /// <summary>The six kinds in weapon order (Cannon first), or none (logged) when the file is missing or unusable.</summary>
+    public static IReadOnlyList<TowerKind> Kinds()
+    {
+        if (Resources.Load<TowerKindsFile.Result>(TowerKindsFile.ResourcePath) is { } result) return result.kinds;
+        Debug.LogError($"no usable tower kinds at {TowerKindsFile.ResourcePath} ({TowerKindsFile.FileName} in {Runtime.Current.contentDirectory})");
+        return [];
+    }
+}

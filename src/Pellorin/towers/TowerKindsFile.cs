@@ -1,0 +1,110 @@
+using Pellorin.Platform;
+
+namespace Pellorin;
+
+/// <summary>Binds the tower kinds file: one "tower" block per kind with its name, weapon, unlock stars and level table, each value read by its name, then checked by <see cref="TowerKindsValidator"/>.</summary>
+public static class TowerKindsFile
+{
+    public const string FileName = "Towers.txt";
+
+    /// <summary>The file's resource path: the content folder's top, without the extension.</summary>
+    public const string ResourcePath = "Towers";
+
+    // The fields are named too, so a levels table missing its "end" is closed at the next field.
+    private static readonly Dictionary<string, EntryKind> Syntax = new(StringComparer.Ordinal)
+    {
+        ["tower"] = EntryKind.Block,
+        ["levels"] = EntryKind.Table,
+        ["name"] = EntryKind.Field,
+        ["weapon"] = EntryKind.Field,
+        ["openStar"] = EntryKind.Field,
+    };
+
+    private static readonly string[] RequiredColumns = ["cost", "sell", "range"];
+
+    /// <summary>Figures a kind may leave out when its weapon does not use them; a missing one reads as 0.</summary>
+    private static readonly string[] OptionalColumns = ["damage", "slow", "buff", "rate"];
+
+    /// <summary>What reading the file gave: every kind in <see cref="WeaponType"/> order (Cannon first), or no kinds and the problems.</summary>
+    public sealed record Result(IReadOnlyList<TowerKind> kinds, IReadOnlyList<ContentProblem> problems)
+    {
+        public bool ok => problems.Count == 0;
+
+        public TowerKind this[WeaponType type] => kinds.Single(k => k.weaponType == type);
+    }
+
+    /// <summary>The resource loader: the kinds, or null with each problem logged as an error naming file and line.</summary>
+    public static Result? Load(ContentFile file)
+    {
+        var result = Parse(file.text, file.filePath);
+        foreach (var problem in result.problems) Debug.LogError(problem.ToString());
+        return result.ok ? result : null;
+    }
+
+    public static Result Parse(string text, string fileName)
+    {
+        var problems = new ContentProblems(fileName);
+        var file = ContentReader.Read(text, Syntax, problems);
+        var blocks = file.Blocks("tower");
+        file.ReportUnknown();
+        if (blocks.Count == 0)
+        {
+            problems.Add(1, "no tower blocks; add one per weapon: 'tower', its name, weapon and openStar fields, a levels table, and 'end'");
+            return new Result([], problems.InLineOrder());
+        }
+
+        var read = blocks.Select(block => Bind(block, problems)).ToArray();
+        // A kind that could not be read may be the one a rule would miss; its fault is already reported.
+        if (read.All(k => k is not null)) TowerKindsValidator.Check(read!, problems);
+
+        if (problems.Count > 0) return new Result([], problems.InLineOrder());
+        return new Result(read.Select(k => k!.kind).OrderBy(k => k.weaponType).ToArray(), []);
+    }
+
+    /// <summary>One block's kind and where its parts are written, or null when something is faulty (each fault reported); every entry is read so that all faults show at once.</summary>
+    private static TowerKindSource? Bind(ContentBlock block, ContentProblems problems)
+    {
+        if (block.values.Count > 0) problems.Add(block.line, $"'tower' stands alone on its line, found '{block.text}'; the weapon goes in its 'weapon' field");
+        string? name = Required(block, "name", "the name players see", problems)?.Rest()?.text;
+        WeaponType? weapon = Required(block, "weapon", "one of the weapons", problems)?.One("one weapon name")?.Choice<WeaponType>("weapon");
+        int? openStar = Required(block, "openStar", "the stars that unlock it", problems)?.One("one whole number")?.Int(Bound.AtLeast(0));
+        var table = block.Table("levels");
+        block.ReportUnknown();
+        if (table is null) problems.Add(block.line, $"this tower has no levels table; add 'levels', a header naming the columns ({string.Join(" ", RequiredColumns.Concat(OptionalColumns))}), one row per level, and 'end'");
+
+        var levels = table is not null && table.Columns(RequiredColumns, OptionalColumns) ? Levels(table) : null;
+        if (name is null || weapon is null || openStar is null || levels is null || !table!.complete) return null;
+        return new TowerKindSource(
+            new TowerKind(weapon.Value, name, openStar.Value, levels.Select(l => l.weapon).ToArray()),
+            block.line, table.line, levels.Select(l => l.line).ToArray());
+    }
+
+    private static ContentField? Required(ContentBlock block, string key, string what, ContentProblems problems)
+    {
+        var field = block.Field(key);
+        if (field is null) problems.Add(block.line, $"this tower has no {key}; add '{key}' and {what}");
+        return field;
+    }
+
+    /// <summary>Every row as a level, or null when a value is faulty; a column left out reads as 0.</summary>
+    private static List<(Weapon weapon, int line)>? Levels(ContentTable table)
+    {
+        var levels = new List<(Weapon, int)>();
+        bool faulty = false;
+        foreach (var row in table.Rows)
+        {
+            float? Figure(string column) => row.Optional(column) is { } value ? value.Float(Bound.AtLeast(0)) : 0f;
+            float? damage = Figure("damage"), slow = Figure("slow"), buff = Figure("buff"), rate = Figure("rate"), range = Figure("range");
+            int? cost = row["cost"].Int(Bound.AtLeast(0));
+            int? sell = row["sell"].Int(Bound.AtLeast(0));
+            if (damage is null || slow is null || buff is null || rate is null || range is null || cost is null || sell is null)
+            {
+                faulty = true;
+                continue;
+            }
+            var weapon = new Weapon { damage = damage.Value, slow = slow.Value, buff = buff.Value, rate = rate.Value, range = range.Value, cost = cost.Value, sell = sell.Value };
+            levels.Add((weapon, row.line));
+        }
+        return faulty ? null : levels;
+    }
+}

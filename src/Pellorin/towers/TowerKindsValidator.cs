@@ -1,0 +1,125 @@
+using System.Globalization;
+
+namespace Pellorin;
+
+/// <summary>Checks that the tower kinds as read make a playable set: one rule per idea, each reporting on the line it blames.</summary>
+public static class TowerKindsValidator
+{
+    /// <summary>The weapons a tower can carry: every one but None.</summary>
+    public static readonly IReadOnlyList<WeaponType> TowerWeapons = Enum.GetValues<WeaponType>().Where(w => w != WeaponType.None).ToArray();
+
+    /// <summary>The weapons that attack on a timer, so their rate is the time between two attacks.</summary>
+    public static bool Attacks(WeaponType weapon) => weapon is WeaponType.Cannon or WeaponType.Range or WeaponType.Splash or WeaponType.Laser;
+
+    private static readonly Action<IReadOnlyList<TowerKindSource>, ContentProblems>[] Rules =
+    [
+        EveryWeaponOnce,
+        AtLeastOneLevel,
+        EachLevel(CostAboveZero),
+        EachLevel(AttackersHaveARate),
+        EachLevel(RangeAboveZero),
+        EachLevel(SaleBelowWhatWasPaid),
+        EachLevel(NeverWorseThanTheLevelBelow),
+        EachLevel(SlowTowersSlow),
+        EachLevel(BuffTowersBuff),
+    ];
+
+    public static void Check(IReadOnlyList<TowerKindSource> kinds, ContentProblems problems)
+    {
+        foreach (var rule in Rules) rule(kinds, problems);
+    }
+
+    private static void EveryWeaponOnce(IReadOnlyList<TowerKindSource> kinds, ContentProblems problems)
+    {
+        var firstOn = new Dictionary<WeaponType, int>();
+        foreach (var source in kinds)
+        {
+            var weapon = source.kind.weaponType;
+            if (weapon == WeaponType.None)
+                problems.Add(source.line, $"a tower with weapon None would do nothing; the weapons are {string.Join(", ", TowerWeapons)}");
+            else if (firstOn.TryGetValue(weapon, out int first))
+                problems.Add(source.line, $"a second {weapon} tower (the first is on line {first}); each weapon has one tower");
+            else
+                firstOn[weapon] = source.line;
+        }
+        foreach (var weapon in TowerWeapons.Where(w => !firstOn.ContainsKey(w)))
+            problems.Add(1, $"no {weapon} tower; every weapon needs its tower block");
+    }
+
+    // The first level's cost is the build price, so a kind without levels cannot be built.
+    private static void AtLeastOneLevel(IReadOnlyList<TowerKindSource> kinds, ContentProblems problems)
+    {
+        foreach (var source in kinds.Where(k => k.kind.weapon.Length == 0))
+            problems.Add(source.levelsLine, $"the {source.kind.weaponType} tower's levels table has no rows; it needs at least level 1, whose cost is the build price");
+    }
+
+    /// <summary>One level as a rule sees it: the kind, the level's index, and the report of a fault on that level's row.</summary>
+    private readonly record struct Level(TowerKind kind, int index, Action<string> fault)
+    {
+        public Weapon figures => kind.weapon[index];
+
+        public string name => $"{kind.weaponType} level {index + 1}";
+    }
+
+    private static Action<IReadOnlyList<TowerKindSource>, ContentProblems> EachLevel(Action<Level> rule) => (kinds, problems) =>
+    {
+        foreach (var source in kinds)
+            for (int i = 0; i < source.kind.weapon.Length; i++)
+            {
+                int line = source.levelLines[i];
+                rule(new Level(source.kind, i, message => problems.Add(line, message)));
+            }
+    };
+
+    private static void CostAboveZero(Level level)
+    {
+        string price = level.index == 0 ? "build price" : "upgrade price";
+        if (level.figures.cost <= 0) level.fault($"{level.name}: cost is its {price} and must be above 0, found {level.figures.cost}");
+    }
+
+    private static void AttackersHaveARate(Level level)
+    {
+        if (Attacks(level.kind.weaponType) && level.figures.rate <= 0)
+            level.fault($"{level.name}: rate, the seconds between two attacks, must be above 0, found {N(level.figures.rate)}");
+    }
+
+    private static void RangeAboveZero(Level level)
+    {
+        if (level.figures.range <= 0) level.fault($"{level.name}: range must be above 0, found {N(level.figures.range)}");
+    }
+
+    // Selling for what was paid or more would make gold from nothing.
+    private static void SaleBelowWhatWasPaid(Level level)
+    {
+        int paid = level.kind.weapon.Take(level.index + 1).Sum(w => w.cost);
+        if (level.figures.sell >= paid) level.fault($"{level.name}: sell must be below the {paid} gold paid up to this level, found {level.figures.sell}");
+    }
+
+    private static void NeverWorseThanTheLevelBelow(Level level)
+    {
+        if (level.index == 0) return;
+        var now = level.figures;
+        var before = level.kind.weapon[level.index - 1];
+        var worse = new List<string>();
+        if (now.damage < before.damage) worse.Add($"damage falls from {N(before.damage)} to {N(now.damage)}");
+        if (now.slow < before.slow) worse.Add($"slow falls from {N(before.slow)} to {N(now.slow)}");
+        if (now.buff < before.buff) worse.Add($"buff falls from {N(before.buff)} to {N(now.buff)}");
+        if (now.range < before.range) worse.Add($"range falls from {N(before.range)} to {N(now.range)}");
+        if (now.rate > before.rate) worse.Add($"rate rises from {N(before.rate)} to {N(now.rate)} (a longer wait between attacks)");
+        if (worse.Count > 0) level.fault($"{level.name}: an upgrade never makes a tower worse, but {string.Join("; ", worse)}");
+    }
+
+    private static void SlowTowersSlow(Level level)
+    {
+        if (level.kind.weaponType == WeaponType.Slow && level.figures.slow <= 0)
+            level.fault($"{level.name}: slow, the share of speed taken, must be above 0, found {N(level.figures.slow)}");
+    }
+
+    private static void BuffTowersBuff(Level level)
+    {
+        if (level.kind.weaponType == WeaponType.Buff && level.figures.buff <= 0)
+            level.fault($"{level.name}: buff, the share added to its neighbours' attack rate, must be above 0, found {N(level.figures.buff)}");
+    }
+
+    private static string N(float value) => value.ToString(CultureInfo.InvariantCulture);
+}
