@@ -54,11 +54,12 @@ public static class TowerKindsFile
         }
 
         var read = blocks.Select(block => Bind(block, problems)).ToArray();
-        // A kind that could not be read may be the one a rule would miss; its fault is already reported.
-        if (read.All(k => k is not null)) TowerKindsValidator.Check(read!, problems);
+        var kinds = read.OfType<TowerKindSource>().ToArray();
+        // A block that could not be read may hold the weapon that looks missing; its fault is already reported.
+        TowerKindsValidator.Check(kinds, problems, allRead: kinds.Length == read.Length);
 
         if (problems.Count > 0) return new Result([], problems.InLineOrder());
-        return new Result(read.Select(k => k!.kind).OrderBy(k => k.weaponType).ToArray(), []);
+        return new Result(kinds.Select(k => k.kind).OrderBy(k => k.weaponType).ToArray(), []);
     }
 
     /// <summary>One block's kind and where its parts are written, or null when something is faulty (each fault reported); every entry is read so that all faults show at once.</summary>

@@ -11,7 +11,7 @@ public static class TowerKindsValidator
     /// <summary>The weapons that attack on a timer, so their rate is the time between two attacks.</summary>
     public static bool Attacks(WeaponType weapon) => weapon is WeaponType.Cannon or WeaponType.Range or WeaponType.Splash or WeaponType.Laser;
 
-    private static readonly Action<IReadOnlyList<TowerKindSource>, ContentProblems>[] Rules =
+    private static readonly Action<IReadOnlyList<TowerKindSource>, bool, ContentProblems>[] Rules =
     [
         EveryWeaponOnce,
         AtLeastOneLevel,
@@ -24,12 +24,13 @@ public static class TowerKindsValidator
         EachLevel(BuffTowersBuff),
     ];
 
-    public static void Check(IReadOnlyList<TowerKindSource> kinds, ContentProblems problems)
+    /// <summary>Reports every fault of the kinds; <paramref name="allRead"/> is false when some block could not be read, and then no weapon is called missing.</summary>
+    public static void Check(IReadOnlyList<TowerKindSource> kinds, ContentProblems problems, bool allRead)
     {
-        foreach (var rule in Rules) rule(kinds, problems);
+        foreach (var rule in Rules) rule(kinds, allRead, problems);
     }
 
-    private static void EveryWeaponOnce(IReadOnlyList<TowerKindSource> kinds, ContentProblems problems)
+    private static void EveryWeaponOnce(IReadOnlyList<TowerKindSource> kinds, bool allRead, ContentProblems problems)
     {
         var firstOn = new Dictionary<WeaponType, int>();
         foreach (var source in kinds)
@@ -42,12 +43,13 @@ public static class TowerKindsValidator
             else
                 firstOn[weapon] = source.line;
         }
+        if (!allRead) return;
         foreach (var weapon in TowerWeapons.Where(w => !firstOn.ContainsKey(w)))
             problems.Add(1, $"no {weapon} tower; every weapon needs its tower block");
     }
 
     // The first level's cost is the build price, so a kind without levels cannot be built.
-    private static void AtLeastOneLevel(IReadOnlyList<TowerKindSource> kinds, ContentProblems problems)
+    private static void AtLeastOneLevel(IReadOnlyList<TowerKindSource> kinds, bool allRead, ContentProblems problems)
     {
         foreach (var source in kinds.Where(k => k.kind.weapon.Length == 0))
             problems.Add(source.levelsLine, $"the {source.kind.weaponType} tower's levels table has no rows; it needs at least level 1, whose cost is the build price");
@@ -61,7 +63,7 @@ public static class TowerKindsValidator
         public string name => $"{kind.weaponType} level {index + 1}";
     }
 
-    private static Action<IReadOnlyList<TowerKindSource>, ContentProblems> EachLevel(Action<Level> rule) => (kinds, problems) =>
+    private static Action<IReadOnlyList<TowerKindSource>, bool, ContentProblems> EachLevel(Action<Level> rule) => (kinds, _, problems) =>
     {
         foreach (var source in kinds)
             for (int i = 0; i < source.kind.weapon.Length; i++)

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Pellorin.Platform;
 using Xunit;
 
@@ -72,5 +73,17 @@ public sealed class ShippedTowerKindsTests
                 Assert.True(upgrade >= build * 0.99f, $"{kind.weaponType} level {i + 1} adds {upgrade:0.000} damage a second per gold; building one adds {build:0.000}");
             }
         }
+    }
+
+    [Fact]
+    public void TheReadmeExampleIsAGoodTowerBlock()
+    {
+        var readme = File.ReadAllText(Path.Combine(ContentFolder, "README.md"));
+        var example = Regex.Match(readme, "```\n(tower\n.*?)```", RegexOptions.Singleline).Groups[1].Value;
+
+        var problems = TowerKindsFile.Parse(example, "README.md").problems.Select(p => p.message).ToArray();
+
+        // A lone block lacks the other weapons' towers and nothing else.
+        Assert.Equal(TowerKindsValidator.TowerWeapons.Where(w => w != WeaponType.Cannon).Select(w => $"no {w} tower; every weapon needs its tower block"), problems);
     }
 }

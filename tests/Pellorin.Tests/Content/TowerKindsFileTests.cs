@@ -142,6 +142,7 @@ public sealed class TowerKindsFileTests
         { Broken("18 0.9 2.6 40 48", "8 1.1 2.6 40 48"), ["Towers.txt:8: Cannon level 2: an upgrade never makes a tower worse, but damage falls from 10 to 8; rate rises from 1 to 1.1"] },
         { Broken("4 0.3 1.6 40 51", "4 0.2 1.4 40 51"), ["Towers.txt:27: Slow level 2: an upgrade never makes a tower worse, but slow falls from 0.25 to 0.2; range falls from 1.5 to 1.4"] },
         { Broken("2 0.25 1.5 45 27", "2 0 1.5 45 27"), ["Towers.txt:26: Slow level 1: slow, the share of speed taken, must be above 0"] },
+        { Broken("openStar 20", "openStar x").Replace("4 1.2 2 50 30", "4 1.2 2 0 10"), ["Towers.txt:17: Range level 1: cost is its build price", "Towers.txt:17: Range level 1: sell must be below the 0 gold", "Towers.txt:52: openStar must be a whole number"] },
         { Broken("buff range cost sell\n0.12 1.5 70 42\n0.2 1.5 60 78", "range cost sell\n1.5 70 42\n1.5 60 78"), ["Towers.txt:45: Buff level 1: buff, the share added", "Towers.txt:46: Buff level 2: buff, the share added"] },
     };
 
