@@ -67,7 +67,7 @@ public static class TowerKindsFile
     {
         if (block.values.Count > 0) problems.Add(block.line, $"'tower' stands alone on its line, found '{block.text}'; the weapon goes in its 'weapon' field");
         string? name = Required(block, "name", "the name players see", problems)?.Rest()?.text;
-        WeaponType? weapon = Required(block, "weapon", "one of the weapons", problems)?.One("one weapon name")?.Choice<WeaponType>("weapon");
+        WeaponType? weapon = Required(block, "weapon", "one of the weapons", problems)?.One("one weapon name") is { } named ? Weapon(named, problems) : null;
         int? openStar = Required(block, "openStar", "the stars that unlock it", problems)?.One("one whole number")?.Int(Bound.AtLeast(0));
         var table = block.Table("levels");
         block.ReportUnknown();
@@ -85,6 +85,16 @@ public static class TowerKindsFile
         var field = block.Field(key);
         if (field is null) problems.Add(block.line, $"this tower has no {key}; add '{key}' and {what}");
         return field;
+    }
+
+    // None is what a sold buff tower turns into, not a tower to build, so it is no choice here.
+    private static WeaponType? Weapon(ContentValue value, ContentProblems problems)
+    {
+        var weapons = TowerKindsValidator.TowerWeapons;
+        var weapon = weapons.FirstOrDefault(w => w.ToString() == value.text);
+        if (weapon != WeaponType.None) return weapon;
+        problems.Add(value.line, $"weapon must be one of {string.Join(", ", weapons)}, found '{value.text}'");
+        return null;
     }
 
     /// <summary>Every row as a level, or null when a value is faulty; a column left out reads as 0.</summary>

@@ -36,9 +36,7 @@ public static class TowerKindsValidator
         foreach (var source in kinds)
         {
             var weapon = source.kind.weaponType;
-            if (weapon == WeaponType.None)
-                problems.Add(source.line, $"a tower with weapon None would do nothing; the weapons are {string.Join(", ", TowerWeapons)}");
-            else if (firstOn.TryGetValue(weapon, out int first))
+            if (firstOn.TryGetValue(weapon, out int first))
                 problems.Add(source.line, $"a second {weapon} tower (the first is on line {first}); each weapon has one tower");
             else
                 firstOn[weapon] = source.line;

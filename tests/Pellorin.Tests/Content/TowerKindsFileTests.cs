@@ -116,9 +116,10 @@ public sealed class TowerKindsFileTests
     public static TheoryData<string, string[]> BrokenFiles => new()
     {
         { "# nothing yet\n", ["Towers.txt:1: no tower blocks"] },
-        { Broken("weapon Laser", "weapon Lazer"), ["Towers.txt:51: unknown weapon 'Lazer'"] },
+        { Broken("weapon Laser", "weapon Lazer"), ["Towers.txt:51: weapon must be one of Cannon, Range, Slow, Splash, Buff, Laser, found 'Lazer'"] },
         { Broken("weapon Laser", "weapon Splash"), ["Towers.txt:1: no Laser tower", "Towers.txt:49: a second Splash tower (the first is on line 30)"] },
-        { Broken("weapon Buff", "weapon None"), ["Towers.txt:1: no Buff tower", "Towers.txt:39: a tower with weapon None would do nothing"] },
+        { Broken("weapon Buff", "weapon None"), ["Towers.txt:41: weapon must be one of Cannon, Range"] },
+        { Broken("weapon Buff\n", ""), ["Towers.txt:39: this tower has no weapon"] },
         { Broken("weapon Cannon", "weapon Cannon Laser"), ["Towers.txt:3: 'weapon' takes one weapon name"] },
         { Broken("weapon Cannon", "weapon Cannon\ncolour red"), ["Towers.txt:4: unknown entry 'colour'"] },
         { Broken("tower\nname Cannon", "tower Cannon\nname Cannon"), ["Towers.txt:1: 'tower' stands alone on its line"] },
