@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using Pellorin.Platform;
 using Xunit;
@@ -73,6 +74,19 @@ public sealed class ShippedTowerKindsTests
                 Assert.True(upgrade >= build * 0.99f, $"{kind.weaponType} level {i + 1} adds {upgrade:0.000} damage a second per gold; building one adds {build:0.000}");
             }
         }
+    }
+
+    [Fact]
+    public void SlowAndBuffSharesShowAsWholePercentages()
+    {
+        // The info panel shows a share times 100; in single precision 0.3 comes out as 30.000002.
+        foreach (var kind in Shipped())
+            foreach (var level in kind.weapon)
+                foreach (float share in new[] { level.slow, level.buff })
+                {
+                    string shown = (share * 100f).ToString(CultureInfo.InvariantCulture);
+                    Assert.True(!shown.Contains('.'), $"{kind.weaponType}: a share of {share} shows as {shown}%");
+                }
     }
 
     [Fact]
