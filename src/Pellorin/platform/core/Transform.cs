@@ -11,6 +11,14 @@ public class Transform : Component
     private Vector3 localScaleValue = Vector3.One;
     private float localAngleValue;
 
+    // The world values, kept until this object or an ancestor changes; a stale one has stale descendants too.
+    private bool worldKnown;
+    private Vector3 worldPosition;
+    private Vector3 worldScale;
+    private float worldAngle;
+    private float worldSin;
+    private float worldCos;
+
     public Transform? parent { get; private set; }
     public int childCount => children.Count;
     public Transform GetChild(int index) => children[index];
@@ -32,7 +40,7 @@ public class Transform : Component
         set
         {
             localPositionValue = value;
-            if (colliderCount > 0) Moved();
+            Changed();
         }
     }
 
@@ -43,7 +51,7 @@ public class Transform : Component
         set
         {
             localAngleValue = value;
-            if (colliderCount > 0) Moved();
+            Changed();
         }
     }
 
@@ -53,14 +61,45 @@ public class Transform : Component
         set
         {
             localScaleValue = value;
-            if (colliderCount > 0) Moved();
+            Changed();
         }
     }
 
-    private void Moved()
+    private void Changed()
     {
-        if (gameObject.state == ObjectState.Live) Runtime.Current.physics.Moved(this);
+        Forget();
+        if (colliderCount > 0 && gameObject.state == ObjectState.Live) Runtime.Current.physics.Moved(this);
     }
+
+    /// <summary>Drops the kept world values of this object and everything below it.</summary>
+    private void Forget()
+    {
+        if (!worldKnown) return;
+        worldKnown = false;
+        foreach (var child in children) child.Forget();
+    }
+
+    private void Know()
+    {
+        if (worldKnown) return;
+        if (parent is null)
+        {
+            worldPosition = localPositionValue;
+            worldAngle = localAngleValue;
+            worldScale = localScaleValue;
+        }
+        else
+        {
+            parent.Know();
+            worldPosition = parent.worldPosition + parent.Rotated(localPositionValue * parent.worldScale);
+            worldAngle = parent.worldAngle + localAngleValue;
+            worldScale = parent.worldScale * localScaleValue;
+        }
+        (worldSin, worldCos) = MathF.SinCos(worldAngle * (MathF.PI / 180f));
+        worldKnown = true;
+    }
+
+    private Vector3 Rotated(Vector3 v) => new(v.X * worldCos - v.Y * worldSin, v.X * worldSin + v.Y * worldCos, v.Z);
 
     internal void AddColliders(int count)
     {
@@ -70,27 +109,42 @@ public class Transform : Component
     /// <summary>The world position.</summary>
     public Vector3 position
     {
-        get => parent is null ? localPositionValue : parent.TransformPoint(localPositionValue);
+        get
+        {
+            Know();
+            return worldPosition;
+        }
         set => localPosition = parent is null ? value : parent.InverseTransformPoint(value);
     }
 
     /// <summary>The world rotation about the view axis, in degrees.</summary>
     public float angle
     {
-        get => parent is null ? localAngleValue : parent.angle + localAngleValue;
+        get
+        {
+            Know();
+            return worldAngle;
+        }
         set => localAngle = parent is null ? value : value - parent.angle;
     }
 
     /// <summary>The world scale, ignoring any skew that rotation under non-uniform scale would bring.</summary>
-    public Vector3 lossyScale => parent is null ? localScaleValue : parent.lossyScale * localScaleValue;
+    public Vector3 lossyScale
+    {
+        get
+        {
+            Know();
+            return worldScale;
+        }
+    }
 
     /// <summary>The local +x axis in world space.</summary>
     public Vector3 right
     {
         get
         {
-            var (s, c) = MathF.SinCos(angle * (MathF.PI / 180f));
-            return new Vector3(c, s, 0);
+            Know();
+            return new Vector3(worldCos, worldSin, 0);
         }
     }
 
@@ -99,8 +153,8 @@ public class Transform : Component
     {
         get
         {
-            var (s, c) = MathF.SinCos(angle * (MathF.PI / 180f));
-            return new Vector3(-s, c, 0);
+            Know();
+            return new Vector3(-worldSin, worldCos, 0);
         }
     }
 
@@ -109,19 +163,16 @@ public class Transform : Component
 
     public Vector3 TransformPoint(Vector3 local)
     {
-        var scaled = local * lossyScale;
-        var (s, c) = MathF.SinCos(angle * (MathF.PI / 180f));
-        var rotated = new Vector3(scaled.X * c - scaled.Y * s, scaled.X * s + scaled.Y * c, scaled.Z);
-        return position + rotated;
+        Know();
+        return worldPosition + Rotated(local * worldScale);
     }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        var d = world - position;
-        var (s, c) = MathF.SinCos(-angle * (MathF.PI / 180f));
-        var rotated = new Vector3(d.X * c - d.Y * s, d.X * s + d.Y * c, d.Z);
-        var scale = lossyScale;
-        return new Vector3(Divide(rotated.X, scale.X), Divide(rotated.Y, scale.Y), Divide(rotated.Z, scale.Z));
+        Know();
+        var d = world - worldPosition;
+        var rotated = new Vector3(d.X * worldCos + d.Y * worldSin, d.Y * worldCos - d.X * worldSin, d.Z);
+        return new Vector3(Divide(rotated.X, worldScale.X), Divide(rotated.Y, worldScale.Y), Divide(rotated.Z, worldScale.Z));
     }
 
     private static float Divide(float value, float by) => by == 0 ? 0 : value / by;
@@ -151,19 +202,21 @@ public class Transform : Component
             localScale = new Vector3(Divide(worldScale.X, ps.X), Divide(worldScale.Y, ps.Y), Divide(worldScale.Z, ps.Z));
         }
         gameObject.RefreshActiveInHierarchy();
-        if (colliderCount > 0) Moved();
+        Changed();
     }
 
     internal void SetParentRaw(Transform newParent, int index)
     {
         parent = newParent;
         newParent.children.Insert(index, this);
+        Forget();
     }
 
     internal void Detach()
     {
         parent?.children.Remove(this);
         parent = null;
+        Forget();
     }
 
     public int GetSiblingIndex() => parent?.children.IndexOf(this) ?? 0;

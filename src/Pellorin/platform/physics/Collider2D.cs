@@ -5,17 +5,25 @@ public abstract class Collider2D : Component
 {
     [NonSerialized] internal int id;
     [NonSerialized] internal int queryStamp;
+    [NonSerialized] internal bool touched;
+    [NonSerialized] internal bool filed;
+    [NonSerialized] internal (int x0, int y0, int x1, int y1) cells;
+    /// <summary>Set when its object has a trigger-enter handler: then this collider looks for the overlaps that call it.</summary>
+    [NonSerialized] internal bool seeking;
+    [NonSerialized] internal int contactStamp;
+    [NonSerialized] internal List<Collider2D>? contacts;
+    [NonSerialized] internal List<Collider2D>? nextContacts;
 
-    /// <summary>A trigger reports overlaps instead of blocking; every overlap with a trigger raises trigger-enter once.</summary>
+    /// <summary>A trigger reports overlaps instead of blocking; every overlap with a trigger raises trigger-enter once, when the layers may touch.</summary>
     public bool isTrigger { get; set; }
     public Vector2 offset { get; set; }
 
-    [NonSerialized] internal bool unfiled;
-
     internal override void Register(Runtime runtime) => runtime.physics.Add(this);
 
-    /// <summary>Switched on again after the frame's filing: queries must see it at once.</summary>
+    /// <summary>Switched on or off between filings: queries must see the change at once.</summary>
     protected internal override void OnEnable() => Runtime.Current.physics.Touch(this);
+
+    protected internal override void OnDisable() => Runtime.Current.physics.Touch(this);
 
     internal Vector2 WorldCenter()
     {

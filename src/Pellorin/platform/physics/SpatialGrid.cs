@@ -1,29 +1,43 @@
 namespace Pellorin.Platform;
 
-/// <summary>A uniform grid of world cells, each listing the colliders whose bounds touch it; rebuilt every frame without allocating once warm.</summary>
+/// <summary>A uniform grid of world cells, each listing the colliders filed over it; a collider is refiled only when it leaves the cells it holds.</summary>
 internal sealed class SpatialGrid(float cellSize)
 {
-    private readonly Dictionary<long, List<Collider2D>> cells = [];
-    private readonly List<List<Collider2D>> used = [];
+    private readonly Dictionary<(int x, int y), List<Collider2D>> cells = [];
     private int stamp;
 
-    public void Clear()
-    {
-        foreach (var list in used) list.Clear();
-        used.Clear();
-    }
-
-    public void Insert(Collider2D collider, Vector2 min, Vector2 max)
+    /// <summary>Files the collider over its bounds grown by <paramref name="margin"/>, unless the cells it holds still cover its bounds.</summary>
+    public void File(Collider2D collider, Vector2 min, Vector2 max, float margin)
     {
         var (x0, y0) = Cell(min);
         var (x1, y1) = Cell(max);
+        var held = collider.cells;
+        if (collider.filed && x0 >= held.x0 && y0 >= held.y0 && x1 <= held.x1 && y1 <= held.y1) return;
+        Unfile(collider);
+        (x0, y0) = Cell(min - new Vector2(margin));
+        (x1, y1) = Cell(max + new Vector2(margin));
         for (int x = x0; x <= x1; x++)
             for (int y = y0; y <= y1; y++)
             {
-                long key = Key(x, y);
-                if (!cells.TryGetValue(key, out var list)) cells[key] = list = [];
-                if (list.Count == 0) used.Add(list);
+                if (!cells.TryGetValue((x, y), out var list)) cells[(x, y)] = list = [];
                 list.Add(collider);
+            }
+        collider.cells = (x0, y0, x1, y1);
+        collider.filed = true;
+    }
+
+    public void Unfile(Collider2D collider)
+    {
+        if (!collider.filed) return;
+        collider.filed = false;
+        var (x0, y0, x1, y1) = collider.cells;
+        for (int x = x0; x <= x1; x++)
+            for (int y = y0; y <= y1; y++)
+            {
+                var list = cells[(x, y)];
+                int at = list.IndexOf(collider);
+                list[at] = list[^1];
+                list.RemoveAt(list.Count - 1);
             }
     }
 
@@ -36,7 +50,7 @@ internal sealed class SpatialGrid(float cellSize)
         for (int x = x0; x <= x1; x++)
             for (int y = y0; y <= y1; y++)
             {
-                if (!cells.TryGetValue(Key(x, y), out var list)) continue;
+                if (!cells.TryGetValue((x, y), out var list)) continue;
                 foreach (var c in list)
                 {
                     if (c.queryStamp == stamp) continue;
@@ -47,6 +61,4 @@ internal sealed class SpatialGrid(float cellSize)
     }
 
     private (int, int) Cell(Vector2 p) => ((int)MathF.Floor(p.X / cellSize), (int)MathF.Floor(p.Y / cellSize));
-
-    private static long Key(int x, int y) => ((long)x << 32) ^ (uint)y;
 }
