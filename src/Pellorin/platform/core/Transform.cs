@@ -7,17 +7,20 @@ public class Transform : Component
 
     /// <summary>Colliders on this object and below it; only then does a move concern the physics.</summary>
     internal int colliderCount;
+    /// <summary>The live colliders on this object itself, so a move reaches them without a search.</summary>
+    internal List<Collider2D>? colliders;
     private Vector3 localPositionValue;
     private Vector3 localScaleValue = Vector3.One;
     private float localAngleValue;
 
     // The world values, kept until this object or an ancestor changes; a stale one has stale descendants too.
     private bool worldKnown;
+    private bool knownBelow;
     private Vector3 worldPosition;
     private Vector3 worldScale;
     private float worldAngle;
     private float worldSin;
-    private float worldCos;
+    private float worldCos = 1f;
 
     public Transform? parent { get; private set; }
     public int childCount => children.Count;
@@ -76,26 +79,35 @@ public class Transform : Component
     {
         if (!worldKnown) return;
         worldKnown = false;
+        if (!knownBelow) return;
+        knownBelow = false;
         foreach (var child in children) child.Forget();
     }
 
     private void Know()
     {
         if (worldKnown) return;
+        float newAngle;
         if (parent is null)
         {
             worldPosition = localPositionValue;
-            worldAngle = localAngleValue;
+            newAngle = localAngleValue;
             worldScale = localScaleValue;
         }
         else
         {
             parent.Know();
+            parent.knownBelow = true;
             worldPosition = parent.worldPosition + parent.Rotated(localPositionValue * parent.worldScale);
-            worldAngle = parent.worldAngle + localAngleValue;
+            newAngle = parent.worldAngle + localAngleValue;
             worldScale = parent.worldScale * localScaleValue;
         }
-        (worldSin, worldCos) = MathF.SinCos(worldAngle * (MathF.PI / 180f));
+        // Most changes are moves: the sine and cosine of an unchanged angle stay.
+        if (BitConverter.SingleToInt32Bits(newAngle) != BitConverter.SingleToInt32Bits(worldAngle))
+        {
+            worldAngle = newAngle;
+            (worldSin, worldCos) = MathF.SinCos(newAngle * (MathF.PI / 180f));
+        }
         worldKnown = true;
     }
 

@@ -19,6 +19,7 @@ internal sealed class PhysicsWorld(Runtime runtime)
     public void Add(Collider2D collider)
     {
         collider.id = ++nextId;
+        (collider.transform.colliders ??= []).Add(collider);
         collider.transform.AddColliders(1);
         Touch(collider);
         foreach (var c in collider.gameObject.components)
@@ -27,6 +28,7 @@ internal sealed class PhysicsWorld(Runtime runtime)
 
     public void Remove(Collider2D collider)
     {
+        collider.transform.colliders!.Remove(collider);
         collider.transform.AddColliders(-1);
         Touch(collider);
     }
@@ -72,8 +74,13 @@ internal sealed class PhysicsWorld(Runtime runtime)
     /// <summary>An object holding colliders moved: its colliders (and those below it) are checked where they are now.</summary>
     public void Moved(Transform moved)
     {
-        foreach (var c in moved.gameObject.components)
-            if (c is Collider2D collider && !collider.destroyed) Touch(collider);
+        int own = 0;
+        if (moved.colliders is { } colliders)
+        {
+            own = colliders.Count;
+            foreach (var c in colliders) Touch(c);
+        }
+        if (moved.colliderCount == own) return;
         foreach (var child in moved.children)
             if (child.colliderCount > 0) Moved(child);
     }
