@@ -20,9 +20,10 @@ public abstract class Collider2D : Component
 
     internal override void Register(Runtime runtime) => runtime.physics.Add(this);
 
-    /// <summary>Switched on or off between filings: queries must see the change at once.</summary>
+    /// <summary>Switched on between filings: queries must see it at once.</summary>
     protected internal override void OnEnable() => Runtime.Current.physics.Touch(this);
 
+    /// <summary>Switched off: it leaves the grid, so hidden colliders cost the queries nothing.</summary>
     protected internal override void OnDisable() => Runtime.Current.physics.Touch(this);
 
     internal Vector2 WorldCenter()
