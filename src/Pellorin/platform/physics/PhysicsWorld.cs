@@ -14,7 +14,7 @@ internal sealed class PhysicsWorld(Runtime runtime)
     private int nextId;
     private int contactStamp;
 
-    public PhysicsLayers layers = PhysicsLayers.Default;
+    public PhysicsLayers layers { get; set; } = PhysicsLayers.Default;
 
     public void Add(Collider2D collider)
     {

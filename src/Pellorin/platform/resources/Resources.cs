@@ -1,6 +1,6 @@
 namespace Pellorin.Platform;
 
-/// <summary>Loads authored content by path ("StageMaps/Stage12") from the content folder, through a loader registered per folder, and counts what a folder holds.</summary>
+/// <summary>Loads authored content by path ("Folder/Name") from the content folder, through a loader registered per folder, and counts what a folder holds.</summary>
 public static class Resources
 {
     /// <summary>Registers how the files of a folder turn into objects (for example stage maps into templates).</summary>
