@@ -14,6 +14,7 @@ public sealed class SpatialGridTests
     [InlineData("moved", 40f)]
     [InlineData("reactivated", 0f)]
     [InlineData("re-enabled", 0f)]
+    [InlineData("reshaped", 6f)]
     public void A_query_after_the_physics_step_sees_the_collider_as_it_is_now(string change, float distance)
     {
         using var host = new HeadlessHost(null, null);
@@ -29,8 +30,11 @@ public sealed class SpatialGridTests
             case "moved": obj.transform.position = new Vector3(distance, distance / 2, 0); break;
             case "reactivated": obj.SetActive(true); break;
             case "re-enabled": box!.enabled = true; break;
+            case "reshaped": box!.size = new Vector2(2 * distance + 1); break;
         }
-        var at = new Vector2(obj.transform.position.X, obj.transform.position.Y);
+        // A reshaped box is looked for near its new edge, far outside its old cells.
+        float reach = change == "reshaped" ? distance : 0f;
+        var at = new Vector2(obj.transform.position.X + reach, obj.transform.position.Y);
         var results = new List<Collider2D>();
 
         Assert.Same(box, Physics2D.OverlapPoint(at));

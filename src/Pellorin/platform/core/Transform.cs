@@ -13,14 +13,15 @@ public class Transform : Component
     private Vector3 localScaleValue = Vector3.One;
     private float localAngleValue;
 
-    // The world values, kept until this object or an ancestor changes; a stale one has stale descendants too.
-    private bool worldKnown;
+    // The world values, kept until this object or an ancestor changes, so reads skip the parent chain.
+    // An object whose values are not known has none known below it; knownBelow says a child used these.
+    private bool known;
     private bool knownBelow;
-    private Vector3 worldPosition;
-    private Vector3 worldScale;
-    private float worldAngle;
-    private float worldSin;
-    private float worldCos = 1f;
+    private Vector3 knownPosition;
+    private Vector3 knownScale;
+    private float knownAngle;
+    private float knownSin;
+    private float knownCos = 1f;
 
     public Transform? parent { get; private set; }
     public int childCount => children.Count;
@@ -77,41 +78,42 @@ public class Transform : Component
     /// <summary>Drops the kept world values of this object and everything below it.</summary>
     private void Forget()
     {
-        if (!worldKnown) return;
-        worldKnown = false;
+        if (!known) return;
+        known = false;
         if (!knownBelow) return;
         knownBelow = false;
         foreach (var child in children) child.Forget();
     }
 
+    /// <summary>Works the world values out from the parent's, once after each change.</summary>
     private void Know()
     {
-        if (worldKnown) return;
+        if (known) return;
         float newAngle;
         if (parent is null)
         {
-            worldPosition = localPositionValue;
+            knownPosition = localPositionValue;
             newAngle = localAngleValue;
-            worldScale = localScaleValue;
+            knownScale = localScaleValue;
         }
         else
         {
             parent.Know();
             parent.knownBelow = true;
-            worldPosition = parent.worldPosition + parent.Rotated(localPositionValue * parent.worldScale);
-            newAngle = parent.worldAngle + localAngleValue;
-            worldScale = parent.worldScale * localScaleValue;
+            knownPosition = parent.knownPosition + parent.Rotated(localPositionValue * parent.knownScale);
+            newAngle = parent.knownAngle + localAngleValue;
+            knownScale = parent.knownScale * localScaleValue;
         }
         // Most changes are moves: the sine and cosine of an unchanged angle stay.
-        if (BitConverter.SingleToInt32Bits(newAngle) != BitConverter.SingleToInt32Bits(worldAngle))
+        if (BitConverter.SingleToInt32Bits(newAngle) != BitConverter.SingleToInt32Bits(knownAngle))
         {
-            worldAngle = newAngle;
-            (worldSin, worldCos) = MathF.SinCos(newAngle * (MathF.PI / 180f));
+            knownAngle = newAngle;
+            (knownSin, knownCos) = MathF.SinCos(newAngle * (MathF.PI / 180f));
         }
-        worldKnown = true;
+        known = true;
     }
 
-    private Vector3 Rotated(Vector3 v) => new(v.X * worldCos - v.Y * worldSin, v.X * worldSin + v.Y * worldCos, v.Z);
+    private Vector3 Rotated(Vector3 v) => new(v.X * knownCos - v.Y * knownSin, v.X * knownSin + v.Y * knownCos, v.Z);
 
     internal void AddColliders(int count)
     {
@@ -124,7 +126,7 @@ public class Transform : Component
         get
         {
             Know();
-            return worldPosition;
+            return knownPosition;
         }
         set => localPosition = parent is null ? value : parent.InverseTransformPoint(value);
     }
@@ -135,7 +137,7 @@ public class Transform : Component
         get
         {
             Know();
-            return worldAngle;
+            return knownAngle;
         }
         set => localAngle = parent is null ? value : value - parent.angle;
     }
@@ -146,7 +148,7 @@ public class Transform : Component
         get
         {
             Know();
-            return worldScale;
+            return knownScale;
         }
     }
 
@@ -156,7 +158,7 @@ public class Transform : Component
         get
         {
             Know();
-            return new Vector3(worldCos, worldSin, 0);
+            return new Vector3(knownCos, knownSin, 0);
         }
     }
 
@@ -166,7 +168,7 @@ public class Transform : Component
         get
         {
             Know();
-            return new Vector3(-worldSin, worldCos, 0);
+            return new Vector3(-knownSin, knownCos, 0);
         }
     }
 
@@ -176,15 +178,15 @@ public class Transform : Component
     public Vector3 TransformPoint(Vector3 local)
     {
         Know();
-        return worldPosition + Rotated(local * worldScale);
+        return knownPosition + Rotated(local * knownScale);
     }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         Know();
-        var d = world - worldPosition;
-        var rotated = new Vector3(d.X * worldCos + d.Y * worldSin, d.Y * worldCos - d.X * worldSin, d.Z);
-        return new Vector3(Divide(rotated.X, worldScale.X), Divide(rotated.Y, worldScale.Y), Divide(rotated.Z, worldScale.Z));
+        var d = world - knownPosition;
+        var rotated = new Vector3(d.X * knownCos + d.Y * knownSin, d.Y * knownCos - d.X * knownSin, d.Z);
+        return new Vector3(Divide(rotated.X, knownScale.X), Divide(rotated.Y, knownScale.Y), Divide(rotated.Z, knownScale.Z));
     }
 
     private static float Divide(float value, float by) => by == 0 ? 0 : value / by;

@@ -16,7 +16,23 @@ public abstract class Collider2D : Component
 
     /// <summary>A trigger reports overlaps instead of blocking; every overlap with a trigger raises trigger-enter once, when the layers may touch.</summary>
     public bool isTrigger { get; set; }
-    public Vector2 offset { get; set; }
+    public Vector2 offset
+    {
+        get => offsetValue;
+        set
+        {
+            offsetValue = value;
+            Reshaped();
+        }
+    }
+
+    private Vector2 offsetValue;
+
+    /// <summary>A new shape or offset must reach the grid before the next query.</summary>
+    private protected void Reshaped()
+    {
+        if (awake && !destroyed) Runtime.Current.physics.Touch(this);
+    }
 
     internal override void Register(Runtime runtime) => runtime.physics.Add(this);
 

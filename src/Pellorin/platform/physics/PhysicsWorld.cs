@@ -78,11 +78,23 @@ internal sealed class PhysicsWorld(Runtime runtime)
         if (moved.colliders is { } colliders)
         {
             own = colliders.Count;
-            foreach (var c in colliders) Touch(c);
+            foreach (var c in colliders) Recheck(c);
         }
         if (moved.colliderCount == own) return;
         foreach (var child in moved.children)
             if (child.colliderCount > 0) Moved(child);
+    }
+
+    /// <summary>Checked while the move is fresh: a collider still inside the cells it holds needs no refiling.</summary>
+    private void Recheck(Collider2D collider)
+    {
+        if (collider.touched) return;
+        if (collider.filed && collider.Queryable)
+        {
+            var (min, max) = collider.Bounds();
+            if (grid.Holds(collider, min, max)) return;
+        }
+        Touch(collider);
     }
 
     /// <summary>Raises trigger-enter for each overlap that began since the last step and can call a handler, oldest trigger first.</summary>

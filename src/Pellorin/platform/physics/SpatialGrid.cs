@@ -6,16 +6,22 @@ internal sealed class SpatialGrid(float cellSize)
     private readonly Dictionary<(int x, int y), List<Collider2D>> cells = [];
     private int stamp;
 
-    /// <summary>Files the collider over its bounds grown by <paramref name="margin"/>, unless the cells it holds still cover its bounds.</summary>
-    public void File(Collider2D collider, Vector2 min, Vector2 max, float margin)
+    /// <summary>Whether the cells the collider is filed in cover these bounds.</summary>
+    public bool Holds(Collider2D collider, Vector2 min, Vector2 max)
     {
         var (x0, y0) = Cell(min);
         var (x1, y1) = Cell(max);
         var held = collider.cells;
-        if (collider.filed && x0 >= held.x0 && y0 >= held.y0 && x1 <= held.x1 && y1 <= held.y1) return;
+        return collider.filed && x0 >= held.x0 && y0 >= held.y0 && x1 <= held.x1 && y1 <= held.y1;
+    }
+
+    /// <summary>Files the collider over its bounds grown by <paramref name="margin"/>, unless the cells it holds still cover its bounds.</summary>
+    public void File(Collider2D collider, Vector2 min, Vector2 max, float margin)
+    {
+        if (Holds(collider, min, max)) return;
         Unfile(collider);
-        (x0, y0) = Cell(min - new Vector2(margin));
-        (x1, y1) = Cell(max + new Vector2(margin));
+        var (x0, y0) = Cell(min - new Vector2(margin));
+        var (x1, y1) = Cell(max + new Vector2(margin));
         for (int x = x0; x <= x1; x++)
             for (int y = y0; y <= y1; y++)
             {
