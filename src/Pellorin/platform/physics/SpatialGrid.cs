@@ -22,14 +22,17 @@ internal sealed class SpatialGrid(float cellSize)
         Unfile(collider);
         var (x0, y0) = Cell(min - new Vector2(margin));
         var (x1, y1) = Cell(max + new Vector2(margin));
+        collider.cells = (x0, y0, x1, y1);
+        collider.filed = true;
+        int count = (x1 - x0 + 1) * (y1 - y0 + 1);
+        if (collider.slots.Length < count) collider.slots = new int[count];
         for (int x = x0; x <= x1; x++)
             for (int y = y0; y <= y1; y++)
             {
                 if (!cells.TryGetValue((x, y), out var list)) cells[(x, y)] = list = [];
+                collider.slots[Slot(collider, x, y)] = list.Count;
                 list.Add(collider);
             }
-        collider.cells = (x0, y0, x1, y1);
-        collider.filed = true;
     }
 
     public void Unfile(Collider2D collider)
@@ -40,12 +43,19 @@ internal sealed class SpatialGrid(float cellSize)
         for (int x = x0; x <= x1; x++)
             for (int y = y0; y <= y1; y++)
             {
+                // The last entry takes the removed one's place, so a crowded cell costs no search.
                 var list = cells[(x, y)];
-                int at = list.IndexOf(collider);
-                list[at] = list[^1];
+                int at = collider.slots[Slot(collider, x, y)];
+                var last = list[^1];
+                list[at] = last;
+                last.slots[Slot(last, x, y)] = at;
                 list.RemoveAt(list.Count - 1);
             }
     }
+
+    /// <summary>Where a collider keeps its place in the list of one of the cells it is filed in.</summary>
+    private static int Slot(Collider2D collider, int x, int y) =>
+        (x - collider.cells.x0) * (collider.cells.y1 - collider.cells.y0 + 1) + (y - collider.cells.y0);
 
     /// <summary>Adds each collider filed in a cell that the box touches, once, to <paramref name="results"/>.</summary>
     public void Query(Vector2 min, Vector2 max, List<Collider2D> results)
