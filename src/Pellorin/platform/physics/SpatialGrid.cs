@@ -25,7 +25,8 @@ internal sealed class SpatialGrid(float cellSize)
         collider.cells = (x0, y0, x1, y1);
         collider.filed = true;
         int count = (x1 - x0 + 1) * (y1 - y0 + 1);
-        if (collider.slots.Length < count) collider.slots = new int[count];
+        // Room for four cells at once: a collider smaller than a cell never needs more.
+        if (collider.slots.Length < count) collider.slots = new int[Math.Max(count, 4)];
         for (int x = x0; x <= x1; x++)
             for (int y = y0; y <= y1; y++)
             {
