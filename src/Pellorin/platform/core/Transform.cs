@@ -85,10 +85,14 @@ public class Transform : Component
         foreach (var child in children) child.Forget();
     }
 
-    /// <summary>Works the world values out from the parent's, once after each change.</summary>
     private void Know()
     {
-        if (known) return;
+        if (!known) Learn();
+    }
+
+    /// <summary>Works the world values out from the parent's, once after each change.</summary>
+    private void Learn()
+    {
         float newAngle;
         if (parent is null)
         {
@@ -125,6 +129,7 @@ public class Transform : Component
     {
         get
         {
+            if (parent is null) return localPositionValue;
             Know();
             return knownPosition;
         }
@@ -136,6 +141,7 @@ public class Transform : Component
     {
         get
         {
+            if (parent is null) return localAngleValue;
             Know();
             return knownAngle;
         }
@@ -147,6 +153,7 @@ public class Transform : Component
     {
         get
         {
+            if (parent is null) return localScaleValue;
             Know();
             return knownScale;
         }
