@@ -26,14 +26,14 @@ internal static class FrameBench
         var random = new Random(1);
         for (int i = 0; i < Walkers; i++)
         {
-            var obj = new GameObject("walker " + i) { layer = LayerMask.NameToLayer("Enemy") };
+            var obj = new GameObject("walker " + i) { layer = GameLayers.Enemy };
             obj.transform.position = new Vector3(random.NextSingle() * 30 - 15, random.NextSingle() * 16 - 8, 0);
             if (colliders) AddCollider(obj, i);
             obj.AddComponent<Walker>().velocity = new Vector2(random.NextSingle() * 4 - 2, random.NextSingle() * 4 - 2);
         }
         for (int i = 0; towers && i < Towers; i++)
         {
-            var obj = new GameObject("tower " + i) { layer = LayerMask.NameToLayer("Tower") };
+            var obj = new GameObject("tower " + i) { layer = GameLayers.Tower };
             obj.transform.position = new Vector3(random.NextSingle() * 30 - 15, random.NextSingle() * 16 - 8, -1);
             obj.AddComponent<BoxCollider2D>();
             obj.AddComponent<Lookout>();
@@ -104,7 +104,7 @@ internal sealed class Walker : Component
 /// <summary>A tower's target search: enemies within range, every frame, into a list it keeps.</summary>
 internal sealed class Lookout : Component
 {
-    private static readonly int EnemyMask = LayerMask.GetMask("Enemy");
+    private static readonly int EnemyMask = 1 << GameLayers.Enemy;
     private readonly List<Collider2D> inRange = [];
 
     public int seen;

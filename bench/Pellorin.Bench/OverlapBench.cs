@@ -23,7 +23,7 @@ internal static class OverlapBench
         var random = new Random(2);
         for (int i = 0; i < count; i++)
         {
-            var obj = new GameObject("c" + i) { layer = LayerMask.NameToLayer("Enemy") };
+            var obj = new GameObject("c" + i) { layer = GameLayers.Enemy };
             obj.transform.position = new Vector3(random.NextSingle() * 60 - 30, random.NextSingle() * 30 - 15, 0);
             if (i % 2 == 0) obj.AddComponent<BoxCollider2D>();
             else obj.AddComponent<CircleCollider2D>();
@@ -34,7 +34,7 @@ internal static class OverlapBench
         var centres = new Vector2[256];
         for (int i = 0; i < centres.Length; i++) centres[i] = new Vector2(random.NextSingle() * 60 - 30, random.NextSingle() * 30 - 15);
         var results = new List<Collider2D>();
-        int mask = LayerMask.GetMask("Enemy");
+        int mask = 1 << GameLayers.Enemy;
         for (int i = 0; i < WarmUpQueries; i++) Physics2D.OverlapCircle(centres[i % centres.Length], Radius, mask, results);
 
         long hits = 0;

@@ -1,10 +1,17 @@
 using Pellorin.Bench;
 
-// Run in Release: dotnet run -c Release --project bench/Pellorin.Bench [-- --art-sheet PATH]
-if (args is ["--art-sheet", var sheet])
+// Run in Release: dotnet run -c Release --project bench/Pellorin.Bench [-- --art-sheet PATH | --crowd | --stage-runs]
+switch (args)
 {
-    ArtBench.WriteSheet(sheet);
-    return;
+    case ["--art-sheet", var sheet]:
+        ArtBench.WriteSheet(sheet);
+        return;
+    case ["--crowd"]:
+        CrowdBench.Run();
+        return;
+    case ["--stage-runs"]:
+        StageRuns.Run();
+        return;
 }
 Console.WriteLine("Pellorin benchmarks (headless, 1/60 s frames)");
 ArtBench.Run();
@@ -12,3 +19,4 @@ FrameBench.Run();
 OverlapBench.Run();
 StoreBench.Run();
 ContentBench.Run();
+CrowdBench.Run();

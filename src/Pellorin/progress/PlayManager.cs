@@ -25,7 +25,7 @@ public sealed class PlayManager : Component
 
     protected internal override void Awake()
     {
-        if (instance.Claim(this)) HighestLevel = Resources.Count("StageMaps");
+        if (instance.Claim(this)) HighestLevel = Resources.Count(ContentFolders.StageMaps);
     }
 
     /// <summary>Stars needed to play the Extreme stage with this zero-based index.</summary>

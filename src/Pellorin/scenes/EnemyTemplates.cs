@@ -17,8 +17,8 @@ public static class EnemyTemplates
     private static GameObject Build(EnemyKind kind, GameObject boom)
     {
         var root = GameObject.CreateTemplate("Enemy " + kind.type);
-        root.tag = "Enemy";
-        root.layer = LayerMask.NameToLayer("Enemy");
+        root.tag = GameTags.Enemy;
+        root.layer = GameLayers.Enemy;
         root.AddComponent<SortingGroup>();
         var collider = root.AddComponent<CircleCollider2D>();
         collider.isTrigger = true;

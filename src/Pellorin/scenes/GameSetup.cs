@@ -2,11 +2,12 @@ using Pellorin.Platform;
 
 namespace Pellorin;
 
-/// <summary>Registers the game's scenes and content loaders on the current runtime, and starts it in a chosen scene.</summary>
+/// <summary>Registers the game's physics layers, scenes and content loaders on the current runtime, and starts it in a chosen scene.</summary>
 public static class GameSetup
 {
     public static void Register()
     {
+        Physics2D.UseLayers(GameLayers.Table);
         SceneManager.Register(Data.scene_home, HomeScene.Build);
         SceneManager.Register(Data.scene_play, PlayScene.Build);
         ContentLoaders.Register();

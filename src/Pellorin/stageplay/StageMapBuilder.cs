@@ -11,8 +11,6 @@ public static class StageMapBuilder
     /// <summary>The template's own position; the map generator adds its offset when it places the instance, which lands the board's centre at (0, <see cref="CenterY"/>).</summary>
     public static readonly Vector3 RootPosition = new(0.5f, -0.5f + CenterY, 0f);
 
-    private static readonly int TileLayer = LayerMask.NameToLayer("Tile");
-
     /// <summary>Builds the template from a map that <see cref="StageMapValidator.Check"/> gave back.</summary>
     public static GameObject Build(StageMapData map)
     {
@@ -57,18 +55,18 @@ public static class StageMapBuilder
             return;
         }
 
-        obj.layer = TileLayer;
+        obj.layer = GameLayers.Tile;
         obj.AddComponent<BoxCollider2D>().size = Vector2.One;
         var tile = obj.AddComponent<Tile>();
         switch (cell.kind)
         {
             case MapCellKind.Wall:
-                obj.tag = "Tile";
+                obj.tag = GameTags.Tile;
                 tile.tileType = TileType.Wall;
                 look.sprite = GameArt.TileWall;
                 break;
             case MapCellKind.Buff:
-                obj.tag = "Tile";
+                obj.tag = GameTags.Tile;
                 tile.tileType = TileType.Buff;
                 look.sprite = GameArt.TileWall;
                 // The tile hides its first child once a buff tower turns it into a wall.
@@ -77,7 +75,7 @@ public static class StageMapBuilder
                 mark.sortingOrder = 1;
                 break;
             default:
-                obj.tag = "Ground";
+                obj.tag = GameTags.Ground;
                 tile.tileType = TileType.Ground;
                 look.sprite = GameArt.TileGround;
                 break;

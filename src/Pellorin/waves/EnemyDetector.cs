@@ -7,6 +7,6 @@ public sealed class EnemyDetector : Component
 {
     protected internal override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.CompareTag("Enemy")) other.GetComponent<Enemy>()?.OnDie(EnemyDestroyType.Kill);
+        if (other.CompareTag(GameTags.Enemy)) other.GetComponent<Enemy>()?.OnDie(EnemyDestroyType.Kill);
     }
 }

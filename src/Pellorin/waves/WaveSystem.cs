@@ -47,7 +47,7 @@ public sealed class WaveSystem : Component
     private float ConvertTowerHP()
     {
         float sum = 0f;
-        foreach (var tower in GameObject.FindGameObjectsWithTag("Tower"))
+        foreach (var tower in GameObject.FindGameObjectsWithTag(GameTags.Tower))
             if (tower.GetComponent<TowerWeapon>() is { } weapon) sum += weapon.Cost;
         return sum * 0.15f;
     }

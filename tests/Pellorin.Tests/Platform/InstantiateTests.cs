@@ -12,7 +12,7 @@ public sealed class InstantiateTests
         var scenery = new GameObject("scenery");
         var template = GameObject.CreateTemplate("Tower");
         template.tag = "Tower";
-        template.layer = LayerMask.NameToLayer("Tower");
+        template.layer = 3;
         var baseObj = new GameObject("Base", template.transform);
         var gun = new GameObject("Gun", template.transform);
         gun.transform.localPosition = new Vector3(0, 0.5f, -0.1f);

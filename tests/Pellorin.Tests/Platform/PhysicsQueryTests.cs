@@ -6,6 +6,10 @@ namespace Pellorin.Tests.Platform;
 
 public sealed class PhysicsQueryTests
 {
+    private static readonly PhysicsLayers Layers = new(["Default", "UI", "Enemy", "Tower", "Tile"], null);
+
+    private static HeadlessHost Host() => new(() => Physics2D.UseLayers(Layers), null);
+
     private static BoxCollider2D Box(string name, string layer, Vector3 position)
     {
         var obj = new GameObject(name) { layer = LayerMask.NameToLayer(layer) };
@@ -34,7 +38,7 @@ public sealed class PhysicsQueryTests
     [InlineData(false)]
     public void The_point_query_picks_the_collider_nearest_the_camera(bool towerFirst)
     {
-        using var host = new HeadlessHost(null, null);
+        using var host = Host();
         var (tower, tile) = TowerOnTile(towerFirst);
         host.Step();
 
@@ -50,7 +54,7 @@ public sealed class PhysicsQueryTests
     [InlineData(0f, null)]
     public void The_forward_ray_finds_the_nearest_collider_strictly_behind_its_start(float startZ, string? expected)
     {
-        using var host = new HeadlessHost(null, null);
+        using var host = Host();
         TowerOnTile(true);
         host.Step();
 
@@ -65,7 +69,7 @@ public sealed class PhysicsQueryTests
     [InlineData(new[] { "Tile" }, new string[0])]
     public void The_circle_overlap_honours_the_layer_mask_and_lists_oldest_first(string[] layers, string[] expected)
     {
-        using var host = new HeadlessHost(null, null);
+        using var host = Host();
         Box("enemy near", "Enemy", new Vector3(1, 0, 0));
         Box("tower", "Tower", new Vector3(0, 1, 0));
         Box("enemy far", "Enemy", new Vector3(2.4f, 0, 0));

@@ -14,6 +14,7 @@ public sealed class SpatialGridTests
     [InlineData("moved", 40f)]
     [InlineData("reactivated", 0f)]
     [InlineData("re-enabled", 0f)]
+    [InlineData("reshaped", 6f)]
     public void A_query_after_the_physics_step_sees_the_collider_as_it_is_now(string change, float distance)
     {
         using var host = new HeadlessHost(null, null);
@@ -29,8 +30,11 @@ public sealed class SpatialGridTests
             case "moved": obj.transform.position = new Vector3(distance, distance / 2, 0); break;
             case "reactivated": obj.SetActive(true); break;
             case "re-enabled": box!.enabled = true; break;
+            case "reshaped": box!.size = new Vector2(2 * distance + 1); break;
         }
-        var at = new Vector2(obj.transform.position.X, obj.transform.position.Y);
+        // A reshaped box is looked for near its new edge, far outside its old cells.
+        float reach = change == "reshaped" ? distance : 0f;
+        var at = new Vector2(obj.transform.position.X + reach, obj.transform.position.Y);
         var results = new List<Collider2D>();
 
         Assert.Same(box, Physics2D.OverlapPoint(at));
@@ -82,6 +86,100 @@ public sealed class SpatialGridTests
     }
 }
 
+/// <summary>The grid keeps colliders filed between frames; whatever carries, hides or removes one must reach the queries at once.</summary>
+public sealed class SpatialGridCarryTests
+{
+    [Theory]
+    [InlineData("moved")]
+    [InlineData("turned")]
+    [InlineData("grown")]
+    public void A_collider_carried_by_its_parent_in_an_update_is_found_by_a_later_update_of_the_same_frame(string how)
+    {
+        using var host = new HeadlessHost(null, null);
+        var carrier = new GameObject("carrier").AddComponent<Carrier>();
+        carrier.how = how;
+        var arm = new GameObject("arm", carrier.transform);
+        var hand = new GameObject("hand", arm.transform);
+        hand.transform.localPosition = new Vector3(4, 0, 0);
+        hand.AddComponent<CircleCollider2D>().radius = 0.2f;
+        var looker = new GameObject("looker").AddComponent<Looker>();
+        looker.at = how switch { "moved" => new Vector2(24, 0), "turned" => new Vector2(0, 4), _ => new Vector2(40, 0) };
+        host.Step();
+        Assert.Null(looker.found);
+
+        carrier.go = true;
+        host.Step();
+
+        Assert.Equal("hand", looker.found?.name);
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(4, 0)));
+    }
+
+    [Fact]
+    public void Queries_agree_with_a_full_scan_while_colliders_ride_parents_hide_come_back_and_go()
+    {
+        using var host = new HeadlessHost(null, null);
+        var random = new Random(5);
+        float Coordinate() => (float)(random.NextDouble() * 60 - 30);
+        var parents = Enumerable.Range(0, 10).Select(i => new GameObject("p" + i).transform).ToList();
+        var colliders = new List<Collider2D>();
+        for (int i = 0; i < 200; i++)
+        {
+            var obj = new GameObject("c" + i, i % 3 == 0 ? parents[i % parents.Count] : null);
+            obj.transform.localPosition = new Vector3(Coordinate(), Coordinate(), 0);
+            colliders.Add(i % 2 == 0 ? obj.AddComponent<BoxCollider2D>() : obj.AddComponent<CircleCollider2D>());
+        }
+        var results = new List<Collider2D>();
+
+        for (int frame = 0; frame < 30; frame++)
+        {
+            foreach (var p in parents)
+            {
+                p.Translate(new Vector3((float)(random.NextDouble() * 6 - 3), (float)(random.NextDouble() * 6 - 3), 0));
+                p.localAngle += 20;
+            }
+            for (int k = 0; k < 10; k++)
+            {
+                var c = colliders[random.Next(colliders.Count)];
+                switch (random.Next(4))
+                {
+                    case 0: c.gameObject.SetActive(!c.gameObject.activeSelf); break;
+                    case 1: c.enabled = !c.enabled; break;
+                    case 2: c.transform.Translate(new Vector3(Coordinate() / 3, Coordinate() / 3, 0)); break;
+                    case 3: GameObject.Destroy(c.gameObject); break;
+                }
+            }
+            host.Step();
+            colliders.RemoveAll(c => !c.gameObject.IsAlive());
+
+            for (int q = 0; q < 20; q++)
+            {
+                var center = new Vector2(Coordinate(), Coordinate());
+                float radius = (float)(random.NextDouble() * 8);
+                Physics2D.OverlapCircle(center, radius, LayerMask.Everything, results);
+                var expected = colliders.Where(c => c.isActiveAndEnabled && c.OverlapsCircle(center, radius)).Select(c => c.name);
+                Assert.Equal(expected.Order(), results.Select(c => c.name).Order());
+            }
+        }
+    }
+}
+
+file sealed class Carrier : Component
+{
+    public string how = "";
+    public bool go;
+
+    protected internal override void Update()
+    {
+        if (!go) return;
+        switch (how)
+        {
+            case "moved": transform.position = new Vector3(20, 0, 0); break;
+            case "turned": transform.localAngle = 90; break;
+            default: transform.localScale = new Vector3(10); break;
+        }
+    }
+}
+
 file sealed class Builder : Component
 {
     protected internal override void Update()
@@ -94,7 +192,8 @@ file sealed class Builder : Component
 
 file sealed class Looker : Component
 {
+    public Vector2 at = new(10, 10);
     public Collider2D? found;
 
-    protected internal override void Update() => found = Physics2D.OverlapPoint(new Vector2(10, 10));
+    protected internal override void Update() => found = Physics2D.OverlapPoint(at);
 }

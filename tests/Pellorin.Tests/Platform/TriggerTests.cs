@@ -70,6 +70,106 @@ public sealed class TriggerTests
     }
 }
 
+/// <summary>Which layers may raise trigger events: walkers meet shots and the default layer, never each other.</summary>
+public sealed class TriggerFilterTests
+{
+    private static readonly PhysicsLayers Board = new(["Default", "UI", "Walker", "Shot"], [("Walker", "Shot"), ("Walker", "Default")]);
+
+    private static HeadlessHost Host() => new(() => Physics2D.UseLayers(Board), null);
+
+    private static GameObject Body(string name, string layer, bool isTrigger, Vector3 at)
+    {
+        var obj = new GameObject(name) { layer = LayerMask.NameToLayer(layer) };
+        obj.transform.position = at;
+        obj.AddComponent<CircleCollider2D>().isTrigger = isTrigger;
+        return obj;
+    }
+
+    [Theory]
+    [InlineData("Walker", "Walker", 0)]
+    [InlineData("Walker", "Shot", 1)]
+    [InlineData("Shot", "Walker", 1)]
+    [InlineData("Default", "Walker", 1)]
+    [InlineData("Shot", "Shot", 0)]
+    [InlineData("UI", "Walker", 0)]
+    public void Only_layers_that_may_touch_raise_trigger_enter(string aLayer, string bLayer, int calls)
+    {
+        using var host = Host();
+        var a = Body("a", aLayer, true, Vector3.Zero).AddComponent<TriggerLog>();
+        var b = Body("b", bLayer, true, new Vector3(0.4f, 0, 0)).AddComponent<TriggerLog>();
+
+        host.Step(3);
+
+        Assert.Equal(calls, a.hits.Count);
+        Assert.Equal(calls, b.hits.Count);
+    }
+
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    [InlineData(true, true, false)]
+    public void A_handler_on_one_side_hears_each_new_overlap(bool zoneIsTrigger, bool walkerIsTrigger, bool handlerAfterCollider)
+    {
+        using var host = Host();
+        var zone = new GameObject("zone");
+        var log = handlerAfterCollider ? null : zone.AddComponent<TriggerLog>();
+        zone.AddComponent<BoxCollider2D>().isTrigger = zoneIsTrigger;
+        log ??= zone.AddComponent<TriggerLog>();
+        var walker = Body("walker", "Walker", walkerIsTrigger, new Vector3(5, 0, 0));
+
+        host.Step();
+        walker.transform.position = new Vector3(0.5f, 0, 0);
+        host.Step(5);
+        walker.transform.position = new Vector3(5, 0, 0);
+        host.Step();
+        walker.transform.position = new Vector3(-0.5f, 0, 0);
+        host.Step(5);
+
+        Assert.Equal(2, log.hits.Count);
+        Assert.All(log.hits, hit => Assert.Same(walker, hit.gameObject));
+    }
+
+    [Fact]
+    public void A_shot_in_a_crowd_hears_each_walker_once_in_creation_order_and_walkers_never_hear_each_other()
+    {
+        using var host = Host();
+        var shot = Body("shot", "Shot", true, new Vector3(20, 0, 0)).AddComponent<TriggerLog>();
+        var walkers = Enumerable.Range(0, 12)
+            .Select(i => Body("walker " + i, "Walker", true, new Vector3(0.05f * i, 0.03f * (i % 3), 0)).AddComponent<TriggerLog>())
+            .ToArray();
+        host.Step(3);
+        Assert.All(walkers, w => Assert.Empty(w.hits));
+
+        shot.transform.position = new Vector3(0.3f, 0, 0);
+        host.Step(3);
+
+        Assert.Equal(walkers.Select(w => w.name), shot.hits.Select(h => h.name));
+        Assert.All(walkers, w => Assert.Equal(["shot"], w.hits.Select(h => h.name)));
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(32)]
+    public void A_layer_outside_the_32_a_mask_holds_is_refused(int layer)
+    {
+        using var host = Host();
+        var obj = new GameObject("stray");
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => obj.layer = layer);
+        Assert.Equal(0, obj.layer);
+    }
+
+    [Theory]
+    [InlineData(new[] { "Default", "Default" }, "Default", "Default", "two layers are named Default")]
+    [InlineData(new[] { "Default", "" }, "Default", "Default", "layer 1 has no name")]
+    [InlineData(new[] { "Default", "Walker" }, "Walker", "Shot", "names Shot, which is not a layer")]
+    public void A_layer_table_with_a_fault_names_it(string[] names, string a, string b, string message)
+    {
+        var e = Assert.Throws<ArgumentException>(() => new PhysicsLayers(names, [(a, b)]));
+        Assert.Contains(message, e.Message);
+    }
+}
+
 internal sealed class TriggerLog : Component
 {
     public readonly List<Collider2D> hits = [];

@@ -9,6 +9,7 @@ public sealed class GameObject
     internal bool survivesLoads;
     internal long serial;
     private bool activeSelfValue = true;
+    private int layerValue;
 
     /// <summary>Creates an object in the scene (or under <paramref name="parent"/>, sharing its state); widgets get a rect transform.</summary>
     public GameObject(string name = "GameObject", Transform? parent = null, bool widget = false)
@@ -50,7 +51,15 @@ public sealed class GameObject
 
     public string name { get; set; }
     public string tag { get; set; } = "Untagged";
-    public int layer { get; set; }
+    /// <summary>The physics layer, 0 to 31; its name comes from the layers the game gave the runtime.</summary>
+    public int layer
+    {
+        get => layerValue;
+        set => layerValue = value is >= 0 and < PhysicsLayers.MaxLayers
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, $"'{name}': a layer is 0 to {PhysicsLayers.MaxLayers - 1}");
+    }
+
     public Transform transform { get; internal set; }
     public bool activeSelf => activeSelfValue;
     public bool activeInHierarchy { get; private set; }

@@ -194,6 +194,7 @@ public sealed class Runtime : IDisposable
         if (MessageTable.Overrides(type, nameof(Component.Start))) starting.Add(c);
         else c.started = true;
         c.Register(this);
+        if (MessageTable.OverridesTrigger(type)) physics.Listen(c.gameObject);
         Guard(c.Awake, $"Awake of {c}");
         if (!c.destroyed) c.NotifyEnabled();
     }

@@ -7,9 +7,21 @@ public class Transform : Component
 
     /// <summary>Colliders on this object and below it; only then does a move concern the physics.</summary>
     internal int colliderCount;
+    /// <summary>The live colliders on this object itself, so a move reaches them without a search.</summary>
+    internal List<Collider2D>? colliders;
     private Vector3 localPositionValue;
     private Vector3 localScaleValue = Vector3.One;
     private float localAngleValue;
+
+    // The world values, kept until this object or an ancestor changes, so reads skip the parent chain.
+    // An object whose values are not known has none known below it; knownBelow says a child used these.
+    private bool known;
+    private bool knownBelow;
+    private Vector3 knownPosition;
+    private Vector3 knownScale;
+    private float knownAngle;
+    private float knownSin;
+    private float knownCos = 1f;
 
     public Transform? parent { get; private set; }
     public int childCount => children.Count;
@@ -32,7 +44,7 @@ public class Transform : Component
         set
         {
             localPositionValue = value;
-            if (colliderCount > 0) Moved();
+            Changed();
         }
     }
 
@@ -43,7 +55,7 @@ public class Transform : Component
         set
         {
             localAngleValue = value;
-            if (colliderCount > 0) Moved();
+            Changed();
         }
     }
 
@@ -53,14 +65,59 @@ public class Transform : Component
         set
         {
             localScaleValue = value;
-            if (colliderCount > 0) Moved();
+            Changed();
         }
     }
 
-    private void Moved()
+    private void Changed()
     {
-        if (gameObject.state == ObjectState.Live) Runtime.Current.physics.Moved(this);
+        Forget();
+        if (colliderCount > 0 && gameObject.state == ObjectState.Live) Runtime.Current.physics.Moved(this);
     }
+
+    /// <summary>Drops the kept world values of this object and everything below it.</summary>
+    private void Forget()
+    {
+        if (!known) return;
+        known = false;
+        if (!knownBelow) return;
+        knownBelow = false;
+        foreach (var child in children) child.Forget();
+    }
+
+    private void Know()
+    {
+        if (!known) Learn();
+    }
+
+    /// <summary>Works the world values out from the parent's, once after each change.</summary>
+    private void Learn()
+    {
+        float newAngle;
+        if (parent is null)
+        {
+            knownPosition = localPositionValue;
+            newAngle = localAngleValue;
+            knownScale = localScaleValue;
+        }
+        else
+        {
+            parent.Know();
+            parent.knownBelow = true;
+            knownPosition = parent.knownPosition + parent.Rotated(localPositionValue * parent.knownScale);
+            newAngle = parent.knownAngle + localAngleValue;
+            knownScale = parent.knownScale * localScaleValue;
+        }
+        // Most changes are moves: the sine and cosine of an unchanged angle stay.
+        if (BitConverter.SingleToInt32Bits(newAngle) != BitConverter.SingleToInt32Bits(knownAngle))
+        {
+            knownAngle = newAngle;
+            (knownSin, knownCos) = MathF.SinCos(newAngle * (MathF.PI / 180f));
+        }
+        known = true;
+    }
+
+    private Vector3 Rotated(Vector3 v) => new(v.X * knownCos - v.Y * knownSin, v.X * knownSin + v.Y * knownCos, v.Z);
 
     internal void AddColliders(int count)
     {
@@ -70,27 +127,45 @@ public class Transform : Component
     /// <summary>The world position.</summary>
     public Vector3 position
     {
-        get => parent is null ? localPositionValue : parent.TransformPoint(localPositionValue);
+        get
+        {
+            if (parent is null) return localPositionValue;
+            Know();
+            return knownPosition;
+        }
         set => localPosition = parent is null ? value : parent.InverseTransformPoint(value);
     }
 
     /// <summary>The world rotation about the view axis, in degrees.</summary>
     public float angle
     {
-        get => parent is null ? localAngleValue : parent.angle + localAngleValue;
+        get
+        {
+            if (parent is null) return localAngleValue;
+            Know();
+            return knownAngle;
+        }
         set => localAngle = parent is null ? value : value - parent.angle;
     }
 
     /// <summary>The world scale, ignoring any skew that rotation under non-uniform scale would bring.</summary>
-    public Vector3 lossyScale => parent is null ? localScaleValue : parent.lossyScale * localScaleValue;
+    public Vector3 lossyScale
+    {
+        get
+        {
+            if (parent is null) return localScaleValue;
+            Know();
+            return knownScale;
+        }
+    }
 
     /// <summary>The local +x axis in world space.</summary>
     public Vector3 right
     {
         get
         {
-            var (s, c) = MathF.SinCos(angle * (MathF.PI / 180f));
-            return new Vector3(c, s, 0);
+            Know();
+            return new Vector3(knownCos, knownSin, 0);
         }
     }
 
@@ -99,8 +174,8 @@ public class Transform : Component
     {
         get
         {
-            var (s, c) = MathF.SinCos(angle * (MathF.PI / 180f));
-            return new Vector3(-s, c, 0);
+            Know();
+            return new Vector3(-knownSin, knownCos, 0);
         }
     }
 
@@ -109,19 +184,16 @@ public class Transform : Component
 
     public Vector3 TransformPoint(Vector3 local)
     {
-        var scaled = local * lossyScale;
-        var (s, c) = MathF.SinCos(angle * (MathF.PI / 180f));
-        var rotated = new Vector3(scaled.X * c - scaled.Y * s, scaled.X * s + scaled.Y * c, scaled.Z);
-        return position + rotated;
+        Know();
+        return knownPosition + Rotated(local * knownScale);
     }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        var d = world - position;
-        var (s, c) = MathF.SinCos(-angle * (MathF.PI / 180f));
-        var rotated = new Vector3(d.X * c - d.Y * s, d.X * s + d.Y * c, d.Z);
-        var scale = lossyScale;
-        return new Vector3(Divide(rotated.X, scale.X), Divide(rotated.Y, scale.Y), Divide(rotated.Z, scale.Z));
+        Know();
+        var d = world - knownPosition;
+        var rotated = new Vector3(d.X * knownCos + d.Y * knownSin, d.Y * knownCos - d.X * knownSin, d.Z);
+        return new Vector3(Divide(rotated.X, knownScale.X), Divide(rotated.Y, knownScale.Y), Divide(rotated.Z, knownScale.Z));
     }
 
     private static float Divide(float value, float by) => by == 0 ? 0 : value / by;
@@ -151,19 +223,21 @@ public class Transform : Component
             localScale = new Vector3(Divide(worldScale.X, ps.X), Divide(worldScale.Y, ps.Y), Divide(worldScale.Z, ps.Z));
         }
         gameObject.RefreshActiveInHierarchy();
-        if (colliderCount > 0) Moved();
+        Changed();
     }
 
     internal void SetParentRaw(Transform newParent, int index)
     {
         parent = newParent;
         newParent.children.Insert(index, this);
+        Forget();
     }
 
     internal void Detach()
     {
         parent?.children.Remove(this);
         parent = null;
+        Forget();
     }
 
     public int GetSiblingIndex() => parent?.children.IndexOf(this) ?? 0;

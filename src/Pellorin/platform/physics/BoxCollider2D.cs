@@ -3,7 +3,17 @@ namespace Pellorin.Platform;
 /// <summary>An axis-aligned box collider of a size in local units, scaled with its object.</summary>
 public sealed class BoxCollider2D : Collider2D
 {
-    public Vector2 size { get; set; } = Vector2.One;
+    public Vector2 size
+    {
+        get => sizeValue;
+        set
+        {
+            sizeValue = value;
+            Reshaped();
+        }
+    }
+
+    private Vector2 sizeValue = Vector2.One;
 
     internal Vector2 HalfExtents()
     {

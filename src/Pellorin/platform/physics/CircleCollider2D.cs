@@ -3,7 +3,17 @@ namespace Pellorin.Platform;
 /// <summary>A circle collider of a radius in local units, scaled by the larger of its object's x and y scales.</summary>
 public sealed class CircleCollider2D : Collider2D
 {
-    public float radius { get; set; } = 0.5f;
+    public float radius
+    {
+        get => radiusValue;
+        set
+        {
+            radiusValue = value;
+            Reshaped();
+        }
+    }
+
+    private float radiusValue = 0.5f;
 
     internal float WorldRadius()
     {

@@ -5,17 +5,44 @@ public abstract class Collider2D : Component
 {
     [NonSerialized] internal int id;
     [NonSerialized] internal int queryStamp;
+    [NonSerialized] internal bool touched;
+    [NonSerialized] internal bool filed;
+    [NonSerialized] internal (int x0, int y0, int x1, int y1) cells;
+    /// <summary>The collider's place in each cell list it is filed in, cell by cell over <see cref="cells"/>.</summary>
+    [NonSerialized] internal int[] slots = [];
+    /// <summary>Set when its object has a trigger-enter handler: then this collider looks for the overlaps that call it.</summary>
+    [NonSerialized] internal bool seeking;
+    [NonSerialized] internal int contactStamp;
+    [NonSerialized] internal List<Collider2D>? contacts;
+    [NonSerialized] internal List<Collider2D>? nextContacts;
 
-    /// <summary>A trigger reports overlaps instead of blocking; every overlap with a trigger raises trigger-enter once.</summary>
+    /// <summary>A trigger reports overlaps instead of blocking; every overlap with a trigger raises trigger-enter once, when the layers may touch.</summary>
     public bool isTrigger { get; set; }
-    public Vector2 offset { get; set; }
+    public Vector2 offset
+    {
+        get => offsetValue;
+        set
+        {
+            offsetValue = value;
+            Reshaped();
+        }
+    }
 
-    [NonSerialized] internal bool unfiled;
+    private Vector2 offsetValue;
+
+    /// <summary>A new shape or offset must reach the grid before the next query.</summary>
+    private protected void Reshaped()
+    {
+        if (awake && !destroyed) Runtime.Current.physics.Touch(this);
+    }
 
     internal override void Register(Runtime runtime) => runtime.physics.Add(this);
 
-    /// <summary>Switched on again after the frame's filing: queries must see it at once.</summary>
+    /// <summary>Switched on between filings: queries must see it at once.</summary>
     protected internal override void OnEnable() => Runtime.Current.physics.Touch(this);
+
+    /// <summary>Switched off: it leaves the grid, so hidden colliders cost the queries nothing.</summary>
+    protected internal override void OnDisable() => Runtime.Current.physics.Touch(this);
 
     internal Vector2 WorldCenter()
     {

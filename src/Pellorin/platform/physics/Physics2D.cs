@@ -3,6 +3,9 @@ namespace Pellorin.Platform;
 /// <summary>The game's physics queries: what lies under a point, what touches a circle, and the first thing behind a point along +z.</summary>
 public static class Physics2D
 {
+    /// <summary>Gives this thread's runtime the game's layers and the layer pairs that raise trigger events; the game does this before its first scene.</summary>
+    public static void UseLayers(PhysicsLayers layers) => Runtime.Current.physics.layers = layers;
+
     /// <summary>The collider under a world point that is nearest the camera, so a tower on a tile wins over the tile.</summary>
     public static Collider2D? OverlapPoint(Vector2 point, int layerMask = LayerMask.Everything) =>
         Runtime.Current.physics.OverlapPoint(point, layerMask);

@@ -1,92 +1,110 @@
 namespace Pellorin.Platform;
 
-/// <summary>The 2D physics of one runtime: the colliders, their grid, trigger-enter tracking and the queries.</summary>
+/// <summary>The 2D physics of one runtime: the colliders' grid, the overlaps that can call a trigger-enter handler, and the queries.</summary>
 internal sealed class PhysicsWorld(Runtime runtime)
 {
-    /// <summary>Colliders are filed with this much room, so the moves of one frame keep them in the cells they were filed in.</summary>
+    /// <summary>Colliders are filed with this much room, so small moves leave them in the cells they hold.</summary>
     private const float Margin = 0.5f;
 
-    private readonly List<Collider2D> colliders = [];
-    private readonly List<Collider2D> unfiled = [];
+    private readonly List<Collider2D> touched = [];
+    private readonly List<Collider2D> seekers = [];
     private readonly SpatialGrid grid = new(2f);
     private readonly List<Collider2D> candidates = [];
-    private readonly List<(Collider2D, Collider2D)> entered = [];
-    private HashSet<long> overlapping = [];
-    private HashSet<long> previous = [];
+    private readonly List<(Collider2D a, Collider2D b)> entered = [];
     private int nextId;
+    private int contactStamp;
+
+    public PhysicsLayers layers { get; set; } = PhysicsLayers.Default;
 
     public void Add(Collider2D collider)
     {
         collider.id = ++nextId;
-        colliders.Add(collider);
+        (collider.transform.colliders ??= []).Add(collider);
         collider.transform.AddColliders(1);
+        Touch(collider);
+        foreach (var c in collider.gameObject.components)
+            if (!c.destroyed && MessageTable.OverridesTrigger(c.GetType())) MakeSeeker(collider);
+    }
+
+    public void Remove(Collider2D collider)
+    {
+        collider.transform.colliders!.Remove(collider);
+        collider.transform.AddColliders(-1);
         Touch(collider);
     }
 
-    public void Remove(Collider2D collider) => collider.transform.AddColliders(-1);
-
-    /// <summary>A collider that appeared, moved or woke up since it was filed is filed again before the next query.</summary>
-    public void Touch(Collider2D collider)
+    /// <summary>A trigger-enter handler woke on the object: its colliders now look for overlaps.</summary>
+    public void Listen(GameObject obj)
     {
-        if (collider.unfiled) return;
-        collider.unfiled = true;
-        unfiled.Add(collider);
+        foreach (var c in obj.components)
+            if (c is Collider2D collider && collider.awake && !collider.destroyed) MakeSeeker(collider);
     }
 
-    // Old entries stay until the next step; the exact shape test drops them.
+    private void MakeSeeker(Collider2D collider)
+    {
+        if (collider.seeking) return;
+        collider.seeking = true;
+        seekers.Add(collider);
+    }
+
+    /// <summary>A collider that appeared, moved, woke up or went away since it was filed is filed again before the next query.</summary>
+    public void Touch(Collider2D collider)
+    {
+        if (collider.touched) return;
+        collider.touched = true;
+        touched.Add(collider);
+    }
+
     private void FileTouched()
     {
-        foreach (var c in unfiled)
+        foreach (var c in touched)
         {
-            c.unfiled = false;
-            if (!c.Queryable) continue;
+            c.touched = false;
+            if (!c.Queryable)
+            {
+                grid.Unfile(c);
+                continue;
+            }
             var (min, max) = c.Bounds();
-            grid.Insert(c, min - new Vector2(Margin), max + new Vector2(Margin));
+            grid.File(c, min, max, Margin);
         }
-        unfiled.Clear();
+        touched.Clear();
     }
 
     /// <summary>An object holding colliders moved: its colliders (and those below it) are checked where they are now.</summary>
     public void Moved(Transform moved)
     {
-        foreach (var c in moved.gameObject.components)
-            if (c is Collider2D collider && !collider.destroyed) Touch(collider);
+        int own = 0;
+        if (moved.colliders is { } colliders)
+        {
+            own = colliders.Count;
+            foreach (var c in colliders) Recheck(c);
+        }
+        if (moved.colliderCount == own) return;
         foreach (var child in moved.children)
             if (child.colliderCount > 0) Moved(child);
     }
 
-    /// <summary>Refiles every collider and raises trigger-enter for each overlap that was not there at the last step.</summary>
+    /// <summary>Checked while the move is fresh: a collider still inside the cells it holds needs no refiling.</summary>
+    private void Recheck(Collider2D collider)
+    {
+        if (collider.touched) return;
+        if (collider.filed && collider.Queryable)
+        {
+            var (min, max) = collider.Bounds();
+            if (grid.Holds(collider, min, max)) return;
+        }
+        Touch(collider);
+    }
+
+    /// <summary>Raises trigger-enter for each overlap that began since the last step and can call a handler, oldest trigger first.</summary>
     public void Step()
     {
-        colliders.RemoveAll(static c => c.destroyed);
-        foreach (var c in unfiled) c.unfiled = false;
-        unfiled.Clear();
-        grid.Clear();
-        foreach (var c in colliders)
-        {
-            if (!c.Queryable) continue;
-            var (min, max) = c.Bounds();
-            grid.Insert(c, min - new Vector2(Margin), max + new Vector2(Margin));
-        }
-
-        (previous, overlapping) = (overlapping, previous);
-        overlapping.Clear();
+        if (touched.Count > 0) FileTouched();
+        seekers.RemoveAll(static c => c.destroyed);
         entered.Clear();
-        foreach (var t in colliders)
-        {
-            if (!t.isTrigger || !t.Queryable) continue;
-            var (min, max) = t.Bounds();
-            candidates.Clear();
-            grid.Query(min, max, candidates);
-            foreach (var o in candidates)
-            {
-                if (o == t || o.gameObject == t.gameObject || (o.isTrigger && o.id < t.id)) continue;
-                if (!t.Overlaps(o)) continue;
-                long key = PairKey(t.id, o.id);
-                overlapping.Add(key);
-                if (!previous.Contains(key)) entered.Add((t, o));
-            }
-        }
+        foreach (var s in seekers) Look(s);
+        entered.Sort(static (x, y) => x.a.id != y.a.id ? x.a.id.CompareTo(y.a.id) : x.b.id.CompareTo(y.b.id));
         foreach (var (a, b) in entered)
         {
             if (!a.Queryable || !b.Queryable) continue;
@@ -95,11 +113,40 @@ internal sealed class PhysicsWorld(Runtime runtime)
         }
     }
 
-    private static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
+    /// <summary>Finds what the seeker overlaps now, noting each overlap it did not have at the last step.</summary>
+    private void Look(Collider2D seeker)
+    {
+        var contacts = seeker.contacts ??= [];
+        var next = seeker.nextContacts ??= [];
+        next.Clear();
+        if (seeker.Queryable)
+        {
+            int stamp = ++contactStamp;
+            foreach (var c in contacts) c.contactStamp = stamp;
+            var (min, max) = seeker.Bounds();
+            candidates.Clear();
+            grid.Query(min, max, candidates);
+            foreach (var o in candidates)
+            {
+                if (!CanCall(seeker, o) || !o.Queryable || !seeker.Overlaps(o)) continue;
+                next.Add(o);
+                if (o.contactStamp != stamp) entered.Add(seeker.isTrigger && (!o.isTrigger || seeker.id < o.id) ? (seeker, o) : (o, seeker));
+            }
+        }
+        seeker.contacts = next;
+        seeker.nextContacts = contacts;
+    }
+
+    /// <summary>A pair involving a trigger on layers that may touch; a pair of two seekers belongs to the older one.</summary>
+    private bool CanCall(Collider2D seeker, Collider2D other) =>
+        other != seeker && other.gameObject != seeker.gameObject
+        && (seeker.isTrigger || other.isTrigger)
+        && !(other.seeking && other.id < seeker.id)
+        && layers.CanTouch(seeker.gameObject.layer, other.gameObject.layer);
 
     private void Candidates(Vector2 min, Vector2 max)
     {
-        if (unfiled.Count > 0) FileTouched();
+        if (touched.Count > 0) FileTouched();
         candidates.Clear();
         grid.Query(min, max, candidates);
     }
@@ -137,4 +184,3 @@ internal sealed class PhysicsWorld(Runtime runtime)
         return results.Count;
     }
 }
-

@@ -60,7 +60,10 @@ internal sealed class ResourceLibrary(string root)
     private static bool IsPlainName(string part) =>
         !part.Contains("..", StringComparison.Ordinal) && !part.Contains('\\') && !Path.IsPathRooted(part);
 
-    /// <summary>The content folder next to the program, or the repository's own when running from a build tree.</summary>
+    /// <summary>The file that marks a folder named "content" as the game's, so a build tree's other folders of that name are passed over.</summary>
+    public const string RootMarker = ".content-root";
+
+    /// <summary>The content folder next to the program, or the repository's own (the first marked one above) when running from a build tree.</summary>
     public static string FindDefaultRoot()
     {
         var here = Path.Combine(AppContext.BaseDirectory, "content");
@@ -68,7 +71,7 @@ internal sealed class ResourceLibrary(string root)
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
             var candidate = Path.Combine(dir.FullName, "content");
-            if (Directory.Exists(Path.Combine(candidate, "StageMaps"))) return candidate;
+            if (File.Exists(Path.Combine(candidate, RootMarker))) return candidate;
         }
         return here;
     }

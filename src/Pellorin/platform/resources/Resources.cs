@@ -1,6 +1,6 @@
 namespace Pellorin.Platform;
 
-/// <summary>Loads authored content by path ("StageMaps/Stage12") from the content folder, through a loader registered per folder, and counts what a folder holds.</summary>
+/// <summary>Loads authored content by path ("Folder/Name") from the content folder, through a loader registered per folder, and counts what a folder holds.</summary>
 public static class Resources
 {
     /// <summary>Registers how content turns into objects: every file of a folder ("StageMaps" into stage templates), or one file named by its path without extension ("Enemies"), which wins over its folder's loader.</summary>

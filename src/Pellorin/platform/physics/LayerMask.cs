@@ -1,16 +1,16 @@
 namespace Pellorin.Platform;
 
-/// <summary>The named physics layers and masks built from them.</summary>
+/// <summary>Masks of layers by name, from the layers the game gave the runtime of this thread.</summary>
 public static class LayerMask
 {
-    private static readonly string[] names = ["Default", "UI", "Enemy", "Tower", "Tile", "Projectile"];
-
     public const int Everything = -1;
 
-    /// <summary>The layer index of a name, or -1 when there is no such layer.</summary>
-    public static int NameToLayer(string name) => Array.IndexOf(names, name);
+    private static PhysicsLayers Layers => Runtime.CurrentOrNull?.physics.layers ?? PhysicsLayers.Default;
 
-    public static string LayerToName(int layer) => layer >= 0 && layer < names.Length ? names[layer] : "";
+    /// <summary>The layer number of a name, or -1 when there is no such layer.</summary>
+    public static int NameToLayer(string name) => Layers.NameToLayer(name);
+
+    public static string LayerToName(int layer) => Layers.LayerToName(layer);
 
     /// <summary>A mask with the bits of the named layers; unknown names add nothing.</summary>
     public static int GetMask(params string[] layerNames)
