@@ -10,3 +10,4 @@ Console.WriteLine("Pellorin benchmarks (headless, 1/60 s frames)");
 ArtBench.Run();
 FrameBench.Run();
 OverlapBench.Run();
+SpawnBench.Run();

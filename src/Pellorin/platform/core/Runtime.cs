@@ -198,26 +198,19 @@ public sealed class Runtime : IDisposable
         if (!c.destroyed) c.NotifyEnabled();
     }
 
-    /// <summary>Makes a copied hierarchy live (or dormant while a scene is being built) and wakes it, parents first.</summary>
-    internal void BringToLife(GameObject root, ObjectState state)
+    /// <summary>Makes the objects of a copied hierarchy (parents first) live, or dormant while a scene is being built, and wakes them.</summary>
+    internal void BringToLife(List<GameObject> all, ObjectState state)
     {
-        var all = new List<GameObject>();
-        Collect(root, all);
         foreach (var o in all)
         {
             o.state = state;
             Register(o);
         }
         if (state != ObjectState.Live) return;
+        // By index: an Awake may add components, and those wake as they are added.
         foreach (var o in all)
-            foreach (var c in o.components.ToArray())
-                if (o.state == ObjectState.Live && !c.destroyed) Wake(c);
-    }
-
-    private static void Collect(GameObject obj, List<GameObject> into)
-    {
-        into.Add(obj);
-        foreach (var child in obj.transform.children) Collect(child.gameObject, into);
+            for (int i = 0; i < o.components.Count && o.state == ObjectState.Live; i++)
+                if (!o.components[i].destroyed) Wake(o.components[i]);
     }
 
     /// <summary>Runs a scene builder: what it creates waits, then comes to life together in creation order.</summary>
