@@ -129,7 +129,7 @@ public sealed class Runtime : IDisposable
             if (c.destroyed) continue;
             if (!c.isActiveAndEnabled) continue;
             c.started = true;
-            Guard(c.Start, $"Start of {c}");
+            Call(c, Moment.Start);
         }
         starting.RemoveAll(static c => c.started || c.destroyed);
     }
@@ -194,7 +194,7 @@ public sealed class Runtime : IDisposable
         if (MessageTable.Overrides(type, nameof(Component.Start))) starting.Add(c);
         else c.started = true;
         c.Register(this);
-        Guard(c.Awake, $"Awake of {c}");
+        Call(c, Moment.Awake);
         if (!c.destroyed) c.NotifyEnabled();
     }
 
@@ -264,8 +264,8 @@ public sealed class Runtime : IDisposable
             if (c.destroyed) continue;
             if (wasLive && c.awake)
             {
-                if (c.enabledNotified) { c.enabledNotified = false; Guard(c.OnDisable, $"OnDisable of {c}"); }
-                Guard(c.OnDestroy, $"OnDestroy of {c}");
+                if (c.enabledNotified) { c.enabledNotified = false; Call(c, Moment.OnDisable); }
+                Call(c, Moment.OnDestroy);
             }
             routines.StopAll(c);
             if (c is Collider2D collider && c.awake) physics.Remove(collider);
@@ -346,6 +346,27 @@ public sealed class Runtime : IDisposable
         catch (Exception e)
         {
             ReportException(e, where);
+        }
+    }
+
+    private enum Moment { Awake, Start, OnDisable, OnDestroy }
+
+    /// <summary>Like <see cref="Guard"/> for a moment of a component, without building the report's text unless it fails.</summary>
+    private void Call(Component c, Moment moment)
+    {
+        try
+        {
+            switch (moment)
+            {
+                case Moment.Awake: c.Awake(); break;
+                case Moment.Start: c.Start(); break;
+                case Moment.OnDisable: c.OnDisable(); break;
+                default: c.OnDestroy(); break;
+            }
+        }
+        catch (Exception e)
+        {
+            ReportException(e, $"{moment} of {c}");
         }
     }
 
