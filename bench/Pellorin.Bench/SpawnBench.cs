@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using Pellorin.Platform;
 
 namespace Pellorin.Bench;
@@ -21,11 +22,13 @@ internal static class SpawnBench
         GameSetup.Start(host.runtime, Data.scene_play, 1, GameMode.Normal);
         var spawner = CtrGame.instance!._enemySpawner!;
         var template = spawner.enemyTemplate[(int)EnemyType.Box];
-        for (int i = 0; i < crowd; i++) Busy(spawner, GameObject.Instantiate(template, spawner.enemyGroup));
+        var random = new Random(3);
+        for (int i = 0; i < crowd; i++) Busy(spawner, GameObject.Instantiate(template, spawner.enemyGroup), random);
         for (int i = 0; i < WarmUp; i++) GameObject.Destroy(GameObject.Instantiate(template, spawner.enemyGroup));
         host.Step(10);
 
         var copies = new GameObject[Measured];
+        GC.Collect();
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
         for (int i = 0; i < Measured; i++) copies[i] = GameObject.Instantiate(template, spawner.enemyGroup);
@@ -33,9 +36,15 @@ internal static class SpawnBench
         long spawnBytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         double spawnMicros = watch.Elapsed.TotalMicroseconds;
 
-        foreach (var copy in copies) Busy(spawner, copy);
+        foreach (var copy in copies) Busy(spawner, copy, random);
         host.Step(5);
+        // A kill is what the frame that removes them costs beyond an ordinary frame (the quickest of a few).
         var (idleBytes, idleMicros) = Frame(host);
+        for (int i = 0; i < 4; i++)
+        {
+            var (bytes, micros) = Frame(host);
+            if (micros < idleMicros) (idleBytes, idleMicros) = (bytes, micros);
+        }
         foreach (var copy in copies) GameObject.Destroy(copy);
         var (killBytes, killMicros) = Frame(host);
 
@@ -43,16 +52,18 @@ internal static class SpawnBench
             $"{(double)(killBytes - idleBytes) / Measured:F0} bytes/kill, {(killMicros - idleMicros) / Measured:F1} us/kill");
     }
 
-    /// <summary>As in play: the enemy walks the path in a routine and is slowed in another, its ice overlay fading in a tween.</summary>
-    private static void Busy(EnemySpawner spawner, GameObject enemy)
+    /// <summary>As in play: the enemy walks in a routine and is slowed in another, its ice overlay fading in a tween; each stands somewhere on the board, as a wave spreads out along the path.</summary>
+    private static void Busy(EnemySpawner spawner, GameObject enemy, Random random)
     {
         var walker = enemy.GetComponent<Enemy>()!;
         walker.Setup(spawner, spawner.wayPoints, 1);
         walker.OnSlow(0.2f, 60f);
+        enemy.transform.position = new Vector3(random.NextSingle() * 34 - 17, random.NextSingle() * 16 - 8, 0);
     }
 
     private static (long bytes, double micros) Frame(HeadlessHost host)
     {
+        GC.Collect();
         long before = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
         host.Step();

@@ -268,9 +268,11 @@ public sealed class Runtime : IDisposable
                 Call(c, Moment.OnDestroy);
             }
             routines.StopAll(c);
+            tweens.Kill(c);
             if (c is Collider2D collider && c.awake) physics.Remove(collider);
             c.destroyed = true;
         }
+        tweens.Kill(obj);
         obj.state = ObjectState.Destroyed;
         obj.transform.Detach();
         anyDestroyed = true;
