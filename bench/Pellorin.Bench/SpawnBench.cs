@@ -9,10 +9,11 @@ internal static class SpawnBench
 {
     private const int Measured = 200;
     private const int WarmUp = 20;
+    private const int Rounds = 5;
 
     public static void Run()
     {
-        Console.WriteLine($"spawn and kill: a box enemy copied into stage 1, {Measured} at a time");
+        Console.WriteLine($"spawn and kill: a box enemy copied into stage 1, {Measured} at a time (median of {Rounds} rounds)");
         foreach (int crowd in new[] { 100, 1000 }) Measure(crowd);
     }
 
@@ -28,29 +29,34 @@ internal static class SpawnBench
         host.Step(10);
 
         var copies = new GameObject[Measured];
-        GC.Collect();
-        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        for (int i = 0; i < Measured; i++) copies[i] = GameObject.Instantiate(template, spawner.enemyGroup);
-        watch.Stop();
-        long spawnBytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        double spawnMicros = watch.Elapsed.TotalMicroseconds;
-
-        foreach (var copy in copies) Busy(spawner, copy, random);
-        host.Step(5);
-        // A kill is what the frame that removes them costs beyond an ordinary frame (the quickest of a few).
-        var (idleBytes, idleMicros) = Frame(host);
-        for (int i = 0; i < 4; i++)
+        var spawns = new (long bytes, double micros)[Rounds];
+        var kills = new (long bytes, double micros)[Rounds];
+        long idleBytes = 0;
+        for (int round = 0; round < Rounds; round++)
         {
-            var (bytes, micros) = Frame(host);
-            if (micros < idleMicros) (idleBytes, idleMicros) = (bytes, micros);
-        }
-        foreach (var copy in copies) GameObject.Destroy(copy);
-        var (killBytes, killMicros) = Frame(host);
+            GC.Collect();
+            long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            var watch = Stopwatch.StartNew();
+            for (int i = 0; i < Measured; i++) copies[i] = GameObject.Instantiate(template, spawner.enemyGroup);
+            watch.Stop();
+            spawns[round] = (GC.GetAllocatedBytesForCurrentThread() - bytesBefore, watch.Elapsed.TotalMicroseconds);
 
-        Console.WriteLine($"  {crowd,4} others: {(double)spawnBytes / Measured:F0} bytes/spawn, {spawnMicros / Measured:F1} us/spawn; " +
-            $"{(double)(killBytes - idleBytes) / Measured:F0} bytes/kill, {(killMicros - idleMicros) / Measured:F1} us/kill");
+            foreach (var copy in copies) Busy(spawner, copy, random);
+            host.Step(3);
+            // A kill is what the frame that removes the copies costs beyond the ordinary frame before it.
+            var idle = Frame(host);
+            foreach (var copy in copies) GameObject.Destroy(copy);
+            var kill = Frame(host);
+            kills[round] = (kill.bytes - idle.bytes, kill.micros - idle.micros);
+            idleBytes = idle.bytes;
+        }
+
+        Console.WriteLine($"  {crowd,4} others: {Median(spawns, s => s.bytes) / Measured:F0} bytes/spawn, {Median(spawns, s => s.micros) / Measured:F1} us/spawn; " +
+            $"{Median(kills, k => k.bytes) / Measured:F0} bytes/kill, {Median(kills, k => k.micros) / Measured:F1} us/kill; " +
+            $"{idleBytes} bytes in a frame of {crowd + Measured} walking with {2 * (crowd + Measured)} routines and {crowd + Measured} tweens");
     }
+
+    private static double Median<T>(T[] rounds, Func<T, double> figure) => rounds.Select(figure).Order().ElementAt(rounds.Length / 2);
 
     /// <summary>As in play: the enemy walks in a routine and is slowed in another, its ice overlay fading in a tween; each stands somewhere on the board, as a wave spreads out along the path.</summary>
     private static void Busy(EnemySpawner spawner, GameObject enemy, Random random)
