@@ -45,13 +45,15 @@ internal static class CopyKinds
     {
         if (t.IsPrimitive || t.IsEnum || t.IsPointer || t == typeof(string) || t == typeof(decimal)) return (CopyKind.Same, null);
         if (typeof(Component).IsAssignableFrom(t) || t == typeof(GameObject)) return (CopyKind.SceneReference, null);
-        if (t == typeof(Routine) || t == typeof(Tween) || typeof(Tween).IsAssignableFrom(t)) return (CopyKind.Own, null);
+        if (t == typeof(Routine) || typeof(Tween).IsAssignableFrom(t)) return (CopyKind.Own, null);
         if (t == typeof(WidgetEvent)) return (CopyKind.Deep, null);
         if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(WidgetEvent<>)) return (CopyKind.Own, null);
         if (typeof(Delegate).IsAssignableFrom(t)) return (CopyKind.Callback, null);
-        if (t.IsArray) return Elements(t, t.GetArrayRank() == 1 || Of(t.GetElementType()!) == CopyKind.Same
-            ? null : "an array of more than one dimension can only hold plain values", t.GetElementType()!);
-        if (CollectionCopies.Knows(t)) return Elements(t, null, t.GetGenericArguments());
+        if (t.IsArray)
+            return t.GetArrayRank() > 1 && Of(t.GetElementType()!) != CopyKind.Same
+                ? (CopyKind.Refused, "an array of more than one dimension can only hold plain values")
+                : Elements(t, t.GetElementType()!);
+        if (CollectionCopies.Knows(t)) return Elements(t, t.GetGenericArguments());
         if (t == typeof(object) || t.IsInterface || (t.IsAbstract && !t.IsValueType)) return (CopyKind.ByRuntimeType, null);
         if (typeof(IEnumerable).IsAssignableFrom(t)) return (CopyKind.Refused, $"{Name(t)} is a collection a copy does not know");
         if (t.IsValueType) return Struct(t);
@@ -60,9 +62,8 @@ internal static class CopyKinds
             : (CopyKind.Same, null);
     }
 
-    private static (CopyKind, string?) Elements(Type t, string? refusal, params Type[] elements)
+    private static (CopyKind, string?) Elements(Type t, params Type[] elements)
     {
-        if (refusal is not null) return (CopyKind.Refused, refusal);
         foreach (var e in elements)
         {
             var (kind, reason) = Describe(e);
