@@ -20,3 +20,4 @@ OverlapBench.Run();
 StoreBench.Run();
 ContentBench.Run();
 CrowdBench.Run();
+SpawnBench.Run();

@@ -3,6 +3,7 @@ using Pellorin.Platform;
 namespace Pellorin;
 
 /// <summary>One tower kind as authored, shared by every tower of the kind: its name, its tower and preview templates, its button picture, the stars that unlock it and its level table.</summary>
+[SharedAsset]
 public sealed class TowerTemplate
 {
     public string towerName = "";

@@ -121,6 +121,33 @@ public sealed class InstantiateTests
         Assert.Equal(0, counter.clicks);
         Assert.Equal(1, outside.clicks);
     }
+
+    [Fact]
+    public void A_copy_made_while_another_wakes_is_wired_to_its_own_parts()
+    {
+        using var host = new HeadlessHost(null, null);
+        var (tower, _, _) = TowerTemplate();
+        var spawner = GameObject.CreateTemplate("Spawner");
+        var spawns = spawner.AddComponent<SpawnsOnAwake>();
+        spawns.template = tower;
+        spawns.own = new GameObject("Own", spawner.transform).transform;
+
+        var copy = GameObject.Instantiate(spawner).GetComponent<SpawnsOnAwake>()!;
+
+        Assert.Same(copy.transform.Find("Own"), copy.own);
+        var made = copy.made!.GetComponent<Wiring>()!;
+        Assert.Same(made.transform.Find("Gun")!.gameObject, made.gun);
+        Assert.NotSame(tower, copy.made);
+    }
+}
+
+internal sealed class SpawnsOnAwake : Component
+{
+    public GameObject? template;
+    public Transform? own;
+    public GameObject? made;
+
+    protected internal override void Awake() => made = Instantiate(template!);
 }
 
 internal sealed class Wiring : Component

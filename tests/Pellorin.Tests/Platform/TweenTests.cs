@@ -88,4 +88,88 @@ public sealed class TweenTests
         Assert.False(completed);
         Assert.False(tween.isActive);
     }
+
+    [Fact]
+    public void Any_float_of_any_target_tweens_through_a_getter_and_a_setter()
+    {
+        using var host = new HeadlessHost(null, null);
+        var gauge = new Gauge { level = 2f };
+        bool completed = false;
+        Tweens.To(gauge, static g => g.level, static (g, v) => g.level = v, 10f, 1f).SetEase(Ease.Linear).OnComplete(() => completed = true);
+        Tweens.To(gauge, static g => g.speed, static (g, v) => g.speed = v, 4f, 2f).SetEase(Ease.Linear);
+        Tweens.To(gauge, static g => g.flash, static (g, v) => g.flash = v, 1f, 0.25f);
+
+        host.Step(30);
+        Assert.Equal(6f, gauge.level, 1e-3);
+        Assert.Equal(1f, gauge.speed, 1e-3);
+        Assert.Equal(1f, gauge.flash);
+
+        Assert.Equal(2, Tweens.Kill(gauge));
+        host.Step(60);
+        Assert.Equal(6f, gauge.level, 1e-3);
+        Assert.False(completed);
+        Assert.Equal(0, Tweens.Kill(gauge));
+    }
+
+    [Fact]
+    public void Destroying_an_object_stops_its_routines_and_tweens_and_no_one_elses()
+    {
+        using var host = new HeadlessHost(null, null);
+        var (doomed, doomedTweens) = Busy("doomed");
+        var (neighbour, neighbourTweens) = Busy("neighbour");
+        host.Step(10);
+
+        GameObject.Destroy(doomed.gameObject);
+        host.Step();
+        int doomedTicks = doomed.ticks;
+        int neighbourTicks = neighbour.ticks;
+        var neighbourScale = neighbour.transform.localScale.X;
+        host.Step(10);
+
+        Assert.All(doomedTweens, t => Assert.False(t.isActive));
+        Assert.False(doomed.IsRunning(doomed.Tick));
+        Assert.Equal(doomedTicks, doomed.ticks);
+        Assert.All(neighbourTweens, t => Assert.True(t.isActive));
+        Assert.True(neighbour.IsRunning(neighbour.Tick));
+        Assert.Equal(neighbourTicks + 10, neighbour.ticks);
+        Assert.True(neighbour.transform.localScale.X > neighbourScale);
+        Assert.Equal(neighbourTweens.Length, Tweens.Kill(neighbour.transform) + Tweens.Kill(neighbour.gameObject) + Tweens.Kill(neighbour.GetComponentInChildren<SpriteRenderer>()!));
+    }
+
+    /// <summary>An object ticking in a routine, growing, fading a sprite on a child, and tweening a value kept on the object itself.</summary>
+    private static (Ticking ticking, Tween[] tweens) Busy(string name)
+    {
+        var obj = new GameObject(name);
+        var ticking = obj.AddComponent<Ticking>();
+        var sprite = new GameObject("look", obj.transform).AddComponent<SpriteRenderer>();
+        ticking.StartRoutine(ticking.Tick);
+        Tween[] tweens =
+        [
+            Tweens.Scale(obj.transform, 3f, 5f),
+            Tweens.Fade(sprite, 0f, 5f),
+            Tweens.To(obj, static o => o.transform.localPosition.X, static (o, x) => o.transform.localPosition = new Vector3(x, 0, 0), 5f, 5f),
+        ];
+        return (ticking, tweens);
+    }
+}
+
+file sealed class Gauge
+{
+    public float level;
+    public float speed;
+    public float flash;
+}
+
+internal sealed class Ticking : Component
+{
+    public int ticks;
+
+    public System.Collections.IEnumerator Tick()
+    {
+        while (true)
+        {
+            ticks++;
+            yield return null;
+        }
+    }
 }

@@ -129,7 +129,7 @@ public sealed class Runtime : IDisposable
             if (c.destroyed) continue;
             if (!c.isActiveAndEnabled) continue;
             c.started = true;
-            Guard(c.Start, $"Start of {c}");
+            Call(c, Moment.Start);
         }
         starting.RemoveAll(static c => c.started || c.destroyed);
     }
@@ -195,30 +195,23 @@ public sealed class Runtime : IDisposable
         else c.started = true;
         c.Register(this);
         if (MessageTable.OverridesTrigger(type)) physics.Listen(c.gameObject);
-        Guard(c.Awake, $"Awake of {c}");
+        Call(c, Moment.Awake);
         if (!c.destroyed) c.NotifyEnabled();
     }
 
-    /// <summary>Makes a copied hierarchy live (or dormant while a scene is being built) and wakes it, parents first.</summary>
-    internal void BringToLife(GameObject root, ObjectState state)
+    /// <summary>Makes the objects of a copied hierarchy (parents first) live, or dormant while a scene is being built, and wakes them.</summary>
+    internal void BringToLife(List<GameObject> all, ObjectState state)
     {
-        var all = new List<GameObject>();
-        Collect(root, all);
         foreach (var o in all)
         {
             o.state = state;
             Register(o);
         }
         if (state != ObjectState.Live) return;
+        // By index: an Awake may add components, and those wake as they are added.
         foreach (var o in all)
-            foreach (var c in o.components.ToArray())
-                if (o.state == ObjectState.Live && !c.destroyed) Wake(c);
-    }
-
-    private static void Collect(GameObject obj, List<GameObject> into)
-    {
-        into.Add(obj);
-        foreach (var child in obj.transform.children) Collect(child.gameObject, into);
+            for (int i = 0; i < o.components.Count && o.state == ObjectState.Live; i++)
+                if (!o.components[i].destroyed) Wake(o.components[i]);
     }
 
     /// <summary>Runs a scene builder: what it creates waits, then comes to life together in creation order.</summary>
@@ -272,13 +265,15 @@ public sealed class Runtime : IDisposable
             if (c.destroyed) continue;
             if (wasLive && c.awake)
             {
-                if (c.enabledNotified) { c.enabledNotified = false; Guard(c.OnDisable, $"OnDisable of {c}"); }
-                Guard(c.OnDestroy, $"OnDestroy of {c}");
+                if (c.enabledNotified) { c.enabledNotified = false; Call(c, Moment.OnDisable); }
+                Call(c, Moment.OnDestroy);
             }
             routines.StopAll(c);
+            tweens.Kill(c);
             if (c is Collider2D collider && c.awake) physics.Remove(collider);
             c.destroyed = true;
         }
+        tweens.Kill(obj);
         obj.state = ObjectState.Destroyed;
         obj.transform.Detach();
         anyDestroyed = true;
@@ -354,6 +349,27 @@ public sealed class Runtime : IDisposable
         catch (Exception e)
         {
             ReportException(e, where);
+        }
+    }
+
+    private enum Moment { Awake, Start, OnDisable, OnDestroy }
+
+    /// <summary>Like <see cref="Guard"/> for a moment of a component, without building the report's text unless it fails.</summary>
+    private void Call(Component c, Moment moment)
+    {
+        try
+        {
+            switch (moment)
+            {
+                case Moment.Awake: c.Awake(); break;
+                case Moment.Start: c.Start(); break;
+                case Moment.OnDisable: c.OnDisable(); break;
+                default: c.OnDestroy(); break;
+            }
+        }
+        catch (Exception e)
+        {
+            ReportException(e, $"{moment} of {c}");
         }
     }
 

@@ -16,6 +16,9 @@ public sealed class Routine
     internal double until;
     internal Routine? awaited;
     internal int lastStepFrame;
+    // The running routines of one owner form a list through these, so stopping them costs with their number alone.
+    internal Routine? previousOfOwner;
+    internal Routine? nextOfOwner;
 
     public string name { get; }
     public bool isDone { get; internal set; }

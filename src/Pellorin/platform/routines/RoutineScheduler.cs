@@ -1,10 +1,13 @@
+using System.Runtime.InteropServices;
+
 namespace Pellorin.Platform;
 
-/// <summary>Runs the routines of one runtime: steps a new routine to its first wait at once, then resumes each when its wait is over.</summary>
+/// <summary>Runs the routines of one runtime: steps a new routine to its first wait at once, then resumes each when its wait is over; each component's running routines are kept together.</summary>
 internal sealed class RoutineScheduler(Runtime runtime)
 {
     private const double Epsilon = 1e-6;
     private readonly List<Routine> running = [];
+    private readonly Dictionary<Component, Routine> firstOfOwner = new(ReferenceEqualityComparer.Instance);
 
     public Routine Start(Component owner, string name, IEnumerator body)
     {
@@ -15,6 +18,10 @@ internal sealed class RoutineScheduler(Runtime runtime)
             routine.isDone = true;
             return routine;
         }
+        ref var first = ref CollectionsMarshal.GetValueRefOrAddDefault(firstOfOwner, owner, out _);
+        routine.nextOfOwner = first;
+        if (first is not null) first.previousOfOwner = routine;
+        first = routine;
         running.Add(routine);
         Step(routine);
         return routine;
@@ -22,20 +29,23 @@ internal sealed class RoutineScheduler(Runtime runtime)
 
     public void Stop(Component owner, string name)
     {
-        foreach (var r in running)
-            if (r.owner == owner && r.name == name) r.isDone = true;
+        for (var r = First(owner); r is not null;)
+        {
+            var next = r.nextOfOwner;
+            if (r.name == name) Finish(r);
+            r = next;
+        }
     }
 
     public void StopAll(Component owner)
     {
-        foreach (var r in running)
-            if (r.owner == owner) r.isDone = true;
+        while (First(owner) is { } r) Finish(r);
     }
 
     public bool IsRunning(Component owner, string name)
     {
-        foreach (var r in running)
-            if (!r.isDone && r.owner == owner && r.name == name) return true;
+        for (var r = First(owner); r is not null; r = r.nextOfOwner)
+            if (r.name == name) return true;
         return false;
     }
 
@@ -73,13 +83,13 @@ internal sealed class RoutineScheduler(Runtime runtime)
         }
         catch (Exception e)
         {
-            r.isDone = true;
+            Finish(r);
             runtime.ReportException(e, $"routine {r.name} of {r.owner}");
             return;
         }
         if (!more || r.isDone)
         {
-            r.isDone = true;
+            Finish(r);
             return;
         }
         switch (r.body.Current)
@@ -100,5 +110,20 @@ internal sealed class RoutineScheduler(Runtime runtime)
                 r.wait = WaitKind.Frame;
                 break;
         }
+    }
+
+    private Routine? First(Component owner) =>
+        firstOfOwner.Count > 0 && firstOfOwner.TryGetValue(owner, out var first) ? first : null;
+
+    /// <summary>Marks the routine done and takes it off its owner's list; the frame's list drops it after the resumptions.</summary>
+    private void Finish(Routine r)
+    {
+        if (r.isDone) return;
+        r.isDone = true;
+        if (r.previousOfOwner is { } previous) previous.nextOfOwner = r.nextOfOwner;
+        else if (r.nextOfOwner is { } second) firstOfOwner[r.owner] = second;
+        else firstOfOwner.Remove(r.owner);
+        if (r.nextOfOwner is { } next) next.previousOfOwner = r.previousOfOwner;
+        r.previousOfOwner = r.nextOfOwner = null;
     }
 }

@@ -1,23 +1,36 @@
+using System.Runtime.InteropServices;
+
 namespace Pellorin.Platform;
 
-/// <summary>Advances the tweens of one runtime each frame and drops those whose target has gone.</summary>
+/// <summary>Advances the tweens of one runtime each frame, keeps each target's running tweens together, and drops those whose target has gone.</summary>
 internal sealed class TweenRunner(Runtime runtime)
 {
     private readonly List<Tween> active = [];
+    private readonly Dictionary<object, Tween> firstOfTarget = new(ReferenceEqualityComparer.Instance);
 
     public int Count => active.Count;
 
     public Tween Add(Tween tween)
     {
+        ref var first = ref CollectionsMarshal.GetValueRefOrAddDefault(firstOfTarget, tween.target, out _);
+        tween.nextOfTarget = first;
+        if (first is not null) first.previousOfTarget = tween;
+        first = tween;
         active.Add(tween);
         return tween;
     }
 
     public int Kill(object target)
     {
+        if (firstOfTarget.Count == 0 || !firstOfTarget.Remove(target, out var t)) return 0;
         int killed = 0;
-        foreach (var t in active)
-            if (t.isActive && ReferenceEquals(t.target, target)) { t.isActive = false; killed++; }
+        for (Tween? next; t is not null; t = next)
+        {
+            next = t.nextOfTarget;
+            t.isActive = false;
+            t.previousOfTarget = t.nextOfTarget = null;
+            killed++;
+        }
         return killed;
     }
 
@@ -29,41 +42,29 @@ internal sealed class TweenRunner(Runtime runtime)
         {
             var t = active[i];
             if (!t.isActive) continue;
-            if (t.target is Component c && !c.IsAlive()) { t.isActive = false; continue; }
+            if (Gone(t.target)) { Finish(t); continue; }
             t.elapsed += t.unscaled ? clock.unscaledDeltaTime : clock.deltaTime;
             // Sixty steps of 1/60 s sum to a hair under one second in floats; that still completes a 1 s tween.
             float progress = t.duration <= 0 || t.elapsed >= t.duration - 1e-5f ? 1f : t.elapsed / t.duration;
-            Apply(t, t.from + (t.to - t.from) * EaseCurves.Evaluate(t.ease, progress));
-            if (progress < 1f) continue;
-            t.isActive = false;
+            t.Apply(t.from + (t.to - t.from) * EaseCurves.Evaluate(t.ease, progress));
+            if (progress < 1f || !t.isActive) continue;
+            Finish(t);
             if (t.onComplete is { } done) runtime.Guard(done, "tween completion");
         }
         active.RemoveAll(static t => !t.isActive);
     }
 
-    private static void Apply(Tween t, float value)
+    // Destroying an object kills its tweens; this catches one started on it while it was going.
+    private static bool Gone(object target) =>
+        target is Component c ? !c.IsAlive() : target is GameObject o && !o.IsAlive();
+
+    private void Finish(Tween t)
     {
-        switch (t.channel)
-        {
-            case TweenChannel.RendererAlpha:
-                var r = (Renderer)t.target;
-                r.color = r.color.WithAlpha(value);
-                break;
-            case TweenChannel.GraphicAlpha:
-                var g = (Graphic)t.target;
-                g.color = g.color.WithAlpha(value);
-                break;
-            case TweenChannel.Scale:
-                ((Transform)t.target).localScale = new Vector3(value, value, value);
-                break;
-            case TweenChannel.ScaleX:
-                var tr = (Transform)t.target;
-                tr.localScale = tr.localScale with { X = value };
-                break;
-            case TweenChannel.AnchoredY:
-                var rt = (RectTransform)t.target;
-                rt.anchoredPosition = rt.anchoredPosition with { Y = value };
-                break;
-        }
+        t.isActive = false;
+        if (t.previousOfTarget is { } previous) previous.nextOfTarget = t.nextOfTarget;
+        else if (t.nextOfTarget is { } second) firstOfTarget[t.target] = second;
+        else firstOfTarget.Remove(t.target);
+        if (t.nextOfTarget is { } next) next.previousOfTarget = t.previousOfTarget;
+        t.previousOfTarget = t.nextOfTarget = null;
     }
 }

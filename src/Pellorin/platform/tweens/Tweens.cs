@@ -1,29 +1,31 @@
 namespace Pellorin.Platform;
 
-/// <summary>Starts and stops tweens: fades, scales and widget moves that advance with game time unless told otherwise.</summary>
+/// <summary>Starts and stops tweens: any float of a target through a getter and a setter, and the usual fades, scales and widget moves on top; they advance with game time unless told otherwise.</summary>
 public static class Tweens
 {
+    /// <summary>Tweens a float of <paramref name="target"/> from what <paramref name="get"/> reads now; the tween belongs to the target, for <see cref="Kill"/> and for ending with it when it is a component or an object.</summary>
+    /// <remarks>Static lambdas keep a start free of allocations beyond the tween itself.</remarks>
+    public static Tween To<T>(T target, Func<T, float> get, Action<T, float> set, float to, float duration) where T : class =>
+        Runtime.Current.tweens.Add(new ValueTween<T>(target, set, get(target), to, duration));
+
     /// <summary>Fades a renderer's colour alpha (sprites, world text, lines, particles).</summary>
     public static Tween Fade(Renderer target, float to, float duration) =>
-        Add(target, TweenChannel.RendererAlpha, target.color.a, to, duration);
+        To(target, static r => r.color.a, static (r, a) => r.color = r.color.WithAlpha(a), to, duration);
 
     /// <summary>Fades a widget's colour alpha (images, labels).</summary>
     public static Tween Fade(Graphic target, float to, float duration) =>
-        Add(target, TweenChannel.GraphicAlpha, target.color.a, to, duration);
+        To(target, static g => g.color.a, static (g, a) => g.color = g.color.WithAlpha(a), to, duration);
 
     /// <summary>Scales a transform uniformly, starting from its current x scale.</summary>
     public static Tween Scale(Transform target, float to, float duration) =>
-        Add(target, TweenChannel.Scale, target.localScale.X, to, duration);
+        To(target, static t => t.localScale.X, static (t, s) => t.localScale = new Vector3(s), to, duration);
 
     public static Tween ScaleX(Transform target, float to, float duration) =>
-        Add(target, TweenChannel.ScaleX, target.localScale.X, to, duration);
+        To(target, static t => t.localScale.X, static (t, x) => t.localScale = t.localScale with { X = x }, to, duration);
 
     public static Tween MoveAnchoredY(RectTransform target, float to, float duration) =>
-        Add(target, TweenChannel.AnchoredY, target.anchoredPosition.Y, to, duration);
+        To(target, static t => t.anchoredPosition.Y, static (t, y) => t.anchoredPosition = t.anchoredPosition with { Y = y }, to, duration);
 
     /// <summary>Stops every tween of the target where it stands, without completing it.</summary>
     public static int Kill(object target) => Runtime.Current.tweens.Kill(target);
-
-    private static Tween Add(object target, TweenChannel channel, float from, float to, float duration) =>
-        Runtime.Current.tweens.Add(new Tween(target, channel, from, to, duration));
 }

@@ -21,10 +21,10 @@ public sealed class WidgetEvent
         foreach (var l in listeners.ToArray()) l();
     }
 
-    internal WidgetEvent CopyRemapped(Func<object, object> remap)
+    internal WidgetEvent CopyRemapped(CopyContext context)
     {
         var copy = new WidgetEvent();
-        foreach (var (target, call) in bound) copy.bound.Add(((Component)remap(target), call));
+        foreach (var (target, call) in bound) copy.bound.Add(((Component)context.Remap(target), call));
         return copy;
     }
 }
