@@ -2,17 +2,210 @@ using Pellorin.Platform;
 
 namespace Pellorin;
 
-/// <summary>A built tower: its kind, its level and the buff it holds.</summary>
+/// <summary>A built tower: its kind, level and buff, and the weapon that searches for enemies and attacks them by its kind.</summary>
 public sealed partial class TowerWeapon : Component
 {
+    /// <summary>Seconds between two searches while no enemy is in range.</summary>
+    public const float SearchInterval = 0.2f;
+    /// <summary>Seconds over which the laser's beam fades after a shot.</summary>
+    public const float BeamFadeSeconds = 0.6f;
+
+    private static readonly WaitForSeconds searchWait = new(SearchInterval);
+
     public TowerTemplate towerTemplate = null!;
+    /// <summary>The tower's main visible part; it grows with each upgrade.</summary>
+    public Transform towerMain = null!;
+    /// <summary>The muzzle: shots start here with its rotation.</summary>
+    public Transform spawnPoint = null!;
     public WeaponType weaponType;
+    [Optional] public GameObject? projectileTemplate;
+    [Optional] public LineRenderer? lineRenderer;
+    [Optional] public GameObject? laserTowerBar;
+    [Optional] public ParticleSystem? fxFlash;
+    [Optional] public ParticleSystem? fxLoopBuff;
+    /// <summary>The flash's particle settings, kept so an upgrade can grow its particles.</summary>
+    [Optional] public ParticleSystem? flashMain;
     /// <summary>0-based index into the kind's level table; only an upgrade raises it.</summary>
     public int level;
+    public WeaponState weaponState;
+    [Optional] public Transform? attackTarget;
+    [Optional] public TowerSpawner? towerSpawner;
+    [Optional] public EnemySpawner? enemySpawner;
+    [Optional] public PlayerGold? playerGold;
     /// <summary>The buffed attack interval; read only while a buff is held.</summary>
     public float addedRate;
     /// <summary>1-based level of the buff tower whose buff this tower holds; 0 when none.</summary>
     public int buffLevel;
     /// <summary>Attack-frequency multiplier from a buff; 1 when none.</summary>
     public float buffAmount = 1.0f;
+
+    private WaitForSeconds? rateWait;
+
+    protected internal override void Start()
+    {
+        if (fxFlash is not null) flashMain = fxFlash;
+    }
+
+    public void Setup(TowerSpawner towerSpawner, EnemySpawner enemySpawner, PlayerGold playerGold)
+    {
+        this.towerSpawner = towerSpawner;
+        this.enemySpawner = enemySpawner;
+        this.playerGold = playerGold;
+        switch (weaponType)
+        {
+            case WeaponType.Cannon or WeaponType.Range or WeaponType.Splash or WeaponType.Laser:
+                ChangeState(WeaponState.SearchTarget);
+                break;
+            case WeaponType.Buff:
+                OnBuffAroundTower();
+                break;
+        }
+    }
+
+    /// <summary>Stops the routine of the current state and starts the one of the new state, which runs its first step at once.</summary>
+    public void ChangeState(WeaponState newState)
+    {
+        StopRoutine(RoutineOf(weaponState));
+        weaponState = newState;
+        StartRoutine(RoutineOf(newState));
+    }
+
+    private Func<IEnumerator> RoutineOf(WeaponState state) => state switch
+    {
+        WeaponState.TryAttackTarget => TryAttackTarget,
+        WeaponState.TryAttackRange => TryAttackRange,
+        _ => SearchTarget,
+    };
+
+    private IEnumerator SearchTarget()
+    {
+        while (true)
+        {
+            attackTarget = FindClosestAttackTarget();
+            if (attackTarget.IsAlive())
+            {
+                ChangeState(weaponType == WeaponType.Range ? WeaponState.TryAttackRange : WeaponState.TryAttackTarget);
+                yield break;
+            }
+            yield return searchWait;
+        }
+    }
+
+    private IEnumerator TryAttackTarget()
+    {
+        while (true)
+        {
+            if (!IsPossibleToAttackTarget())
+            {
+                ChangeState(WeaponState.SearchTarget);
+                yield break;
+            }
+            fxFlash!.Play();
+            SpawnProjectile();
+            yield return RateWait();
+        }
+    }
+
+    // The last enemy fired at is the one the next cycle tests.
+    private IEnumerator TryAttackRange()
+    {
+        while (true)
+        {
+            if (!IsPossibleToAttackTarget())
+            {
+                ChangeState(WeaponState.SearchTarget);
+                yield break;
+            }
+            fxFlash!.Play();
+            var enemies = enemySpawner!.EnemyList;
+            for (int i = 0; i < enemies.Count; i++)
+            {
+                if (!InRange(enemies[i].transform)) continue;
+                attackTarget = enemies[i].transform;
+                SpawnProjectile();
+            }
+            yield return RateWait();
+        }
+    }
+
+    private WaitForSeconds RateWait()
+    {
+        float rate = Rate;
+        if (rateWait is null || rateWait.seconds != rate) rateWait = new WaitForSeconds(rate);
+        return rateWait;
+    }
+
+    private bool InRange(Transform target) => Vector3.Distance(target.position, transform.position) <= towerTemplate.weapon[level].range;
+
+    /// <summary>The earliest-spawned enemy in range, not the nearest; the current target when none is in range.</summary>
+    private Transform? FindClosestAttackTarget()
+    {
+        var enemies = enemySpawner!.EnemyList;
+        for (int i = 0; i < enemies.Count; i++)
+            if (InRange(enemies[i].transform)) return enemies[i].transform;
+        return attackTarget;
+    }
+
+    private bool IsPossibleToAttackTarget()
+    {
+        if (!attackTarget.IsAlive()) return false;
+        if (InRange(attackTarget!)) return true;
+        attackTarget = null;
+        return false;
+    }
+
+    private void SpawnProjectile()
+    {
+        float damage = towerTemplate.weapon[level].damage;
+        switch (weaponType)
+        {
+            case WeaponType.Cannon or WeaponType.Range:
+                Instantiate(projectileTemplate!, spawnPoint.position, spawnPoint.angle).GetComponent<Projectile>()!.Setup(attackTarget!, damage);
+                break;
+            case WeaponType.Splash:
+                Instantiate(projectileTemplate!, spawnPoint.position, spawnPoint.angle).GetComponent<ProjectileSplash>()!.Setup(attackTarget!, damage);
+                break;
+            case WeaponType.Laser:
+                LaserRenderer();
+                attackTarget!.GetComponent<EnemyHP>()?.TakeDamage(damage);
+                break;
+        }
+    }
+
+    // The bar fills until the next shot is due; the beam is laid out from the tower to the target in the tower's own coordinates.
+    private void LaserRenderer()
+    {
+        var bar = laserTowerBar!.transform;
+        Tweens.Kill(bar);
+        bar.localScale = bar.localScale with { X = 0f };
+        Tweens.ScaleX(bar, 1f, Rate).SetEase(Ease.Linear);
+
+        var beam = lineRenderer!;
+        Tweens.Kill(beam);
+        beam.color = beam.color.WithAlpha(1f);
+        Tweens.Fade(beam, 0f, BeamFadeSeconds).SetEase(Ease.InQuad);
+        beam.SetPosition(0, Vector3.Zero);
+        beam.SetPosition(1, attackTarget!.position - transform.position);
+    }
+
+    /// <summary>Gives this buff tower's buff to every other kind of tower in its range that holds no stronger buff.</summary>
+    public void OnBuffAroundTower()
+    {
+        foreach (var obj in GameObject.FindGameObjectsWithTag(GameTags.Tower))
+        {
+            var tower = obj.GetComponent<TowerWeapon>();
+            if (tower is null || tower.buffLevel > level + 1) continue;
+            if (Vector3.Distance(tower.transform.position, transform.position) > towerTemplate.weapon[level].range) continue;
+            if (tower.weaponType == WeaponType.Buff) continue;
+            if (tower.fxLoopBuff is not null) tower.ParticleBuff(true);
+            tower.ApplyBuff(Buff, level);
+        }
+    }
+
+    public void ParticleBuff(bool on)
+    {
+        if (fxLoopBuff is null) return;
+        if (on) fxLoopBuff.Play();
+        else fxLoopBuff.Stop();
+    }
 }

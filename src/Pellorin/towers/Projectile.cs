@@ -1,0 +1,40 @@
+using Pellorin.Platform;
+
+namespace Pellorin;
+
+/// <summary>The homing shot of Cannon and Range towers: it steers at one enemy every frame and hurts only that enemy.</summary>
+public sealed class Projectile : Component
+{
+    public const float LifeSeconds = 5f;
+
+    [Optional] public Movement2D? movement2D;
+    [Optional] public Transform? target;
+    public float damage;
+
+    public void Setup(Transform target, float damage)
+    {
+        movement2D = GetComponent<Movement2D>();
+        this.target = target;
+        this.damage = damage;
+    }
+
+    protected internal override void Start() => Destroy(gameObject, LifeSeconds);
+
+    // Only the course bends; the shot keeps the muzzle's rotation it was fired with.
+    protected internal override void Update()
+    {
+        if (!target.IsAlive())
+        {
+            Destroy(gameObject);
+            return;
+        }
+        movement2D?.MoveTo(Vector3.Normalize(target!.position - transform.position));
+    }
+
+    protected internal override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (!other.CompareTag(GameTags.Enemy) || other.transform != target) return;
+        other.GetComponent<EnemyHP>()?.TakeDamage(damage);
+        Destroy(gameObject);
+    }
+}

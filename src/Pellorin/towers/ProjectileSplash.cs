@@ -1,0 +1,50 @@
+using Pellorin.Platform;
+
+namespace Pellorin;
+
+/// <summary>The Splash tower's shot: it flies straight to where its target stood and there hurts every enemy near the point of impact.</summary>
+public sealed class ProjectileSplash : Component
+{
+    public const float LifeSeconds = 5f;
+    /// <summary>The shot has arrived once it is nearer than this share of its speed.</summary>
+    public const float ArrivalTolerance = 0.04f;
+    public const float SplashRadius = 1.14f;
+
+    [Optional] public Movement2D? movement2D;
+    public float damage;
+    public Vector3 targetPos;
+    [Optional] public Camera? mainCamera;
+    public GameObject hit = null!;
+
+    private readonly List<Collider2D> caught = [];
+
+    protected internal override void Awake() => mainCamera = Camera.main;
+
+    public void Setup(Transform target, float damage)
+    {
+        movement2D = GetComponent<Movement2D>();
+        this.damage = damage;
+        targetPos = target.position;
+        movement2D?.MoveTo(Vector3.Normalize(targetPos - transform.position));
+    }
+
+    protected internal override void Start() => Destroy(gameObject, LifeSeconds);
+
+    // A shot that passes the point between two frames without coming within the tolerance flies on until its life ends.
+    protected internal override void Update()
+    {
+        if (movement2D is null || Vector3.Distance(transform.position, targetPos) >= movement2D.moveSpeed * ArrivalTolerance) return;
+        Splash();
+        Destroy(gameObject);
+    }
+
+    private void Splash()
+    {
+        mainCamera?.GetComponent<CameraShake>()?.Shake();
+        Instantiate(hit, transform.position);
+        var at = transform.position;
+        Physics2D.OverlapCircle(new Vector2(at.X, at.Y), SplashRadius, 1 << GameLayers.Enemy, caught);
+        foreach (var enemy in caught)
+            if (enemy.gameObject.IsAlive()) enemy.GetComponent<EnemyHP>()?.TakeDamage(damage);
+    }
+}
