@@ -4,7 +4,7 @@ using Pellorin.Platform;
 
 namespace Pellorin.Bench;
 
-/// <summary>What one enemy costs to bring into the play scene and to take out again, among a crowd of others walking in routines and squashing in tweens.</summary>
+/// <summary>What one enemy costs to bring into the play scene and to take out again, among a crowd of others walking and slowed in routines, their ice fading in tweens.</summary>
 internal static class SpawnBench
 {
     private const int Measured = 200;
