@@ -14,9 +14,9 @@ internal sealed class CombatFixture : IDisposable
     public readonly WaveFixture waves;
     public readonly TowerSpawner towerSpawner;
 
-    public CombatFixture(float enemySpeed = 0f)
+    public CombatFixture(float enemySpeed = 0f, float frameSeconds = HeadlessHost.FrameSeconds)
     {
-        waves = new WaveFixture([new(0, 0, 0), new(400, 0, 0)], speed: enemySpeed);
+        waves = new WaveFixture([new(0, 0, 0), new(400, 0, 0)], speed: enemySpeed, frameSeconds: frameSeconds);
         Physics2D.UseLayers(GameLayers.Table);
         foreach (var template in waves.spawner.enemyTemplate)
         {
