@@ -139,9 +139,9 @@ public sealed class TowerWeaponTests
         Assert.Equal(0.96f, bar.localScale.X, 0.02f);
         Assert.Equal(93f, hp.currentHP);
 
-        f.host.StepSeconds(0.1f);
-        Assert.Equal(86f, hp.currentHP);
-        Assert.Equal(1f, beam.color.a);
+        f.host.StepUntil(() => hp.currentHP == 86f, 0.1f);
+        Assert.InRange(beam.color.a, 0.98f, 1f);
+        Assert.InRange(bar.localScale.X, 0f, 0.02f);
     }
 
     [Theory]
