@@ -104,6 +104,21 @@ public sealed class ShotTests
         Assert.Equal(100f, hp[1].currentHP);
     }
 
+    [Theory]
+    [InlineData(WeaponType.Cannon)]
+    [InlineData(WeaponType.Splash)]
+    public void A_shot_fired_at_an_enemy_standing_on_the_muzzle_hits_it(WeaponType type)
+    {
+        using var f = new CombatFixture();
+        var hp = f.Place(100, At)[0];
+        f.Tower(type, At, Levels(damage: 10f, rate: 5f), shotSpeed: 6f);
+
+        f.host.Step(3);
+
+        Assert.Equal(0, f.Shots);
+        Assert.Equal(90f, hp.currentHP);
+    }
+
     [Fact]
     public void An_enemy_entering_the_slow_part_twice_is_hurt_twice_and_stays_slowed_from_the_second_entry()
     {

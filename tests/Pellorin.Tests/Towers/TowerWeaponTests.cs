@@ -115,6 +115,24 @@ public sealed class TowerWeaponTests
     }
 
     [Fact]
+    public void A_search_restarted_while_the_old_target_stands_out_of_range_drops_it_and_keeps_searching()
+    {
+        using var f = new CombatFixture();
+        f.Place(100, At + new Vector3(1, 0, 0), new Vector3(-30, 0, 0));
+        var tower = f.Tower(WeaponType.Laser, At, Levels(rate: 1f));
+        f.Enemies[0].transform.position = At + new Vector3(5, 0, 0);
+
+        tower.ChangeState(WeaponState.SearchTarget);
+        Assert.Equal(WeaponState.SearchTarget, tower.weaponState);
+        Assert.Null(tower.attackTarget);
+        f.Enemies[1].transform.position = At + new Vector3(0, 1, 0);
+        f.host.StepSeconds(0.25f);
+
+        Assert.Same(f.Enemies[1].transform, tower.attackTarget);
+        Assert.Equal(90f, f.Enemies[1].GetComponent<EnemyHP>()!.currentHP);
+    }
+
+    [Fact]
     public void A_laser_hurts_at_once_refills_its_bar_over_the_rate_and_fades_its_beam_over_six_tenths_of_a_second()
     {
         using var f = new CombatFixture();
