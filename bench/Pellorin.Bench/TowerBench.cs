@@ -16,6 +16,28 @@ internal static class TowerBench
         Measure("searching, no enemy in range", WeaponType.Cannon, withEnemies: false);
         Measure("lasers attacking", WeaponType.Laser, withEnemies: true);
         Measure("cannons attacking (each shot is a copy)", WeaponType.Cannon, withEnemies: true);
+        StateChange();
+    }
+
+    // A tower that loses its target every cycle changes state twice per cycle.
+    private static void StateChange()
+    {
+        const int Changes = 60_000;
+        using var host = new HeadlessHost(GameSetup.Register, null);
+        GameSetup.Start(host.runtime, Data.scene_play, 1, GameMode.Normal);
+        var game = CtrGame.instance!;
+        var tower = Tower(WeaponType.Cannon, new Vector3(-15, -6, 0), ShotTemplate());
+        tower.Setup(game._towerSpawner, game._enemySpawner, game._playerGold);
+        long scene = Allocated(host);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        // A frame after every hundred changes lets the scheduler drop the stopped routines, as in play.
+        for (int frame = 0; frame < Frames; frame++)
+        {
+            for (int i = 0; i < Changes / Frames; i++) tower.ChangeState(WeaponState.SearchTarget);
+            host.Step();
+        }
+        long changes = GC.GetAllocatedBytesForCurrentThread() - before - scene;
+        Console.WriteLine($"  a change of state (the new routine included): {changes / Changes} bytes");
     }
 
     private static void Measure(string what, WeaponType type, bool withEnemies)
