@@ -43,7 +43,7 @@ internal sealed class CombatFixture : IDisposable
         [new Weapon { damage = damage, rate = rate, range = range, slow = slow, buff = buff, cost = 10, sell = 5 },
          new Weapon { damage = damage * 2, rate = rate, range = range, slow = slow * 2, buff = buff * 2, cost = 20, sell = 15 }];
 
-    /// <summary>A tower of the kind at the point, set up as the builder does it; a buff or slow tower at <paramref name="level"/>.</summary>
+    /// <summary>A tower of the kind at the point and 0-based level, set up as the builder does it.</summary>
     public TowerWeapon Tower(WeaponType type, Vector3 at, Weapon[] levels, int level = 0, float shotSpeed = 6f)
     {
         var root = new GameObject("Tower " + type) { tag = GameTags.Tower, layer = GameLayers.Tower };

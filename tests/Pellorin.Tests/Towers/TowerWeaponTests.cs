@@ -19,9 +19,9 @@ public sealed class TowerWeaponTests
         var hp = f.Place(100, At + new Vector3(dx, 0, dz))[0];
 
         f.Tower(WeaponType.Laser, At, Levels(range: 2f));
-        f.host.StepSeconds(1f);
+        f.host.StepSeconds(0.5f);
 
-        Assert.Equal(hit ? 80f : 100f, hp.currentHP);
+        Assert.Equal(hit ? 90f : 100f, hp.currentHP);
     }
 
     [Theory]
