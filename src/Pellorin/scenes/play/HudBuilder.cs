@@ -11,6 +11,7 @@ public static class HudBuilder
     public const float BarHeight = 56f;
     private const float HudFontSize = 30f;
     private const float IconSize = 34f;
+    private const float CardOverhang = 24f;
 
     public static Hud Build(PlayerBuilder.Player player, WaveSystem waves)
     {
@@ -36,9 +37,15 @@ public static class HudBuilder
         rect.anchorMax = new Vector2(1, 1);
         rect.pivot = new Vector2(0.5f, 1);
         rect.sizeDelta = new Vector2(0, BarHeight);
-        var card = obj.AddComponent<Image>();
-        card.sprite = GameArt.Panel;
-        card.raycastTarget = false;
+        // The card runs past the screen's top and sides, so only its bottom edge shows, straight from side to side.
+        var card = new GameObject("Card", obj.transform);
+        var cardRect = (RectTransform)card.transform;
+        cardRect.Stretch();
+        cardRect.sizeDelta = new Vector2(2 * CardOverhang, CardOverhang);
+        cardRect.anchoredPosition = new Vector2(0, CardOverhang / 2);
+        var image = card.AddComponent<Image>();
+        image.sprite = GameArt.Panel;
+        image.raycastTarget = false;
         return rect;
     }
 
