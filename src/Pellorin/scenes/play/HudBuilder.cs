@@ -8,10 +8,10 @@ public static class HudBuilder
     public readonly record struct Hud(TextTMPViewer texts, SystemTextViewer toast);
 
     /// <summary>The bar's height in canvas units; the board's top row starts just below it.</summary>
-    public const float BarHeight = 56f;
-    private const float HudFontSize = 30f;
-    private const float IconSize = 34f;
-    private const float CardOverhang = 24f;
+    public const float BarHeight = 67f;
+    private const float HudFontSize = 36f;
+    private const float IconSize = 41f;
+    private const float CardOverhang = 29f;
 
     public static Hud Build(PlayerBuilder.Player player, WaveSystem waves)
     {
@@ -20,9 +20,9 @@ public static class HudBuilder
         var toast = Toast(ui);
         var bar = Bar(ui);
         var texts = bar.gameObject.AddComponent<TextTMPViewer>();
-        texts.textWave = Readout(bar, "Wave", GameArt.WaveIcon, new Vector2(0, 0.5f), 22f, 300f, Palette.Text);
-        texts.textPlayerGold = Readout(bar, "Gold", GameArt.GoldIcon, new Vector2(0.5f, 0.5f), -130f, 110f, Palette.Gold);
-        texts.textPlayerHP = Readout(bar, "Life", GameArt.LifeIcon, new Vector2(0.5f, 0.5f), 30f, 110f, Palette.Life);
+        texts.textWave = Readout(bar, "Wave", GameArt.WaveIcon, new Vector2(0, 0.5f), 26f, 360f, Palette.Text);
+        texts.textPlayerGold = Readout(bar, "Gold", GameArt.GoldIcon, new Vector2(0.5f, 0.5f), -156f, 132f, Palette.Gold);
+        texts.textPlayerHP = Readout(bar, "Life", GameArt.LifeIcon, new Vector2(0.5f, 0.5f), 36f, 132f, Palette.Life);
         texts.playerGold = player.gold;
         texts.playerHP = player.life;
         texts.waveSystem = waves;
@@ -62,7 +62,7 @@ public static class HudBuilder
         image.sprite = picture;
         image.raycastTarget = false;
 
-        var label = SceneParts.Label(bar, name, "", HudFontSize, color, anchor, new Vector2(x + IconSize + 10f, 0), new Vector2(width, BarHeight));
+        var label = SceneParts.Label(bar, name, "", HudFontSize, color, anchor, new Vector2(x + IconSize + 12f, 0), new Vector2(width, BarHeight));
         var rect = (RectTransform)label.transform;
         rect.pivot = new Vector2(0, 0.5f);
         label.alignment = TextAlignment.Left;
@@ -76,8 +76,8 @@ public static class HudBuilder
         var areaRect = (RectTransform)area.transform;
         areaRect.Anchor(new Vector2(0.5f, 1));
         areaRect.pivot = new Vector2(0.5f, 1);
-        areaRect.anchoredPosition = new Vector2(0, -BarHeight - 10f);
-        areaRect.sizeDelta = new Vector2(420, 50);
+        areaRect.anchoredPosition = new Vector2(0, -BarHeight - 12f);
+        areaRect.sizeDelta = new Vector2(504, 60);
 
         var banner = new GameObject("Toast", area.transform);
         var bannerRect = (RectTransform)banner.transform;
@@ -87,7 +87,7 @@ public static class HudBuilder
         card.sprite = GameArt.ToastCard;
         card.raycastTarget = false;
 
-        var text = SceneParts.Label(banner.transform, "Text", "", 26f, Palette.Text, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 50));
+        var text = SceneParts.Label(banner.transform, "Text", "", 31f, Palette.Text, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(480, 60));
         var viewer = text.gameObject.AddComponent<SystemTextViewer>();
         viewer.toast = bannerRect;
         return viewer;
