@@ -1,6 +1,6 @@
 using Pellorin.Bench;
 
-// Run in Release: dotnet run -c Release --project bench/Pellorin.Bench [-- --art-sheet PATH | --crowd | --stage-runs]
+// Run in Release: dotnet run -c Release --project bench/Pellorin.Bench [-- --art-sheet PATH | --crowd | --stage-runs | --hud]
 switch (args)
 {
     case ["--art-sheet", var sheet]:
@@ -12,6 +12,9 @@ switch (args)
     case ["--stage-runs"]:
         StageRuns.Run();
         return;
+    case ["--hud"]:
+        HudBench.Run();
+        return;
 }
 Console.WriteLine("Pellorin benchmarks (headless, 1/60 s frames)");
 ArtBench.Run();
@@ -21,3 +24,4 @@ StoreBench.Run();
 ContentBench.Run();
 CrowdBench.Run();
 SpawnBench.Run();
+HudBench.Run();
