@@ -1,6 +1,6 @@
 using Pellorin.Bench;
 
-// Run in Release: dotnet run -c Release --project bench/Pellorin.Bench [-- --art-sheet PATH | --crowd | --towers | --stage-runs]
+// Run in Release: dotnet run -c Release --project bench/Pellorin.Bench [-- --art-sheet PATH | --crowd | --towers | --stage-runs | --hud]
 switch (args)
 {
     case ["--art-sheet", var sheet]:
@@ -15,6 +15,9 @@ switch (args)
     case ["--stage-runs"]:
         StageRuns.Run();
         return;
+    case ["--hud"]:
+        HudBench.Run();
+        return;
 }
 Console.WriteLine("Pellorin benchmarks (headless, 1/60 s frames)");
 ArtBench.Run();
@@ -25,3 +28,4 @@ ContentBench.Run();
 CrowdBench.Run();
 SpawnBench.Run();
 TowerBench.Run();
+HudBench.Run();

@@ -50,6 +50,12 @@ public static class GameArt
     private static readonly Lazy<Sprite> roundButton = canvas.Picture(UiArt.RoundButton);
     private static readonly Lazy<Sprite> towerLock = canvas.Picture(UiArt.TowerLock);
 
+    private static readonly ArtGroup hud = Group("Hud");
+    private static readonly Lazy<Sprite> waveIcon = hud.Picture(HudArt.WaveIcon);
+    private static readonly Lazy<Sprite> goldIcon = hud.Picture(HudArt.GoldIcon);
+    private static readonly Lazy<Sprite> lifeIcon = hud.Picture(HudArt.LifeIcon);
+    private static readonly Lazy<Sprite> toastCard = hud.Picture(HudArt.ToastCard);
+
     /// <summary>Every picture, grouped by the part of the game that shows it.</summary>
     public static IReadOnlyList<ArtGroup> Groups => groups;
 
@@ -82,6 +88,12 @@ public static class GameArt
     public static Sprite Panel => panel.Value;
     public static Sprite RoundButton => roundButton.Value;
     public static Sprite TowerLock => towerLock.Value;
+
+    public static Sprite WaveIcon => waveIcon.Value;
+    public static Sprite GoldIcon => goldIcon.Value;
+    public static Sprite LifeIcon => lifeIcon.Value;
+    /// <summary>The toast's card; nine-sliced like <see cref="Panel"/>.</summary>
+    public static Sprite ToastCard => toastCard.Value;
 
     /// <summary>The face colour of a health step, for anything that shows a block without its picture.</summary>
     public static Color HealthColor(int step) => HealthRamp.Color(step);

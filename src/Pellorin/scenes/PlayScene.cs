@@ -16,6 +16,6 @@ public static class PlayScene
         var widgets = PlayWidgetsBuilder.Build();
         var spawners = SpawnersBuilder.Build(player, markers, widgets);
         var game = ControllerBuilder.Build(background, player, markers, widgets, spawners);
-        WavesBuilder.Build(game, player, widgets, spawners);
+        HudBuilder.Build(player, WavesBuilder.Build(game, player, widgets, spawners));
     }
 }
