@@ -59,12 +59,12 @@ internal static class TowerArt
     private static Sprite Cannon()
     {
         var canvas = new PixelCanvas(Side, Side);
-        var c = Centre + new Vector2(0, 6);
-        var body = Shape.Union(new Disc(c, 23f), new RoundedBox(c + new Vector2(0, -24), new Vector2(9.5f, 20f), 5f));
+        var c = Centre + new Vector2(0, 8);
+        var body = Shape.Union(new Disc(c, 29f), new RoundedBox(c + new Vector2(0, -31), new Vector2(12f, 25f), 6f));
         canvas.DropShadow(body, 4f);
         canvas.Fill(body, Palette.Cannon);
-        canvas.Fill(new Disc(c + new Vector2(-7, -5), 8f), Lit(Palette.Cannon));
-        canvas.Fill(new Disc(c + new Vector2(0, -39), 4.5f), Palette.TowerBase);
+        canvas.Fill(new Disc(c + new Vector2(-9, -6), 10f), Lit(Palette.Cannon));
+        canvas.Fill(new Disc(c + new Vector2(0, -49), 6f), Palette.TowerBase);
         return canvas.ToSprite("TowerCannon", GameArt.PixelsPerUnit);
     }
 
@@ -72,58 +72,58 @@ internal static class TowerArt
     private static Sprite Range()
     {
         var canvas = new PixelCanvas(Side, Side);
-        var c = Centre + new Vector2(0, 6);
-        var fan = Shape.Union(Shape.Union(Barrel(c, -0.5f), Barrel(c, 0f)), Barrel(c, 0.5f));
-        var body = Shape.Union(new Disc(c, 21f), fan);
+        var c = Centre + new Vector2(0, 8);
+        var fan = Shape.Union(Shape.Union(Barrel(c, -0.55f), Barrel(c, 0f)), Barrel(c, 0.55f));
+        var body = Shape.Union(new Disc(c, 27f), fan);
         canvas.DropShadow(body, 4f);
         canvas.Fill(body, Palette.Range);
-        canvas.Fill(new Disc(c + new Vector2(-6, -4), 7f), Lit(Palette.Range));
+        canvas.Fill(new Disc(c + new Vector2(-8, -5), 9f), Lit(Palette.Range));
         return canvas.ToSprite("TowerRange", GameArt.PixelsPerUnit);
     }
 
     private static RoundedBox Barrel(Vector2 c, float angle)
     {
         var (sin, cos) = MathF.SinCos(angle);
-        return new RoundedBox(c + new Vector2(sin, -cos) * 26f, new Vector2(5.5f, 15f), 4f, angle);
+        return new RoundedBox(c + new Vector2(sin, -cos) * 33f, new Vector2(7f, 19f), 5f, angle);
     }
 
     /// <summary>A bladed hub on a long arm with an ice head at each end; the arm sweeps the lanes beside the tower.</summary>
     private static Sprite Slow()
     {
         int width = (int)(2 * (SlowArmReach + SlowHeadRadius + 6));
-        var canvas = new PixelCanvas(width, 80);
+        var canvas = new PixelCanvas(width, 100);
         var c = canvas.centre;
         var arm = new RoundedBox(c, new Vector2(SlowArmReach, 4f), 4f);
         var heads = Shape.Union(new Disc(c - new Vector2(SlowArmReach, 0), SlowHeadRadius), new Disc(c + new Vector2(SlowArmReach, 0), SlowHeadRadius));
         var blades = Shape.Union(Shape.Union(Blade(c, 0.35f), Blade(c, 0.35f + MathF.PI / 2)), Shape.Union(Blade(c, 0.35f + MathF.PI), Blade(c, 0.35f - MathF.PI / 2)));
-        var whole = Shape.Union(Shape.Union(arm, heads), Shape.Union(blades, new Disc(c, 16f)));
+        var whole = Shape.Union(Shape.Union(arm, heads), Shape.Union(blades, new Disc(c, 19f)));
         canvas.DropShadow(whole, 3f);
         canvas.Fill(arm, Palette.Slow.WithAlpha(0.75f));
         canvas.Fill(heads, Palette.Slow);
         canvas.Fill(Shape.Outline(new Disc(c - new Vector2(SlowArmReach, 0), SlowHeadRadius - 5f), 3f), Palette.Text.WithAlpha(0.8f));
         canvas.Fill(Shape.Outline(new Disc(c + new Vector2(SlowArmReach, 0), SlowHeadRadius - 5f), 3f), Palette.Text.WithAlpha(0.8f));
         canvas.Fill(blades, Palette.Slow);
-        canvas.Fill(new Disc(c, 13f), Lit(Palette.Slow));
-        canvas.Fill(new Disc(c, 5f), Palette.TowerBase);
+        canvas.Fill(new Disc(c, 15f), Lit(Palette.Slow));
+        canvas.Fill(new Disc(c, 6f), Palette.TowerBase);
         return canvas.ToSprite("TowerSlow", GameArt.PixelsPerUnit);
     }
 
     private static RoundedBox Blade(Vector2 c, float angle)
     {
         var (sin, cos) = MathF.SinCos(angle);
-        return new RoundedBox(c + new Vector2(cos, sin) * 20f, new Vector2(17f, 7f), 7f, angle);
+        return new RoundedBox(c + new Vector2(cos, sin) * 24f, new Vector2(20f, 8.5f), 8.5f, angle);
     }
 
     /// <summary>A thick mortar ring around a dark bore with a shell in it.</summary>
     private static Sprite Splash()
     {
         var canvas = new PixelCanvas(Side, Side);
-        var ring = new Disc(Centre, 30f);
+        var ring = new Disc(Centre, 38f);
         canvas.DropShadow(ring, 4f);
         canvas.Fill(ring, Palette.Splash);
-        canvas.Fill(Shape.Cut(ring, new Disc(Centre + new Vector2(3, 4), 30f)), Lit(Palette.Splash));
-        canvas.Fill(new Disc(Centre, 18f), OkLab.From(Palette.TowerBase).Lighter(-0.06f).ToColor());
-        canvas.Fill(new Disc(Centre + new Vector2(0, 2), 9f), OkLab.From(Palette.Splash).Lighter(-0.12f).ToColor());
+        canvas.Fill(Shape.Cut(ring, new Disc(Centre + new Vector2(4, 5), 38f)), Lit(Palette.Splash));
+        canvas.Fill(new Disc(Centre, 23f), OkLab.From(Palette.TowerBase).Lighter(-0.06f).ToColor());
+        canvas.Fill(new Disc(Centre + new Vector2(0, 2), 11f), OkLab.From(Palette.Splash).Lighter(-0.12f).ToColor());
         return canvas.ToSprite("TowerSplash", GameArt.PixelsPerUnit);
     }
 
@@ -131,18 +131,18 @@ internal static class TowerArt
     private static Sprite Buff()
     {
         var canvas = new PixelCanvas(Side, Side);
-        canvas.SoftFill(new Disc(Centre, 34f), Palette.Buff.WithAlpha(0.3f), softness: 10f);
+        canvas.SoftFill(new Disc(Centre, 42f), Palette.Buff.WithAlpha(0.3f), softness: 12f);
         Span<Vector2> star = stackalloc Vector2[10];
         for (int i = 0; i < star.Length; i++)
         {
             var (sin, cos) = MathF.SinCos(MathF.PI * i / 5f);
-            float r = i % 2 == 0 ? 36f : 15f;
+            float r = i % 2 == 0 ? 45f : 19f;
             star[i] = Centre + new Vector2(sin, -cos) * r + new Vector2(0, 3);
         }
         var shape = new Polygon(star, 3f);
         canvas.DropShadow(shape, 4f);
         canvas.Fill(shape, Palette.Buff);
-        canvas.Fill(new Disc(Centre + new Vector2(-4, -1), 6f), Lit(Palette.Buff));
+        canvas.Fill(new Disc(Centre + new Vector2(-5, -1), 7.5f), Lit(Palette.Buff));
         return canvas.ToSprite("TowerBuff", GameArt.PixelsPerUnit);
     }
 
@@ -150,13 +150,13 @@ internal static class TowerArt
     private static Sprite Laser()
     {
         var canvas = new PixelCanvas(Side, Side);
-        ReadOnlySpan<Vector2> prism = [new(64, 24), new(98, 90), new(30, 90)];
-        ReadOnlySpan<Vector2> face = [new(64, 24), new(64, 90), new(30, 90)];
+        ReadOnlySpan<Vector2> prism = [new(64, 18), new(105, 98), new(23, 98)];
+        ReadOnlySpan<Vector2> face = [new(64, 18), new(64, 98), new(23, 98)];
         var shape = new Polygon(prism, 4f);
         canvas.DropShadow(shape, 4f);
         canvas.Fill(shape, Palette.Laser);
         canvas.Fill(Shape.Clip(new Polygon(face, 0f), shape), Lit(Palette.Laser));
-        canvas.SoftFill(new Disc(new Vector2(64, 30), 4f), Palette.Text, softness: 4f);
+        canvas.SoftFill(new Disc(new Vector2(64, 26), 5f), Palette.Text, softness: 5f);
         return canvas.ToSprite("TowerLaser", GameArt.PixelsPerUnit);
     }
 
@@ -177,20 +177,20 @@ internal static class TowerArt
     /// <summary>A white shot with a soft glow; each kind tints it its colour.</summary>
     public static Sprite Shot()
     {
-        var canvas = new PixelCanvas(32, 32);
-        canvas.SoftFill(new Disc(canvas.centre, 7f), Color.white.WithAlpha(0.6f), softness: 6f);
-        canvas.Fill(new Disc(canvas.centre, 6.5f), Color.white);
+        var canvas = new PixelCanvas(44, 44);
+        canvas.SoftFill(new Disc(canvas.centre, 11f), Color.white.WithAlpha(0.6f), softness: 8f);
+        canvas.Fill(new Disc(canvas.centre, 10f), Color.white);
         return canvas.ToSprite("Shot", GameArt.PixelsPerUnit);
     }
 
     /// <summary>The splash tower's shell: a heavy ball with a lit cap.</summary>
     public static Sprite Shell()
     {
-        var canvas = new PixelCanvas(40, 40);
-        var ball = new Disc(canvas.centre, 11f);
+        var canvas = new PixelCanvas(48, 48);
+        var ball = new Disc(canvas.centre, 15f);
         canvas.DropShadow(ball, 3f);
         canvas.Fill(ball, OkLab.From(Palette.Splash).Lighter(-0.05f).ToColor());
-        canvas.Fill(new Disc(canvas.centre + new Vector2(-3.5f, -3.5f), 4.5f), Lit(Palette.Splash));
+        canvas.Fill(new Disc(canvas.centre + new Vector2(-5f, -5f), 6f), Lit(Palette.Splash));
         return canvas.ToSprite("Shell", GameArt.PixelsPerUnit);
     }
 

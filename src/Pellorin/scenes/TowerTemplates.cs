@@ -113,7 +113,7 @@ public static class TowerTemplates
         flash.startSize = FlashSize;
         flash.lifetime = 0.12f;
         flash.duration = 0.12f;
-        flash.color = GameArt.TowerColor(type).WithAlpha(0.55f);
+        flash.color = GameArt.TowerColor(type).WithAlpha(0.45f);
         flash.sortingOrder = 4;
         return flash;
     }
@@ -123,9 +123,9 @@ public static class TowerTemplates
     {
         var loop = new GameObject("FxLoopBuff", root).AddComponent<ParticleSystem>();
         loop.loop = true;
-        loop.burstCount = 10;
-        loop.startSpeed = 0.5f;
-        loop.startSize = 0.07f;
+        loop.burstCount = 14;
+        loop.startSpeed = 0.6f;
+        loop.startSize = 0.1f;
         loop.lifetime = 0.9f;
         loop.duration = 0.9f;
         loop.gravity = -1.2f;
