@@ -6,7 +6,7 @@ using PColor = Pellorin.Platform.Color;
 namespace Pellorin.Desktop;
 
 /// <summary>Lays out and draws labels' text: rich-text colours, alignment, word wrap, a readable minimum size, one cached block per label.</summary>
-internal sealed class TextPainter(FontCache fonts)
+internal sealed class TextPainter(FontCache fonts, TextureAtlas atlas)
 {
     /// <summary>No text is drawn smaller than this on a window of ordinary size.</summary>
     public const float MinReadablePixels = 18f;
@@ -36,7 +36,7 @@ internal sealed class TextPainter(FontCache fonts)
     }
 
     /// <summary>Draws the lines aligned in a box (top-left origin), the block centred vertically on the box.</summary>
-    public static void Draw(TextBlock block, Rectangle box, TextAlignment alignment, Tint tint)
+    public void Draw(TextBlock block, Rectangle box, TextAlignment alignment, Tint tint)
     {
         var face = block.Face!;
         int size = block.Size;
@@ -62,7 +62,12 @@ internal sealed class TextPainter(FontCache fonts)
             for (int i = line.Start; i < line.End; i++)
             {
                 int c = codepoints[i];
-                if (c > ' ' && colors[i].a > 0) Raylib.DrawTextCodepoint(face.Font, c, new Vector2(x, y), size, tint.ToRaylib(colors[i]));
+                if (c > ' ' && colors[i].a > 0)
+                {
+                    var g = face.Get(c);
+                    var at = new Rectangle(x + g.OffsetX * scale, y + g.OffsetY * scale, g.Source.Width * scale, g.Source.Height * scale);
+                    if (g.Source.Width > 0) Raylib.DrawTexturePro(atlas.Texture(g.Page), g.Source, at, Vector2.Zero, 0, tint.ToRaylib(colors[i]));
+                }
                 x += advances[i];
             }
         }

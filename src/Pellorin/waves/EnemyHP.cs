@@ -121,12 +121,32 @@ public sealed class EnemyHP : EnemyBase
 
     private void ShowShield()
     {
-        if (textHealth is not null) textHealth.text = ShieldColorTag + shield.ToString(CultureInfo.InvariantCulture);
+        if (textHealth is not null) textHealth.text = ShieldTexts.Of(shield);
     }
 
     private void ShowHealth()
     {
-        if (textHealth is not null) textHealth.text = ((int)currentHP).ToString(CultureInfo.InvariantCulture);
+        if (textHealth is not null) textHealth.text = HealthTexts.Of((int)currentHP);
+    }
+
+    // Numbers change on every hit; their texts are made once each, so a busy board makes no garbage.
+    private static readonly NumberTexts HealthTexts = new("");
+    private static readonly NumberTexts ShieldTexts = new(ShieldColorTag);
+
+    /// <summary>The text of each number shown, with a fixed prefix, made on first use and kept.</summary>
+    private sealed class NumberTexts(string prefix)
+    {
+        /// <summary>Numbers up to this are kept; larger ones (rare) are made each time.</summary>
+        private const int Kept = 1 << 16;
+
+        private string?[] texts = new string?[256];
+
+        public string Of(int n)
+        {
+            if (n < 0 || n >= Kept) return prefix + n.ToString(CultureInfo.InvariantCulture);
+            if (n >= texts.Length) Array.Resize(ref texts, Math.Min(Kept, Math.Max(n + 1, texts.Length * 2)));
+            return texts[n] ??= prefix + n.ToString(CultureInfo.InvariantCulture);
+        }
     }
 
     private void SetShieldAlpha(float alpha)

@@ -152,6 +152,7 @@ public class Transform : Component
         }
         gameObject.RefreshActiveInHierarchy();
         if (colliderCount > 0) Moved();
+        if (gameObject.state == ObjectState.Live) Runtime.Current.drawList.ChangedUnder(this);
     }
 
     internal void SetParentRaw(Transform newParent, int index)

@@ -1,0 +1,58 @@
+using Pellorin.Platform;
+
+namespace Pellorin.Desktop;
+
+/// <summary>
+/// A tool for measuring a busy board: keeps it filled with a number of enemies spread along the path, each wave kind in turn,
+/// replaces those that arrive, and hits a few every frame so their numbers change. Arrivals cost no life.
+/// </summary>
+internal sealed class BoardFiller : Component
+{
+    private const int HitsPerFrameDivisor = 100;
+    private const int MinHealth = 100;
+    private const int MaxHealth = 9999;
+
+    private readonly Random random = new(7);
+    private EnemySpawner? spawner;
+    private int wanted;
+
+    /// <summary>Adds the filler to the play scene's spawner; false when no stage with a path is open.</summary>
+    public static bool Start(int enemies)
+    {
+        var spawner = GameObject.FindObjectOfType<EnemySpawner>();
+        if (spawner is null || spawner.wayPoints.Length < 2 || spawner.enemyTemplate.Length == 0) return false;
+        var filler = spawner.gameObject.AddComponent<BoardFiller>();
+        filler.spawner = spawner;
+        filler.wanted = enemies;
+        return true;
+    }
+
+    protected override void Update()
+    {
+        var s = spawner!;
+        for (int n = s.enemyList.Count; n < wanted; n++) Spawn(s);
+        int hits = Math.Max(1, wanted / HitsPerFrameDivisor);
+        for (int i = 0; i < hits && s.enemyList.Count > 0; i++)
+            s.enemyList[random.Next(s.enemyList.Count)].GetComponent<EnemyHP>()?.TakeDamage(1f);
+    }
+
+    private void Spawn(EnemySpawner s)
+    {
+        var templates = s.enemyTemplate;
+        GameObject? template = null;
+        while (template is null) template = templates[random.Next(templates.Length)];
+        var obj = Instantiate(template, s.enemyGroup);
+        var group = obj.GetComponent<SortingGroup>() ?? obj.AddComponent<SortingGroup>();
+        group.sortingOrder = random.Next(1, 1000);
+        var enemy = obj.GetComponent<Enemy>()!;
+        enemy.damage = 0;
+        // Somewhere along a random leg of the path, walking on from there.
+        int leg = random.Next(s.wayPoints.Length - 1);
+        enemy.currentIndex = leg;
+        enemy.Setup(s, s.wayPoints, 0);
+        var from = s.wayPoints[leg].position;
+        obj.transform.position = Vector3.Lerp(from, s.wayPoints[leg + 1].position, random.NextSingle());
+        s.enemyList.Add(enemy);
+        obj.GetComponent<EnemyHP>()!.Setup(random.Next(MinHealth, MaxHealth));
+    }
+}
