@@ -1,11 +1,11 @@
-using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Pellorin.Platform;
 using Raylib_cs;
 using PColor = Pellorin.Platform.Color;
 
 namespace Pellorin.Desktop;
 
-/// <summary>Lays out and draws labels' text: rich-text colours, alignment, word wrap, a readable minimum size, one cached block per label.</summary>
+/// <summary>Lays out and draws labels' text: rich-text colours, alignment, word wrap, a readable minimum size, one cached block per label, reused once the label is gone.</summary>
 internal sealed class TextPainter(FontCache fonts, TextureAtlas atlas)
 {
     /// <summary>No text is drawn smaller than this on a window of ordinary size.</summary>
@@ -13,8 +13,15 @@ internal sealed class TextPainter(FontCache fonts, TextureAtlas atlas)
     /// <summary>Below this viewport height the window counts as tiny and the minimum shrinks with it.</summary>
     private const float TinyViewportHeight = 360f;
 
-    private readonly ConditionalWeakTable<object, TextBlock> blocks = [];
+    /// <summary>A block not drawn for this many frames goes back to the spare ones: its label is gone, or hidden.</summary>
+    private const int SpareAfterFrames = 300;
+
+    // Labels come and go with enemies; their blocks are reused, so drawing a new label makes no garbage once play has warmed up.
+    private readonly Dictionary<object, (TextBlock block, long frame)> blocks = new(ReferenceEqualityComparer.Instance);
+    private readonly Stack<TextBlock> spare = [];
+    private readonly List<object> gone = [];
     private float minPixels = MinReadablePixels;
+    private long frame;
 
     /// <summary>Sets the minimum text size for this frame from the viewport's height.</summary>
     public void SetViewportHeight(float height) => minPixels = MinReadablePixels * Math.Clamp(height / TinyViewportHeight, 0f, 1f);
@@ -28,7 +35,10 @@ internal sealed class TextPainter(FontCache fonts, TextureAtlas atlas)
     /// <summary>The owner's text block, parsed and laid out for this size and width.</summary>
     public TextBlock Prepare(object owner, string text, PColor color, float pixels, float maxWidth)
     {
-        var block = blocks.GetValue(owner, static _ => new TextBlock());
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(blocks, owner, out bool known);
+        if (!known) entry.block = spare.Count > 0 ? spare.Pop() : new TextBlock();
+        entry.frame = frame;
+        var block = entry.block;
         block.SetText(text, color);
         int size = Math.Max(1, (int)MathF.Round(pixels));
         block.Layout(fonts.Get(size), size, maxWidth);
@@ -73,5 +83,17 @@ internal sealed class TextPainter(FontCache fonts, TextureAtlas atlas)
         }
     }
 
-    public void EndFrame() => fonts.EndFrame();
+    public void EndFrame()
+    {
+        fonts.EndFrame();
+        if (++frame % SpareAfterFrames != 0) return;
+        foreach (var (owner, entry) in blocks)
+            if (frame - entry.frame > SpareAfterFrames) gone.Add(owner);
+        foreach (var owner in gone)
+        {
+            spare.Push(blocks[owner].block);
+            blocks.Remove(owner);
+        }
+        gone.Clear();
+    }
 }
