@@ -3,8 +3,9 @@ using Pellorin.Platform;
 namespace Pellorin.Desktop;
 
 /// <summary>
-/// A tool for measuring a busy board: keeps it filled with a number of enemies spread along the path, each wave kind in turn,
-/// replaces those that arrive, and hits a few every frame so their numbers change. Arrivals cost no life.
+/// A tool for measuring a busy board: fills it with a number of enemies of every kind, spread evenly over the camera's view
+/// and standing still (so the figures are those of drawing a full board, not of enemies piling up on the path),
+/// and hits a few every frame so their numbers change. Enemies that die are replaced.
 /// </summary>
 internal sealed class BoardFiller : Component
 {
@@ -14,6 +15,7 @@ internal sealed class BoardFiller : Component
 
     private readonly Random random = new(7);
     private EnemySpawner? spawner;
+    private Camera camera = null!;
     private int wanted;
 
     /// <summary>Adds the filler to the play scene's spawner; false when no stage with a path is open.</summary>
@@ -21,7 +23,9 @@ internal sealed class BoardFiller : Component
     {
         var spawner = GameObject.FindObjectOfType<EnemySpawner>();
         if (spawner is null || spawner.wayPoints.Length < 2 || spawner.enemyTemplate.Length == 0) return false;
+        if (Camera.main is not { } camera) return false;
         var filler = spawner.gameObject.AddComponent<BoardFiller>();
+        filler.camera = camera;
         filler.spawner = spawner;
         filler.wanted = enemies;
         return true;
@@ -46,12 +50,12 @@ internal sealed class BoardFiller : Component
         group.sortingOrder = random.Next(1, 1000);
         var enemy = obj.GetComponent<Enemy>()!;
         enemy.damage = 0;
-        // Somewhere along a random leg of the path, walking on from there.
-        int leg = random.Next(s.wayPoints.Length - 1);
-        enemy.currentIndex = leg;
         enemy.Setup(s, s.wayPoints, 0);
-        var from = s.wayPoints[leg].position;
-        obj.transform.position = Vector3.Lerp(from, s.wayPoints[leg + 1].position, random.NextSingle());
+        enemy.movement2D!.moveSpeed = 0;
+        var view = camera.pixelRect;
+        var screen = new Vector3(view.x + view.width * random.NextSingle(), view.y + view.height * random.NextSingle(), 0);
+        var spot = camera.ScreenToWorldPoint(screen);
+        obj.transform.position = spot with { Z = 0 };
         s.enemyList.Add(enemy);
         obj.GetComponent<EnemyHP>()!.Setup(random.Next(MinHealth, MaxHealth));
     }
