@@ -37,8 +37,6 @@ internal sealed unsafe class TextureAtlas : IDisposable
     /// <summary>The white patch shapes are filled from, on page 0.</summary>
     private Rectangle ShapesPatch { get; }
 
-    public int PageCount => pages.Count;
-
     public Texture2D Texture(int page) => pages[page]!.Texture;
 
     /// <summary>Packs straight-alpha RGBA pixels; <paramref name="extrude"/> repeats their edges around them (a picture), else the border is clear (glyphs).</summary>
