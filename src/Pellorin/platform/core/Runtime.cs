@@ -19,6 +19,7 @@ public sealed class Runtime : IDisposable
     internal readonly List<Renderer> renderers = [];
     internal readonly List<Camera> cameras = [];
     internal readonly List<Canvas> canvases = [];
+    internal readonly DrawList drawList;
     internal int screenWidth;
     internal int screenHeight;
     internal int targetFrameRate = -1;
@@ -54,6 +55,7 @@ public sealed class Runtime : IDisposable
         physics = new PhysicsWorld(this);
         ui = new UiSystem(this);
         scenes = new SceneDirector(this);
+        drawList = new DrawList(this);
         resources = new ResourceLibrary(options.contentDirectory ?? ResourceLibrary.FindDefaultRoot());
         // Only a runtime that started completely takes the thread.
         current = this;
@@ -78,6 +80,13 @@ public sealed class Runtime : IDisposable
     public IReadOnlyList<Renderer> Renderers => renderers;
     public IReadOnlyList<Canvas> Canvases => canvases;
     public IReadOnlyList<Camera> Cameras => cameras;
+
+    /// <summary>What is visible now and in what order, read afresh; the list is reused, so keep it no longer than the frame.</summary>
+    public DrawList Visible()
+    {
+        drawList.Refresh();
+        return drawList;
+    }
 
     internal long NextSerial() => ++serial;
 

@@ -224,6 +224,7 @@ public class Transform : Component
         }
         gameObject.RefreshActiveInHierarchy();
         Changed();
+        if (gameObject.state == ObjectState.Live) Runtime.Current.drawList.ChangedUnder(this);
     }
 
     internal void SetParentRaw(Transform newParent, int index)

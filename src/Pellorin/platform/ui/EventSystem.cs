@@ -20,8 +20,6 @@ internal sealed class UiSystem(Runtime runtime)
     private readonly PointerEventData eventData = new();
     private Selectable? pressed;
     private GameObject? pressedWorld;
-    private Graphic? top;
-    private Vector2 probe;
 
     public bool pointerOverWidget;
     public GameObject? selected;
@@ -108,33 +106,19 @@ internal sealed class UiSystem(Runtime runtime)
         return found;
     }
 
-    /// <summary>The last raycast-target graphic under the pointer in drawing order, on the highest canvas.</summary>
+    /// <summary>The last raycast-target graphic under the pointer in drawing order: on the canvas drawn last, the widget drawn last.</summary>
     public Graphic? TopWidgetAt(Vector2 screen)
     {
-        Graphic? best = null;
-        int bestOrder = int.MinValue;
-        foreach (var canvas in runtime.canvases)
+        var visible = runtime.Visible();
+        var widgets = visible.Widgets;
+        var canvases = visible.Canvases;
+        for (int c = canvases.Count - 1; c >= 0; c--)
         {
-            if (!canvas.isActiveAndEnabled || canvas.destroyed || canvas.gameObject.state != ObjectState.Live) continue;
-            if (best is not null && canvas.sortingOrder < bestOrder) continue;
-            top = null;
-            probe = canvas.ScreenToCanvas(screen);
-            Visit(canvas.transform);
-            if (top is not null && (best is null || canvas.sortingOrder >= bestOrder))
-            {
-                best = top;
-                bestOrder = canvas.sortingOrder;
-            }
+            var (canvas, first, count) = canvases[c];
+            var probe = canvas.ScreenToCanvas(screen);
+            for (int i = first + count - 1; i >= first; i--)
+                if (widgets[i].graphic is { raycastTarget: true } g && g.rectTransform.drawnRect.Contains(probe)) return g;
         }
-        return best;
-    }
-
-    private void Visit(Transform t)
-    {
-        if (!t.gameObject.activeInHierarchy) return;
-        foreach (var c in t.gameObject.components)
-            if (c is Graphic { raycastTarget: true, enabled: true } g && t is RectTransform rt && rt.drawnRect.Contains(probe))
-                top = g;
-        foreach (var child in t.children) Visit(child);
+        return null;
     }
 }
