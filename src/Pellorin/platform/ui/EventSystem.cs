@@ -45,7 +45,8 @@ internal sealed class UiSystem(Runtime runtime)
             if (input.buttonUp) Release(hovered);
         }
 
-        if (input.button && input.pointerDelta != Vector2.Zero && pressedWorld.IsAlive())
+        // A move that came with the press happened before it (a touch lands where it lands), so it is no drag.
+        if (input.button && !input.buttonDown && input.pointerDelta != Vector2.Zero && pressedWorld.IsAlive())
             foreach (var h in Handlers<IDragHandler>(pressedWorld!)) runtime.Guard(() => h.OnDrag(eventData), "drag");
     }
 
