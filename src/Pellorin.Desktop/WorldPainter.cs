@@ -3,18 +3,13 @@ using Raylib_cs;
 
 namespace Pellorin.Desktop;
 
-/// <summary>Draws the world's renderers through the main camera, in drawing order, then creation order.</summary>
+/// <summary>Draws the world's renderers through the main camera, in drawing order (<see cref="DrawKey"/>).</summary>
 internal sealed class WorldPainter(TextureCache textures, TextPainter text)
 {
-    private readonly record struct Item(int Outer, int Inner, long Serial, Renderer Renderer);
+    private readonly record struct Item(DrawKey Key, Renderer Renderer);
 
     // A cached delegate: sorting through an IComparer would allocate a delegate on every sort.
-    private static readonly Comparison<Item> ByDrawOrder = static (a, b) =>
-    {
-        int c = a.Outer.CompareTo(b.Outer);
-        if (c == 0) c = a.Inner.CompareTo(b.Inner);
-        return c != 0 ? c : a.Serial.CompareTo(b.Serial);
-    };
+    private static readonly Comparison<Item> ByDrawOrder = static (a, b) => a.Key.CompareTo(b.Key);
 
     private Item[] items = new Item[256];
     private int count;
@@ -53,8 +48,7 @@ internal sealed class WorldPainter(TextureCache textures, TextPainter text)
             var r = renderers[i];
             if (r.destroyed || !r.isActiveAndEnabled || r.gameObject.state != ObjectState.Live) continue;
             if (count == items.Length) Array.Resize(ref items, items.Length * 2);
-            var (outer, inner) = r.DrawOrder();
-            items[count++] = new Item(outer, inner, r.serial, r);
+            items[count++] = new Item(r.DrawKey(), r);
         }
     }
 
