@@ -19,8 +19,8 @@ public sealed class TowerDragDrop : Component, IPointerDownHandler, IDragHandler
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        if (Camera.main is not { } camera) return;
         currentPosition = transform.position;
+        if (Camera.main is not { } camera) return;
         screenPoint = camera.ScreenToWorldPoint(currentPosition);
         offset = currentPosition - camera.ScreenToWorldPoint(new Vector3(eventData.position, screenPoint.Z));
     }

@@ -92,7 +92,9 @@ public class TowerDragTests
         host.Step();
         var start = tower.position;
 
-        // The pointer lands off the tower's centre; the press alone moves nothing.
+        // The pointer lands off the tower's centre; a tap, and the press of a drag, move nothing.
+        host.TapWorld(start + new Vector3(0.3f, -0.3f, 0));
+        Assert.Equal(start, tower.position);
         Press(host, start + new Vector3(0.3f, -0.3f, 0));
         Assert.Equal(start, tower.position);
 
