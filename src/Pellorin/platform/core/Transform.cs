@@ -43,8 +43,11 @@ public class Transform : Component
         get => localPositionValue;
         set
         {
+            // Depth decides the drawing at equal order, so only a change of z re-sorts it; moves in the plane do not.
+            bool deeper = value.Z != localPositionValue.Z;
             localPositionValue = value;
             Changed();
+            if (deeper && gameObject.state == ObjectState.Live) Runtime.Current.drawList.ChangedUnder(this);
         }
     }
 

@@ -13,12 +13,7 @@ public sealed class DrawList
     public readonly record struct CanvasWidgets(Canvas canvas, int first, int count);
 
     // A cached delegate: sorting through an IComparer would allocate a delegate on every sort.
-    private static readonly Comparison<Renderer> ByDrawOrder = static (a, b) =>
-    {
-        int c = a.orderOuter.CompareTo(b.orderOuter);
-        if (c == 0) c = a.orderInner.CompareTo(b.orderInner);
-        return c != 0 ? c : a.serial.CompareTo(b.serial);
-    };
+    private static readonly Comparison<Renderer> ByDrawOrder = Renderer.CompareDrawOrder;
 
     private static readonly Comparison<CanvasWidgets> ByCanvasOrder = static (a, b) =>
     {
@@ -27,7 +22,7 @@ public sealed class DrawList
     };
 
     private readonly Runtime runtime;
-    // Every renderer that came to life, kept sorted; re-sorted only after an order, a group or a parent changed.
+    // Every renderer that came to life, kept sorted; re-sorted only after an order, a group, a parent or a depth changed.
     private readonly List<Renderer> sorted = [];
     private readonly List<Renderer> renderers = [];
     private readonly List<CanvasWidgets> canvases = [];
@@ -40,7 +35,7 @@ public sealed class DrawList
     /// <summary>The camera the world is seen through: the one tagged "MainCamera", else the first live one; null when there is none.</summary>
     public Camera? camera { get; private set; }
 
-    /// <summary>The live, active, enabled renderers, in drawing order: their group's order (or their own), their own, then creation order.</summary>
+    /// <summary>The live, active, enabled renderers, in drawing order: their group's order (or their own), the nearer one later, their own, then creation order.</summary>
     public IReadOnlyList<Renderer> Renderers => renderers;
 
     /// <summary>The live, active, enabled canvases by sorting order, then creation order; a canvas inside another is drawn in its own turn.</summary>

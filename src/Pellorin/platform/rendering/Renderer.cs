@@ -7,6 +7,8 @@ public abstract class Renderer : Component
 
     // The drawing order as last worked out, kept so drawing never looks up the sorting group.
     [NonSerialized] internal int orderOuter;
+    [NonSerialized] internal float orderDepth;
+    [NonSerialized] internal long orderGroup;
     [NonSerialized] internal int orderInner;
     [NonSerialized] internal bool orderStale;
 
@@ -29,16 +31,30 @@ public abstract class Renderer : Component
         runtime.drawList.Add(this);
     }
 
-    /// <summary>Works out the order this renderer is drawn in: its group's order first, then its own.</summary>
+    /// <summary>
+    /// Works out where this renderer falls in the drawing: by its group's order (or its own); at equal order the one
+    /// nearer the camera (smaller z) later, so a lifted object shows over its neighbours; a group's renderers together,
+    /// by their own order within it; then creation order.
+    /// </summary>
     internal void UpdateDrawOrder()
     {
         orderStale = false;
         for (var t = transform; t is not null; t = t.parent)
             if (t.gameObject.GetComponent<SortingGroup>() is { isActiveAndEnabled: true } group)
             {
-                (orderOuter, orderInner) = (group.sortingOrder, sortingOrder);
+                (orderOuter, orderDepth, orderGroup, orderInner) = (group.sortingOrder, t.position.Z, group.serial, sortingOrder);
                 return;
             }
-        (orderOuter, orderInner) = (sortingOrder, 0);
+        (orderOuter, orderDepth, orderGroup, orderInner) = (sortingOrder, transform.position.Z, serial, 0);
+    }
+
+    /// <summary>The drawing order worked out by <see cref="UpdateDrawOrder"/>.</summary>
+    internal static int CompareDrawOrder(Renderer a, Renderer b)
+    {
+        int c = a.orderOuter.CompareTo(b.orderOuter);
+        if (c == 0) c = b.orderDepth.CompareTo(a.orderDepth);
+        if (c == 0) c = a.orderGroup.CompareTo(b.orderGroup);
+        if (c == 0) c = a.orderInner.CompareTo(b.orderInner);
+        return c != 0 ? c : a.serial.CompareTo(b.serial);
     }
 }
