@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Pellorin.Platform;
 
 /// <summary>One running game world on one thread: its objects and components, the frame loop, and every service the game reaches through statics.</summary>
@@ -34,7 +36,8 @@ public sealed class Runtime : IDisposable
     private object?[] statics = new object?[16];
     private long serial;
     private int authoring;
-    private bool anyDestroyed;
+    /// <summary>Objects and components destroyed since the lists were last swept of them.</summary>
+    private int deaths;
 
     public Runtime(RuntimeOptions options)
     {
@@ -73,11 +76,19 @@ public sealed class Runtime : IDisposable
     public bool QuitRequested => quitRequested;
     public int TargetFrameRate => targetFrameRate;
 
+    // The views are swept before they are read, so they hold only what lives.
+
     /// <summary>Every live object, in creation order (for drawing and tools).</summary>
-    public IReadOnlyList<GameObject> Objects => objects;
-    public IReadOnlyList<Renderer> Renderers => renderers;
-    public IReadOnlyList<Canvas> Canvases => canvases;
-    public IReadOnlyList<Camera> Cameras => cameras;
+    public IReadOnlyList<GameObject> Objects => Swept(objects);
+    public IReadOnlyList<Renderer> Renderers => Swept(renderers);
+    public IReadOnlyList<Canvas> Canvases => Swept(canvases);
+    public IReadOnlyList<Camera> Cameras => Swept(cameras);
+
+    private List<T> Swept<T>(List<T> list)
+    {
+        if (deaths > 0) Compact();
+        return list;
+    }
 
     internal long NextSerial() => ++serial;
 
@@ -162,13 +173,15 @@ public sealed class Runtime : IDisposable
         }
         for (int i = 0; i < doomed.Count; i++) DestroyNow(doomed[i]);
         doomed.Clear();
-        if (anyDestroyed) Compact();
+        // Every list skips the dead as it goes; sweeping them out only once the dead are a fair share of what is
+        // listed makes a death cost with the number that died, not with everything alive.
+        if (deaths > 0 && deaths * 2 >= objects.Count + updating.Count + renderers.Count) Compact();
         scenes.EndOfFrame();
     }
 
     private void Compact()
     {
-        anyDestroyed = false;
+        deaths = 0;
         objects.RemoveAll(static o => o.state == ObjectState.Destroyed);
         updating.RemoveAll(static c => c.destroyed);
         renderers.RemoveAll(static c => c.destroyed);
@@ -259,9 +272,10 @@ public sealed class Runtime : IDisposable
     {
         if (obj.state == ObjectState.Destroyed) return;
         bool wasLive = obj.state == ObjectState.Live;
-        foreach (var child in obj.transform.children.ToArray()) DestroyNow(child.gameObject);
+        DestroyChildren(obj.transform);
         foreach (var c in obj.components)
         {
+            deaths++;
             if (c.destroyed) continue;
             if (wasLive && c.awake)
             {
@@ -276,7 +290,19 @@ public sealed class Runtime : IDisposable
         tweens.Kill(obj);
         obj.state = ObjectState.Destroyed;
         obj.transform.Detach();
-        anyDestroyed = true;
+        deaths++;
+    }
+
+    /// <summary>Destroys the children from a borrowed copy, as each one leaves the list while it goes.</summary>
+    private void DestroyChildren(Transform parent)
+    {
+        int count = parent.childCount;
+        if (count == 0) return;
+        var copy = ArrayPool<Transform>.Shared.Rent(count);
+        parent.children.CopyTo(copy);
+        for (int i = 0; i < count; i++) DestroyNow(copy[i].gameObject);
+        Array.Clear(copy, 0, count);
+        ArrayPool<Transform>.Shared.Return(copy);
     }
 
     /// <summary>Removes every object not kept across loads, at once (a scene swap).</summary>
