@@ -30,7 +30,9 @@ public sealed class Runtime : IDisposable
     private readonly List<Component> updating = [];
     private readonly List<Component> starting = [];
     private readonly List<GameObject> doomed = [];
-    private readonly List<(GameObject obj, double at)> doomedLater = [];
+    /// <summary>Delayed destroys, soonest first and in the order asked among equals; a frame looks only at those due.</summary>
+    private readonly PriorityQueue<GameObject, (double at, long order)> doomedLater = new();
+    private long laterOrder;
     private readonly List<GameObject> dormant = [];
     private readonly bool rethrow;
     private object?[] statics = new object?[16];
@@ -165,11 +167,10 @@ public sealed class Runtime : IDisposable
 
     private void EndOfFrame()
     {
-        for (int i = doomedLater.Count - 1; i >= 0; i--)
+        while (doomedLater.TryPeek(out var due, out var when) && clock.time + 1e-6 >= when.at)
         {
-            if (clock.time + 1e-6 < doomedLater[i].at) continue;
-            MarkForDestroy(doomedLater[i].obj);
-            doomedLater.RemoveAt(i);
+            doomedLater.Dequeue();
+            MarkForDestroy(due);
         }
         for (int i = 0; i < doomed.Count; i++) DestroyNow(doomed[i]);
         doomed.Clear();
@@ -265,7 +266,7 @@ public sealed class Runtime : IDisposable
     {
         if (obj is null || obj.state == ObjectState.Destroyed) return;
         if (delay <= 0) MarkForDestroy(obj);
-        else doomedLater.Add((obj, clock.time + delay));
+        else doomedLater.Enqueue(obj, (clock.time + delay, ++laterOrder));
     }
 
     private void DestroyNow(GameObject obj)
@@ -311,8 +312,15 @@ public sealed class Runtime : IDisposable
         foreach (var o in objects.ToArray())
             if (o.transform.parent is null && !o.survivesLoads) DestroyNow(o);
         doomed.RemoveAll(static o => o.state == ObjectState.Destroyed);
-        doomedLater.RemoveAll(static d => d.obj.state == ObjectState.Destroyed);
+        DropDestroyedFromLater();
         Compact();
+    }
+
+    private void DropDestroyedFromLater()
+    {
+        var pending = doomedLater.UnorderedItems.Where(static d => d.Element.state != ObjectState.Destroyed).ToArray();
+        doomedLater.Clear();
+        doomedLater.EnqueueRange(pending);
     }
 
     // --- searches ---
