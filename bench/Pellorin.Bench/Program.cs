@@ -1,6 +1,6 @@
 using Pellorin.Bench;
 
-// Run in Release: dotnet run -c Release --project bench/Pellorin.Bench [-- --art-sheet PATH | --crowd | --stage-runs]
+// Run in Release: dotnet run -c Release --project bench/Pellorin.Bench [-- --art-sheet PATH | --crowd | --combat | --stage-runs]
 switch (args)
 {
     case ["--art-sheet", var sheet]:
@@ -8,6 +8,9 @@ switch (args)
         return;
     case ["--crowd"]:
         CrowdBench.Run();
+        return;
+    case ["--combat"]:
+        CombatBench.Run();
         return;
     case ["--stage-runs"]:
         StageRuns.Run();
@@ -20,4 +23,5 @@ OverlapBench.Run();
 StoreBench.Run();
 ContentBench.Run();
 CrowdBench.Run();
+CombatBench.Run();
 SpawnBench.Run();

@@ -55,9 +55,16 @@ public sealed class GameObject
     public int layer
     {
         get => layerValue;
-        set => layerValue = value is >= 0 and < PhysicsLayers.MaxLayers
-            ? value
-            : throw new ArgumentOutOfRangeException(nameof(value), value, $"'{name}': a layer is 0 to {PhysicsLayers.MaxLayers - 1}");
+        set
+        {
+            if (value is < 0 or >= PhysicsLayers.MaxLayers)
+                throw new ArgumentOutOfRangeException(nameof(value), value, $"'{name}': a layer is 0 to {PhysicsLayers.MaxLayers - 1}");
+            if (value == layerValue) return;
+            layerValue = value;
+            // The physics files colliders by layer: a move to another layer refiles them.
+            if (transform.colliders is { } colliders && state == ObjectState.Live)
+                foreach (var c in colliders) Runtime.Current.physics.Touch(c);
+        }
     }
 
     public Transform transform { get; internal set; }
