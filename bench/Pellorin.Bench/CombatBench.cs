@@ -25,7 +25,7 @@ internal static class CombatBench
         Console.WriteLine($"  one shot, from its creation to its destruction: {ShotBytes():F0} bytes");
     }
 
-    /// <summary>Managed bytes of one cannon shot made, flown a frame and destroyed, in steady play.</summary>
+    /// <summary>Managed bytes of one cannon shot made, updated and destroyed, in steady play.</summary>
     private static double ShotBytes()
     {
         const int Shots = 1000;
@@ -40,6 +40,8 @@ internal static class CombatBench
             host.Step();
             host.Step();
             bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / Shots;
+            // The shots' delayed destroys fall due, so the next round finds the runtime's lists at their steady size.
+            host.Step(6 * 60);
         }
         return bytes;
     }
