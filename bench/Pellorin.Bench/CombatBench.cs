@@ -14,6 +14,8 @@ internal static class CombatBench
     private const int MaxMeasuredFrames = 300;
     private const double MeasureBudgetSeconds = 20;
     private const float EnemyHealth = 100f;
+    /// <summary>Given to the shots of the templates, so the benchmark can count those alive.</summary>
+    private const string ShotTag = "Shot";
 
     public static void Run()
     {
@@ -30,7 +32,7 @@ internal static class CombatBench
     {
         const int Shots = 1000;
         using var host = new HeadlessHost(GameSetup.Register, null);
-        var template = StandInTowers.Shot<Projectile>("Cannon");
+        var template = Templates()[0].towerObjectTemplate.GetComponent<TowerWeapon>()!.projectileTemplate!;
         double bytes = 0;
         for (int round = 0; round < 5; round++)
         {
@@ -58,7 +60,7 @@ internal static class CombatBench
     /// <summary>Shots beyond the limit are taken away between frames, newest first: a range tower fires at every enemy it reaches, so a denser path would otherwise grow the shots with the square of the counts.</summary>
     private static void Limit(int shotLimit)
     {
-        var shots = GameObject.FindGameObjectsWithTag(StandInTowers.ShotTag);
+        var shots = GameObject.FindGameObjectsWithTag(ShotTag);
         for (int i = shots.Length - 1; i >= shotLimit; i--) GameObject.Destroy(shots[i]);
     }
 
@@ -99,7 +101,7 @@ internal static class CombatBench
             Limit(shotLimit);
             if (times.Count % 10 == 0)
             {
-                int alive = GameObject.FindGameObjectsWithTag(StandInTowers.ShotTag).Length;
+                int alive = GameObject.FindGameObjectsWithTag(ShotTag).Length;
                 shots += alive;
                 shotsMax = Math.Max(shotsMax, alive);
                 samples++;
@@ -110,10 +112,19 @@ internal static class CombatBench
             samples > 0 ? (double)shots / samples : 0, shotsMax, (double)(spawned - killedBefore) / times.Count, times.Count);
     }
 
+    /// <summary>The shipped tower templates, their shots tagged.</summary>
+    private static TowerTemplate[] Templates()
+    {
+        var templates = TowerTemplates.Build(TowerCatalog.Kinds());
+        foreach (var t in templates)
+            if (t.towerObjectTemplate.GetComponent<TowerWeapon>()!.projectileTemplate is { } shot) shot.tag = ShotTag;
+        return templates;
+    }
+
     /// <summary>Towers of the kinds in turn beside random points of the path; buff towers are set up last so they find the others.</summary>
     private static void Build(CtrGame game, Transform[] path, int count, Random random)
     {
-        var templates = StandInTowers.Build(TowerCatalog.Kinds());
+        var templates = Templates();
         var towers = new List<TowerWeapon>();
         for (int i = 0; i < count; i++)
         {

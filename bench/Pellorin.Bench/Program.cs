@@ -1,6 +1,6 @@
 using Pellorin.Bench;
 
-// Run in Release: dotnet run -c Release --project bench/Pellorin.Bench [-- --art-sheet PATH | --crowd | --combat | --stage-runs]
+// Run in Release: dotnet run -c Release --project bench/Pellorin.Bench [-- --art-sheet PATH | --crowd | --combat | --towers | --stage-runs | --hud]
 switch (args)
 {
     case ["--art-sheet", var sheet]:
@@ -12,8 +12,14 @@ switch (args)
     case ["--combat"]:
         CombatBench.Run();
         return;
+    case ["--towers"]:
+        TowerBench.Run();
+        return;
     case ["--stage-runs"]:
         StageRuns.Run();
+        return;
+    case ["--hud"]:
+        HudBench.Run();
         return;
 }
 Console.WriteLine("Pellorin benchmarks (headless, 1/60 s frames)");
@@ -25,3 +31,5 @@ ContentBench.Run();
 CrowdBench.Run();
 CombatBench.Run();
 SpawnBench.Run();
+TowerBench.Run();
+HudBench.Run();

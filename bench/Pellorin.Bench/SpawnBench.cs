@@ -4,17 +4,17 @@ using Pellorin.Platform;
 
 namespace Pellorin.Bench;
 
-/// <summary>What one enemy costs to bring into the play scene and to take out again, among a crowd of others walking in routines and squashing in tweens.</summary>
+/// <summary>What one enemy costs to bring into the play scene and to take out again, among a crowd of others walking and slowed in routines, their ice fading in tweens.</summary>
 internal static class SpawnBench
 {
     private const int Measured = 200;
     private const int WarmUp = 20;
-    private const int Rounds = 5;
+    private const int Rounds = 9;
 
     public static void Run()
     {
-        Console.WriteLine($"spawn and kill: a box enemy copied into stage 1, {Measured} at a time (median of {Rounds} rounds)");
-        foreach (int crowd in new[] { 100, 1000 }) Measure(crowd);
+        Console.WriteLine($"spawn and kill: a box enemy copied into stage 1, {Measured} at a time (best or median of {Rounds} rounds)");
+        foreach (int crowd in new[] { 100, 800 }) Measure(crowd);
     }
 
     private static void Measure(int crowd)
@@ -24,14 +24,15 @@ internal static class SpawnBench
         var spawner = CtrGame.instance!._enemySpawner!;
         var template = spawner.enemyTemplate[(int)EnemyType.Box];
         var random = new Random(3);
-        for (int i = 0; i < crowd; i++) Busy(spawner, GameObject.Instantiate(template, spawner.enemyGroup), random);
+        var lanes = Lanes();
+        for (int i = 0; i < crowd; i++) Busy(spawner, GameObject.Instantiate(template, spawner.enemyGroup), lanes, random);
         for (int i = 0; i < WarmUp; i++) GameObject.Destroy(GameObject.Instantiate(template, spawner.enemyGroup));
         host.Step(10);
 
         var copies = new GameObject[Measured];
         var spawns = new (long bytes, double micros)[Rounds];
+        var idles = new (long bytes, double micros)[Rounds];
         var kills = new (long bytes, double micros)[Rounds];
-        long idleBytes = 0;
         for (int round = 0; round < Rounds; round++)
         {
             GC.Collect();
@@ -41,30 +42,46 @@ internal static class SpawnBench
             watch.Stop();
             spawns[round] = (GC.GetAllocatedBytesForCurrentThread() - bytesBefore, watch.Elapsed.TotalMicroseconds);
 
-            foreach (var copy in copies) Busy(spawner, copy, random);
+            foreach (var copy in copies) Busy(spawner, copy, lanes, random);
             host.Step(3);
-            // A kill is what the frame that removes the copies costs beyond the ordinary frame before it.
-            var idle = Frame(host);
+            // Held still, so the two frames differ by the kills alone and not by who moved where.
+            Time.timeScale = 0f;
+            host.Step();
+            idles[round] = Frame(host);
             foreach (var copy in copies) GameObject.Destroy(copy);
-            var kill = Frame(host);
-            kills[round] = (kill.bytes - idle.bytes, kill.micros - idle.micros);
-            idleBytes = idle.bytes;
+            kills[round] = Frame(host);
+            Time.timeScale = 1f;
         }
 
+        // A kill is what the frame that removes the copies costs beyond an ordinary frame; the quickest of each is the least disturbed.
+        var idle = idles.MinBy(f => f.micros);
+        var kill = kills.MinBy(f => f.micros);
         Console.WriteLine($"  {crowd,4} others: {Median(spawns, s => s.bytes) / Measured:F0} bytes/spawn, {Median(spawns, s => s.micros) / Measured:F1} us/spawn; " +
-            $"{Median(kills, k => k.bytes) / Measured:F0} bytes/kill, {Median(kills, k => k.micros) / Measured:F1} us/kill; " +
-            $"{idleBytes} bytes in a frame of {crowd + Measured} walking with {2 * (crowd + Measured)} routines and {crowd + Measured} tweens");
+            $"{(double)(kill.bytes - idle.bytes) / Measured:F0} bytes/kill, {(kill.micros - idle.micros) / Measured:F1} us/kill; " +
+            $"{idle.bytes} bytes in a frame of {crowd + Measured} walking with {2 * (crowd + Measured)} routines and {crowd + Measured} tweens");
     }
 
     private static double Median<T>(T[] rounds, Func<T, double> figure) => rounds.Select(figure).Order().ElementAt(rounds.Length / 2);
 
-    /// <summary>As in play: the enemy walks in a routine and is slowed in another, its ice overlay fading in a tween; each stands somewhere on the board, as a wave spreads out along the path.</summary>
-    private static void Busy(EnemySpawner spawner, GameObject enemy, Random random)
+    /// <summary>As in play: the enemy walks in a routine and is slowed in another, its ice overlay fading in a tween; each walks its own lane from somewhere along it, so the crowd spreads over the board.</summary>
+    private static void Busy(EnemySpawner spawner, GameObject enemy, Transform[][] lanes, Random random)
     {
+        var lane = lanes[random.Next(lanes.Length)];
         var walker = enemy.GetComponent<Enemy>()!;
-        walker.Setup(spawner, spawner.wayPoints, 1);
+        walker.Setup(spawner, lane, 1);
         walker.OnSlow(0.2f, 60f);
-        enemy.transform.position = new Vector3(random.NextSingle() * 34 - 17, random.NextSingle() * 16 - 8, 0);
+        enemy.transform.position = lane[0].position + new Vector3(random.NextSingle() * 30, 0, 0);
+    }
+
+    /// <summary>Sixteen straight lanes across the board, left to right.</summary>
+    private static Transform[][] Lanes() =>
+        [.. Enumerable.Range(0, 16).Select(i => new[] { Point(-17, i - 7.5f), Point(17, i - 7.5f) })];
+
+    private static Transform Point(float x, float y)
+    {
+        var point = new GameObject("lane point").transform;
+        point.position = new Vector3(x, y, 0);
+        return point;
     }
 
     private static (long bytes, double micros) Frame(HeadlessHost host)

@@ -97,10 +97,12 @@ internal sealed class WorldPainter(TextureCache textures, TextPainter text)
         if (points.Length < 2 || line.color.a <= 0) return;
         var color = Tint.Bytes(line.color);
         float thickness = Math.Max(1f, line.width * ppu);
-        var previous = ToScreen(points[0].X, points[0].Y);
+        var first = line.WorldPosition(0);
+        var previous = ToScreen(first.X, first.Y);
         for (int i = 1; i < points.Length; i++)
         {
-            var next = ToScreen(points[i].X, points[i].Y);
+            var point = line.WorldPosition(i);
+            var next = ToScreen(point.X, point.Y);
             Raylib.DrawLineEx(previous, next, thickness, color);
             // Round joints close the notches between thick segments; see-through lines would show the overlap.
             if (i < points.Length - 1 && thickness > 2f && line.color.a >= 1f) Raylib.DrawCircleV(next, thickness / 2, color);

@@ -45,10 +45,25 @@ public static class GameArt
     private static readonly Lazy<Sprite> ring = effects.Picture(EffectArt.Ring);
     private static readonly Lazy<Sprite> pixel = effects.Picture(EffectArt.Pixel);
 
+    private static readonly ArtGroup towers = Group("Towers");
+    private static readonly Lazy<Sprite> towerBase = towers.Picture(TowerArt.Base);
+    private static readonly Lazy<Sprite> shot = towers.Picture(TowerArt.Shot);
+    private static readonly Lazy<Sprite> shell = towers.Picture(TowerArt.Shell);
+    private static readonly Lazy<Sprite> splashMark = towers.Picture(TowerArt.SplashMark);
+    private static readonly Lazy<Sprite> bar = towers.Picture(TowerArt.Bar);
+    private static readonly Lazy<Sprite[]> towerMains = towers.Set(TowerArt.Mains);
+    private static readonly Lazy<Sprite[]> towerButtons = towers.Set(TowerArt.Buttons);
+
     private static readonly ArtGroup canvas = Group("Canvas");
     private static readonly Lazy<Sprite> panel = canvas.Picture(UiArt.Panel);
     private static readonly Lazy<Sprite> roundButton = canvas.Picture(UiArt.RoundButton);
     private static readonly Lazy<Sprite> towerLock = canvas.Picture(UiArt.TowerLock);
+
+    private static readonly ArtGroup hud = Group("Hud");
+    private static readonly Lazy<Sprite> waveIcon = hud.Picture(HudArt.WaveIcon);
+    private static readonly Lazy<Sprite> goldIcon = hud.Picture(HudArt.GoldIcon);
+    private static readonly Lazy<Sprite> lifeIcon = hud.Picture(HudArt.LifeIcon);
+    private static readonly Lazy<Sprite> toastCard = hud.Picture(HudArt.ToastCard);
 
     /// <summary>Every picture, grouped by the part of the game that shows it.</summary>
     public static IReadOnlyList<ArtGroup> Groups => groups;
@@ -79,9 +94,35 @@ public static class GameArt
     public static Sprite Ring => ring.Value;
     public static Sprite Pixel => pixel.Value;
 
+    public static Sprite TowerBase => towerBase.Value;
+    /// <summary>The homing shot, white: each kind tints it.</summary>
+    public static Sprite Shot => shot.Value;
+    public static Sprite Shell => shell.Value;
+    /// <summary>The splash's mark, white and as wide as the splash reaches.</summary>
+    public static Sprite SplashMark => splashMark.Value;
+    /// <summary>A thin white bar, tinted where it is shown.</summary>
+    public static Sprite Bar => bar.Value;
+    /// <summary>Each kind's part above the plate, in weapon order from Cannon.</summary>
+    public static Sprite[] TowerMains => towerMains.Value;
+    /// <summary>Each kind's build-button icon (canvas pixels), in weapon order from Cannon.</summary>
+    public static Sprite[] TowerButtons => towerButtons.Value;
+
+    public static Sprite TowerMain(WeaponType kind) => TowerMains[Array.IndexOf(TowerArt.Kinds, kind)];
+    public static Sprite TowerButton(WeaponType kind) => TowerButtons[Array.IndexOf(TowerArt.Kinds, kind)];
+    public static Color TowerColor(WeaponType kind) => TowerArt.ColorOf(kind);
+    /// <summary>How far the slow tower's arm reaches from its centre, in world units.</summary>
+    public static float SlowArmReach => TowerArt.SlowArmReach / PixelsPerUnit;
+    public static float SlowHeadRadius => TowerArt.SlowHeadRadius / PixelsPerUnit;
+
     public static Sprite Panel => panel.Value;
     public static Sprite RoundButton => roundButton.Value;
     public static Sprite TowerLock => towerLock.Value;
+
+    public static Sprite WaveIcon => waveIcon.Value;
+    public static Sprite GoldIcon => goldIcon.Value;
+    public static Sprite LifeIcon => lifeIcon.Value;
+    /// <summary>The toast's card; nine-sliced like <see cref="Panel"/>.</summary>
+    public static Sprite ToastCard => toastCard.Value;
 
     /// <summary>The face colour of a health step, for anything that shows a block without its picture.</summary>
     public static Color HealthColor(int step) => HealthRamp.Color(step);

@@ -27,4 +27,12 @@ public static class Palette
     public static readonly Color BuffTileFill = Color.Hex("2E3146");
     public static readonly Color Shield = Color.Hex("37DFFE");
     public static readonly Color Ice = Color.Hex("A0C4FF");
+    /// <summary>The plate every tower stands on; the kind's colour is on the part above it.</summary>
+    public static readonly Color TowerBase = Color.Hex("2B3452");
+    public static readonly Color Cannon = Color.Hex("4CC9F0");
+    public static readonly Color Range = Color.Hex("80ED99");
+    public static readonly Color Slow = Color.Hex("A0C4FF");
+    public static readonly Color Splash = Color.Hex("FF9F1C");
+    public static readonly Color Laser = Color.Hex("F72585");
+    public static readonly Color Buff = Color.Hex("FFD166");
 }

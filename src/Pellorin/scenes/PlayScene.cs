@@ -8,14 +8,16 @@ public static class PlayScene
         // Nothing wakes until this returns; then objects wake in the order they were created. The controller's Awake
         // loads the stage map, which pays the stage's start gold into the purse and lays the path on the spawner and
         // its markers, so those are built before it; the wave system's Awake reads the purse to set the first wave's
-        // health, so it is built after it.
+        // health, so it is built after it. The tower builder is wired before the controller, whose set-up places the
+        // stage map's towers through it.
         var background = BoardViewBuilder.Build();
         BlockPicturesBuilder.Build();
         var player = PlayerBuilder.Build();
         var markers = PathMarkersBuilder.Build();
         var widgets = PlayWidgetsBuilder.Build();
         var spawners = SpawnersBuilder.Build(player, markers, widgets);
+        TowersBuilder.Build(player, spawners);
         var game = ControllerBuilder.Build(background, player, markers, widgets, spawners);
-        WavesBuilder.Build(game, player, widgets, spawners);
+        HudBuilder.Build(player, WavesBuilder.Build(game, player, widgets, spawners));
     }
 }

@@ -8,6 +8,15 @@ public static class SceneParts
     /// <summary>Half the view's height in world units: nine rows of map cells fit with room for the top bar.</summary>
     public const float ViewHalfHeight = 5f;
 
+    /// <summary>
+    /// Canvas layout units: 864 over the view's height (a map cell is 86.4 units; type sizes are the look's sizes at
+    /// 720 pixels times 1.2). At this scale the tower panel's fixed offsets from its tower (108 to 325 units) stand
+    /// 1.25 to 3.8 cells away, which keeps a group up to a cell and a half tall clear of the tower and, on the lowest
+    /// and highest rows a board can have, inside the screen below the top bar; at 720 the lower data card would run
+    /// off the bottom, at 1080 it would cover the tower.
+    /// </summary>
+    public static readonly Vector2 CanvasReference = new(1776, 864);
+
     public static Camera MainCamera(Color background)
     {
         var obj = new GameObject("Main Camera") { tag = "MainCamera" };
@@ -23,6 +32,7 @@ public static class SceneParts
     {
         var obj = new GameObject(name, widget: true);
         var canvas = obj.AddComponent<Canvas>();
+        canvas.referenceResolution = CanvasReference;
         canvas.sortingOrder = sortingOrder;
         return canvas;
     }

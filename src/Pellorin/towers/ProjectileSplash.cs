@@ -25,7 +25,9 @@ public sealed class ProjectileSplash : Component
         movement2D = GetComponent<Movement2D>();
         this.damage = damage;
         targetPos = target.position;
-        movement2D?.MoveTo(Vector3.Normalize(targetPos - transform.position));
+        // Fired from the point itself, the shot stays put and bursts at its first frame; a zero direction has no unit vector.
+        var toPoint = targetPos - transform.position;
+        if (toPoint != Vector3.Zero) movement2D?.MoveTo(Vector3.Normalize(toPoint));
     }
 
     protected internal override void Start() => Destroy(gameObject, LifeSeconds);

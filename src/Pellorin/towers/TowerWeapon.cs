@@ -40,6 +40,7 @@ public sealed partial class TowerWeapon : Component
     public float buffAmount = 1.0f;
 
     private WaitForSeconds? rateWait;
+    [NonSerialized] private Func<IEnumerator>[]? routines;
 
     protected internal override void Start()
     {
@@ -70,12 +71,8 @@ public sealed partial class TowerWeapon : Component
         StartRoutine(RoutineOf(newState));
     }
 
-    private Func<IEnumerator> RoutineOf(WeaponState state) => state switch
-    {
-        WeaponState.TryAttackTarget => TryAttackTarget,
-        WeaponState.TryAttackRange => TryAttackRange,
-        _ => SearchTarget,
-    };
+    // Made once per tower, in the order of the states: a tower that loses its target every cycle would otherwise make two delegates a cycle.
+    private Func<IEnumerator> RoutineOf(WeaponState state) => (routines ??= [SearchTarget, TryAttackTarget, TryAttackRange])[(int)state];
 
     private IEnumerator SearchTarget()
     {

@@ -26,6 +26,11 @@ public sealed class GameArtTests
         { nameof(GameArt.Spark), 16, 16, 128f },
         { nameof(GameArt.Ring), 128, 128, 128f },
         { nameof(GameArt.Pixel), 4, 4, 128f },
+        { nameof(GameArt.TowerBase), 128, 128, 128f },
+        { nameof(GameArt.Shot), 44, 44, 128f },
+        { nameof(GameArt.Shell), 48, 48, 128f },
+        { nameof(GameArt.SplashMark), 296, 296, 128f },
+        { nameof(GameArt.Bar), 100, 14, 128f },
         { nameof(GameArt.Panel), 64, 64, 100f },
         { nameof(GameArt.RoundButton), 128, 128, 100f },
     };

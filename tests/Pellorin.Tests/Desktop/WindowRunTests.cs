@@ -73,8 +73,8 @@ public sealed class WindowRunTests(ITestOutputHelper output) : IDisposable
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var shot = PngImage.Read(final);
-        // The Extreme background shows at the board's edge, outside the map.
-        Assert.Equal(0xC72B69u, shot.Rgb(10, 10));
+        // The Extreme background shows at the board's edge, outside the map and below the top bar.
+        Assert.Equal(0xC72B69u, shot.Rgb(10, shot.Height - 10));
         // The path lane crosses the board.
         int lane = 0;
         for (int x = 0; x < shot.Width; x += 4)

@@ -55,6 +55,25 @@ public sealed class RoutineTests
         Assert.True(ticker.IsRunning(ticker.Other));
     }
 
+    [Fact]
+    public void A_routine_that_ends_on_its_own_leaves_its_neighbours_on_the_same_component_running_and_stoppable()
+    {
+        using var host = new HeadlessHost(null, null);
+        var ticker = new GameObject("ticker").AddComponent<Ticker>();
+        ticker.StartRoutine(ticker.Tick, "first");
+        var middle = ticker.StartRoutine(ticker.Counted, 2);
+        ticker.StartRoutine(ticker.Other);
+
+        host.Step(3);
+        Assert.True(middle.isDone);
+        Assert.True(ticker.IsRunning(ticker.Other));
+
+        ticker.StopAllRoutines();
+        host.Step(2);
+        Assert.False(ticker.IsRunning(ticker.Other));
+        Assert.Equal((4, 4, 2), (ticker.ticks["first"], ticker.ticks["other"], ticker.ticks["counted"]));
+    }
+
     [Theory]
     [InlineData("destroy")]
     [InlineData("deactivate")]
@@ -152,4 +171,13 @@ file sealed class Ticker : Component
     }
 
     public IEnumerator Other() => Tick("other");
+
+    public IEnumerator Counted(int times)
+    {
+        for (int i = 0; i < times; i++)
+        {
+            ticks["counted"] = ticks.GetValueOrDefault("counted") + 1;
+            yield return null;
+        }
+    }
 }

@@ -1,8 +1,10 @@
 namespace Pellorin.Platform;
 
-/// <summary>A straight polyline through world points, of a width in world units.</summary>
+/// <summary>A straight polyline through world points, or through points relative to its object, of a width in world units.</summary>
 public sealed class LineRenderer : Renderer
 {
+    /// <summary>False: the points are in the object's own coordinates and move with it.</summary>
+    public bool useWorldSpace { get; set; } = true;
     public Vector3[] positions { get; set; } = [];
     public float width { get; set; } = 0.1f;
 
@@ -13,4 +15,7 @@ public sealed class LineRenderer : Renderer
     }
 
     public void SetPosition(int index, Vector3 position) => positions[index] = position;
+
+    /// <summary>Where point <paramref name="index"/> lies in the world.</summary>
+    public Vector3 WorldPosition(int index) => useWorldSpace ? positions[index] : transform.TransformPoint(positions[index]);
 }

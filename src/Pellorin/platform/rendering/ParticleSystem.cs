@@ -1,6 +1,6 @@
 namespace Pellorin.Platform;
 
-/// <summary>A simple burst of square particles: emitted at once on Play, flying outwards, shrinking and fading over their lifetime.</summary>
+/// <summary>A simple burst of square particles: emitted at once on Play, flying outwards, shrinking and fading over their lifetime; a looping one keeps re-emitting each particle that dies until stopped.</summary>
 public sealed class ParticleSystem : Renderer
 {
     /// <summary>One live particle, in world units.</summary>
@@ -24,6 +24,8 @@ public sealed class ParticleSystem : Renderer
     public float lifetime { get; set; } = 0.5f;
     public float gravity { get; set; }
     public bool playOnAwake { get; set; }
+    /// <summary>Each particle that dies is born again at the object's position, so the effect runs until <see cref="Stop"/>.</summary>
+    public bool loop { get; set; }
 
     public bool isPlaying => playTime >= 0;
     public ReadOnlySpan<Particle> Live => particles.AsSpan(0, live);
@@ -33,25 +35,29 @@ public sealed class ParticleSystem : Renderer
         if (playOnAwake) Play();
     }
 
-    /// <summary>Restarts the burst from the object's position.</summary>
+    /// <summary>Restarts the burst from the object's position; a looping one starts with its particles spread over their lifetime.</summary>
     public void Play()
     {
         if (particles.Length < burstCount) particles = new Particle[burstCount];
-        var origin = transform.position;
-        var rng = Rng.Shared;
-        for (int i = 0; i < burstCount; i++)
-        {
-            float a = (float)(rng.NextDouble() * Math.Tau);
-            float speed = startSpeed * (0.4f + 0.6f * (float)rng.NextDouble());
-            particles[i] = new Particle
-            {
-                position = new Vector2(origin.X, origin.Y),
-                velocity = new Vector2(MathF.Cos(a), MathF.Sin(a)) * speed,
-                size = startSize * (0.6f + 0.4f * (float)rng.NextDouble()),
-            };
-        }
+        for (int i = 0; i < burstCount; i++) particles[i] = Emit(loop ? lifetime * i / burstCount : 0f);
         live = burstCount;
         playTime = 0;
+    }
+
+    private Particle Emit(float age)
+    {
+        var origin = transform.position;
+        var rng = Rng.Shared;
+        float a = (float)(rng.NextDouble() * Math.Tau);
+        float speed = startSpeed * (0.4f + 0.6f * (float)rng.NextDouble());
+        var velocity = new Vector2(MathF.Cos(a), MathF.Sin(a)) * speed;
+        return new Particle
+        {
+            position = new Vector2(origin.X, origin.Y) + velocity * age,
+            velocity = velocity,
+            age = age,
+            size = startSize * (0.6f + 0.4f * (float)rng.NextDouble()),
+        };
     }
 
     public void Stop()
@@ -70,7 +76,11 @@ public sealed class ParticleSystem : Renderer
         {
             var p = particles[i];
             p.age += dt;
-            if (p.age >= lifetime) continue;
+            if (p.age >= lifetime)
+            {
+                if (!loop) continue;
+                p = Emit(0f);
+            }
             p.velocity.Y -= gravity * dt;
             p.position += p.velocity * dt;
             particles[kept++] = p;

@@ -2,12 +2,14 @@ using Pellorin.Platform;
 
 namespace Pellorin;
 
-/// <summary>Builds the play scene's camera and the board-coloured background behind the world.</summary>
+/// <summary>Builds the play scene's camera, which splash shots shake, and the board-coloured background behind the world.</summary>
 public static class BoardViewBuilder
 {
     public static Image Build()
     {
-        SceneParts.MainCamera(Palette.Board);
+        var shake = SceneParts.MainCamera(Palette.Board).gameObject.AddComponent<CameraShake>();
+        shake.amount = 0.06f;
+        shake.duration = 0.15f;
         var canvas = SceneParts.Canvas("Background");
         canvas.behindWorld = true;
         var obj = new GameObject("Image", canvas.transform);

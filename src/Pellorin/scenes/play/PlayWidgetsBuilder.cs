@@ -15,7 +15,7 @@ public static class PlayWidgetsBuilder
 
     private static TMPAlpha Hint(Transform ui)
     {
-        var label = SceneParts.Label(ui, "Hint", "", 28, Palette.Text, new Vector2(0.5f, 0), new Vector2(0, 44), new Vector2(900, 50));
+        var label = SceneParts.Label(ui, "Hint", "", 34, Palette.Text, new Vector2(0.5f, 0), new Vector2(0, 53), new Vector2(1080, 60));
         return label.gameObject.AddComponent<TMPAlpha>();
     }
 
@@ -25,14 +25,14 @@ public static class PlayWidgetsBuilder
         var rect = (RectTransform)obj.transform;
         rect.Anchor(new Vector2(0, 0.5f));
         rect.pivot = new Vector2(0, 0.5f);
-        rect.anchoredPosition = new Vector2(16, 40);
-        rect.sizeDelta = new Vector2(190, 110);
+        rect.anchoredPosition = new Vector2(19, 48);
+        rect.sizeDelta = new Vector2(228, 132);
         var card = obj.AddComponent<Image>();
         card.sprite = GameArt.Panel;
         card.raycastTarget = false;
         var panel = obj.AddComponent<EnemyDataViever>();
-        panel.textWave = SceneParts.Label(obj.transform, "Wave", "", 30, Palette.Text, new Vector2(0.5f, 1), new Vector2(0, -32), new Vector2(170, 40));
-        panel.textSpawnCount = SceneParts.Label(obj.transform, "Count", "", 24, Palette.TextSecondary, new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(170, 34));
+        panel.textWave = SceneParts.Label(obj.transform, "Wave", "", 36, Palette.Text, new Vector2(0.5f, 1), new Vector2(0, -38), new Vector2(204, 48));
+        panel.textSpawnCount = SceneParts.Label(obj.transform, "Count", "", 29, Palette.TextSecondary, new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(204, 41));
         return panel;
     }
 
@@ -42,7 +42,7 @@ public static class PlayWidgetsBuilder
         ((RectTransform)obj.transform).Stretch();
         var dim = obj.AddComponent<Image>();
         dim.color = Palette.Scrim;
-        SceneParts.Label(obj.transform, "Title", "Stage over", 56, Palette.Text, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800, 90));
+        SceneParts.Label(obj.transform, "Title", "Stage over", 67, Palette.Text, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(960, 108));
         return obj.AddComponent<PopupResult>();
     }
 }

@@ -1,0 +1,54 @@
+using System.Globalization;
+using Pellorin.Platform;
+
+namespace Pellorin;
+
+/// <summary>The heads-up texts: wave counter, gold and life, kept current every frame.</summary>
+public sealed class TextTMPViewer : Component
+{
+    public Label textWave = null!;
+    public Label textPlayerGold = null!;
+    public Label textPlayerHP = null!;
+    public PlayerHP playerHP = null!;
+    public PlayerGold playerGold = null!;
+    public WaveSystem waveSystem = null!;
+
+    // The values on screen: a text is rebuilt only when its value moved, so steady play makes no garbage.
+    private int shownWave = -1;
+    private int shownMaxWave = -1;
+    private int shownGold = -1;
+    private float shownHP = float.NaN;
+
+    protected internal override void Update()
+    {
+        // After the last wave the wave system steps one past it as the result opens; the counter stays on the total.
+        int maxWave = waveSystem.MaxWave;
+        int wave = Math.Min(waveSystem.CurrentWave, maxWave);
+        if (wave != shownWave || maxWave != shownMaxWave)
+        {
+            shownWave = wave;
+            shownMaxWave = maxWave;
+            textWave.text = WaveText(wave, maxWave);
+        }
+
+        int gold = playerGold.CurrentGold;
+        if (gold != shownGold)
+        {
+            shownGold = gold;
+            textPlayerGold.text = gold.ToString(CultureInfo.InvariantCulture);
+        }
+
+        float hp = playerHP.CurrentHP;
+        if (!hp.Equals(shownHP))
+        {
+            shownHP = hp;
+            textPlayerHP.text = LifeText(hp);
+        }
+    }
+
+    public static string WaveText(int wave, int maxWave) =>
+        "Wave  " + wave.ToString(CultureInfo.InvariantCulture) + " / " + maxWave.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Life in the general format at seven significant digits: 20, 17.5, or negative after a defeat.</summary>
+    public static string LifeText(float hp) => hp.ToString("G7", CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Pellorin.Platform;
+using Xunit;
+
+namespace Pellorin.Tests.Platform;
+
+/// <summary>The looping particle effect and a line drawn in its object's own coordinates.</summary>
+public sealed class RendererTests
+{
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 8)]
+    public void A_looping_effect_keeps_every_particle_alive_until_stopped_and_a_burst_dies_out(bool loop, int liveAfterThreeLifetimes)
+    {
+        using var host = new HeadlessHost(null, null);
+        var effect = new GameObject("fx").AddComponent<ParticleSystem>();
+        effect.burstCount = 8;
+        effect.lifetime = 0.3f;
+        effect.duration = 0.3f;
+        effect.loop = loop;
+        effect.Play();
+        host.StepSeconds(0.9f);
+        Assert.Equal(liveAfterThreeLifetimes, effect.Live.Length);
+        Assert.Equal(loop, effect.isPlaying);
+        effect.Stop();
+        Assert.True(effect.Live.IsEmpty);
+        Assert.False(effect.isPlaying);
+    }
+
+    [Fact]
+    public void A_line_in_its_own_coordinates_moves_with_its_object()
+    {
+        using var host = new HeadlessHost(null, null);
+        var tower = new GameObject("tower");
+        var line = tower.AddComponent<LineRenderer>();
+        line.positionCount = 2;
+        line.SetPosition(1, new Vector3(2, 1, 0));
+        tower.transform.position = new Vector3(3, -1, -1);
+        Assert.Equal(new Vector3(2, 1, 0), line.WorldPosition(1));
+        line.useWorldSpace = false;
+        Assert.Equal(new Vector3(3, -1, -1), line.WorldPosition(0));
+        Assert.Equal(new Vector3(5, 0, -1), line.WorldPosition(1));
+    }
+}

@@ -1,0 +1,84 @@
+using Pellorin.Platform;
+using Xunit;
+
+namespace Pellorin.Tests.PlayUi;
+
+public class ToastTests
+{
+    private static HeadlessHost Play(out SystemTextViewer toast)
+    {
+        var host = new HeadlessHost(GameSetup.Register, null);
+        GameSetup.Start(host.runtime, Data.scene_play, 1, GameMode.Normal);
+        host.Step();
+        SoundManager.Instance!.clips.Add(new AudioClip(SoundList.sound_common_sfx_error, new float[16]));
+        toast = GameObject.FindObjectOfType<SystemTextViewer>()!;
+        return host;
+    }
+
+    private static float Y(SystemTextViewer toast) => toast.toast.anchoredPosition.Y;
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    [InlineData(0f)]
+    public void A_toast_drops_in_overshooting_holds_1_5_s_of_real_time_and_slides_away_at_any_game_speed(float timeScale)
+    {
+        using var host = Play(out var toast);
+        Assert.Equal(SystemTextViewer.HiddenY, Y(toast));
+        Time.timeScale = timeScale;
+
+        toast.PrintText(SystemType.Money);
+        Assert.Equal(SystemTextViewer.MoneyText, toast.textSystem!.text);
+        Assert.Equal([(SoundList.sound_common_sfx_error, 1f)], host.audio.Played);
+
+        float lowest = float.MaxValue;
+        for (int frame = 0; frame < 12; frame++)
+        {
+            host.Step();
+            lowest = MathF.Min(lowest, Y(toast));
+        }
+        Assert.True(lowest < 0f, $"the out-back slide overshoots below its place, lowest {lowest}");
+        Assert.Equal(0f, Y(toast), 1e-3);
+
+        host.StepSeconds(1.2f);
+        Assert.Equal(0f, Y(toast), 1e-3);
+        host.StepSeconds(0.2f);
+        Assert.InRange(Y(toast), 1f, SystemTextViewer.HiddenY - 1f);
+        host.StepSeconds(0.25f);
+        Assert.Equal(SystemTextViewer.HiddenY, Y(toast), 1e-3);
+    }
+
+    [Fact]
+    public void A_second_toast_within_the_hold_snaps_the_banner_up_slides_it_in_again_and_holds_from_the_last_call()
+    {
+        using var host = Play(out var toast);
+        toast.PrintText(SystemType.Money);
+        host.StepSeconds(1.0f);
+        Assert.Equal(0f, Y(toast), 1e-3);
+
+        toast.PrintText(SystemType.Build);
+        Assert.Equal(SystemTextViewer.HiddenY, Y(toast));
+        Assert.Equal(SystemTextViewer.BuildText, toast.textSystem!.text);
+        Assert.Equal(2, host.audio.Played.Count(p => p.clip == SoundList.sound_common_sfx_error));
+
+        // The first toast's hold would have ended 0.5 s from here; the banner stays until 1.5 s after the second.
+        host.StepSeconds(1.4f);
+        Assert.Equal(0f, Y(toast), 1e-3);
+        host.StepSeconds(0.4f);
+        Assert.Equal(SystemTextViewer.HiddenY, Y(toast), 1e-3);
+    }
+
+    [Fact]
+    public void A_toast_after_the_last_one_hid_starts_from_hidden_and_an_unknown_kind_keeps_the_text()
+    {
+        using var host = Play(out var toast);
+        toast.PrintText(SystemType.Money);
+        host.StepSeconds(2f);
+
+        toast.PrintText((SystemType)7);
+        Assert.Equal(SystemTextViewer.HiddenY, Y(toast));
+        Assert.Equal(SystemTextViewer.MoneyText, toast.textSystem!.text);
+        host.StepSeconds(0.3f);
+        Assert.Equal(0f, Y(toast), 1e-3);
+    }
+}
