@@ -101,6 +101,13 @@ public sealed class Runtime : IDisposable
         return drawList;
     }
 
+    /// <summary>The visible canvases and widgets, read afresh; the world's renderers in the list are left as last read.</summary>
+    internal DrawList VisibleWidgets()
+    {
+        drawList.RefreshWidgets();
+        return drawList;
+    }
+
     internal long NextSerial() => ++serial;
 
     internal object? ReadStatic(int index) => index < statics.Length ? statics[index] : null;

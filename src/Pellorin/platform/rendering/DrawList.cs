@@ -81,6 +81,9 @@ public sealed class DrawList
         RefreshCanvases();
     }
 
+    /// <summary>Reads the canvases and their widgets alone: the pointer is routed by them every frame, and the world's renderers, which can be thousands, are read only to be drawn.</summary>
+    internal void RefreshWidgets() => RefreshCanvases();
+
     private void RefreshRenderers()
     {
         if (orderChanged)

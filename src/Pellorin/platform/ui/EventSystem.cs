@@ -135,7 +135,7 @@ internal sealed class UiSystem(Runtime runtime)
     /// <summary>The last raycast-target graphic under the pointer in drawing order: on the canvas drawn last, the widget drawn last.</summary>
     public Graphic? TopWidgetAt(Vector2 screen)
     {
-        var visible = runtime.Visible();
+        var visible = runtime.VisibleWidgets();
         var widgets = visible.Widgets;
         var canvases = visible.Canvases;
         for (int c = canvases.Count - 1; c >= 0; c--)
