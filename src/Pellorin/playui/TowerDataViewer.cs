@@ -48,9 +48,10 @@ public sealed class TowerDataViewer : Component
         currentTower = towerWeapon.GetComponent<TowerWeapon>();
         if (currentTower is null) return;
         SetPosition();
-        PanelPlacement.MoveTo((RectTransform)transform, currentTower.transform.position, controlGroupRect, towerDataRect);
         buttonReverse.gameObject.SetActive(currentTower.WeaponType == WeaponType.Slow);
         gameObject.SetActive(true);
+        // Placed once open, when the button row has taken its width for this tower.
+        PanelPlacement.MoveTo((RectTransform)transform, currentTower.transform.position, controlGroupRect, towerDataRect);
         UpdateTowerData();
         towerAttackRange.OnAttackRange(currentTower.transform.position, currentTower.Range, currentTower.transform);
     }

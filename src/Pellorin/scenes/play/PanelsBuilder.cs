@@ -177,6 +177,9 @@ public static class PanelsBuilder
         float pitch = PanelButtonSize.X + 10f;
         var controls = Card(root, "ControlGroup", new Vector2(3 * pitch - 10f + 2 * CardPadding, PanelButtonSize.Y + 2 * CardPadding), TowerDataViewer.ButtonsAboveY);
         viewer.controlGroupRect = controls;
+        var row = controls.gameObject.AddComponent<CentredRow>();
+        row.pitch = pitch;
+        row.padding = CardPadding;
         Button upgrade;
         (upgrade, viewer.textUpgradeCost) = PanelButton(controls, "Upgrade", -pitch, PanelKeys.UpgradeKey.ToString());
         upgrade.onClick.Bind(viewer, v => v.OnClickEventTowerUpgrade());
