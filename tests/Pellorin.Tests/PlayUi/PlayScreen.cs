@@ -22,7 +22,7 @@ internal sealed class PlayScreen : IDisposable
     public static TowerDataViewer TowerPanel => GameObject.FindObjectOfType<TowerDataViewer>(includeInactive: true)!;
     public static SystemTextViewer Toast => Builder.systemTextViewer;
     public static TowerAttackRange RangeCircle => Builder.towerAttackRange;
-    public static WaveSystem Waves => Game._mapGenerator.GetComponent<WaveSystem>()!;
+    public static WaveSystem TheWaves => Game._mapGenerator.GetComponent<WaveSystem>()!;
 
     public static int Gold
     {
@@ -32,12 +32,12 @@ internal sealed class PlayScreen : IDisposable
 
     public static Transform Cell(int column, int row) => Game._mapGenerator.map!.transform.Find("Tiles")!.Find($"Cell {column},{row}")!;
 
-    public static TowerWeapon[] Towers => [.. GameObject.FindGameObjectsWithTag(GameTags.Tower).Select(t => t.GetComponent<TowerWeapon>()!)];
+    public static TowerWeapon[] BuiltTowers => [.. GameObject.FindGameObjectsWithTag(GameTags.Tower).Select(t => t.GetComponent<TowerWeapon>()!)];
 
     public static TowerWeapon? TowerOn(int column, int row)
     {
         var at = Cell(column, row).position;
-        return Towers.FirstOrDefault(t => t.transform.position.X == at.X && t.transform.position.Y == at.Y);
+        return BuiltTowers.FirstOrDefault(t => t.transform.position.X == at.X && t.transform.position.Y == at.Y);
     }
 
     public static ButtonBuild BuildButton(WeaponType type) =>
