@@ -10,13 +10,23 @@ public sealed class ButtonBuild : ButtonBase
     public Image imageTower = null!;
     public Image imageStar = null!;
     public Label textCost = null!;
+    /// <summary>Read each frame so an open kind's price shows gold while affordable and dimmed while not.</summary>
+    public PlayerGold playerGold = null!;
+
+    private bool locked;
 
     protected internal override void Start() => Init();
+
+    protected internal override void Update()
+    {
+        if (!locked) textCost.color = playerGold.CurrentGold >= towerTemplate.weapon[0].cost ? Palette.Gold : Palette.TextSecondary;
+    }
 
     public void Init()
     {
         int total = GameData.TotalStar();
-        if (total < towerTemplate.openStar)
+        locked = total < towerTemplate.openStar;
+        if (locked)
         {
             GetComponent<Button>()!.interactable = false;
             imageTower.sprite = CtrGame.instance?.spriteTowerLock;

@@ -131,6 +131,7 @@ public static class PanelsBuilder
         var button = obj.AddComponent<ButtonBuild>();
         button.selectedSprite = GameArt.BuildButtonSelected;
         button.towerTemplate = template;
+        button.playerGold = towers.playerGold;
 
         var icon = new GameObject("Tower", obj.transform);
         icon.transform.localScale = new Vector3(IconScale);
