@@ -1,6 +1,6 @@
 using Pellorin.Bench;
 
-// Run in Release: dotnet run -c Release --project bench/Pellorin.Bench [-- --art-sheet PATH | --crowd | --towers | --stage-runs | --hud]
+// Run in Release: dotnet run -c Release --project bench/Pellorin.Bench [-- --art-sheet PATH | --crowd | --towers | --stage-runs | --hud | --panels]
 switch (args)
 {
     case ["--art-sheet", var sheet]:
@@ -18,6 +18,9 @@ switch (args)
     case ["--hud"]:
         HudBench.Run();
         return;
+    case ["--panels"]:
+        PanelBench.Run();
+        return;
 }
 Console.WriteLine("Pellorin benchmarks (headless, 1/60 s frames)");
 ArtBench.Run();
@@ -29,3 +32,4 @@ CrowdBench.Run();
 SpawnBench.Run();
 TowerBench.Run();
 HudBench.Run();
+PanelBench.Run();

@@ -15,14 +15,15 @@ public sealed class CentredRow : Component
     public void Arrange()
     {
         if (transform is not RectTransform rect) return;
+        // Indexed, not enumerated: this runs every frame the panel is open and must make no garbage.
         int count = 0;
-        foreach (var child in transform.Children)
-            if (child.gameObject.activeSelf) count++;
+        for (int i = 0; i < transform.childCount; i++)
+            if (transform.GetChild(i).gameObject.activeSelf) count++;
         rect.sizeDelta = rect.sizeDelta with { X = count * pitch - gap + 2 * padding };
         int index = 0;
-        foreach (var child in transform.Children)
+        for (int i = 0; i < transform.childCount; i++)
         {
-            if (child is not RectTransform item || !child.gameObject.activeSelf) continue;
+            if (transform.GetChild(i) is not RectTransform item || !item.gameObject.activeSelf) continue;
             item.anchoredPosition = item.anchoredPosition with { X = (index - (count - 1) / 2f) * pitch };
             index++;
         }

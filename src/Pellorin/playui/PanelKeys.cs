@@ -31,9 +31,13 @@ public sealed class PanelKeys : Component
             return;
         }
         if (towerBuildViewer.OpenGroup is not { } group) return;
-        var buttons = group.GetComponentsInChildren<Button>();
-        for (int i = 0; i < BuildKeys.Length && i < buttons.Length; i++)
-            if (Input.GetKeyDown(BuildKeys[i])) Press(buttons[i]);
+        for (int i = 0; i < BuildKeys.Length; i++)
+        {
+            if (!Input.GetKeyDown(BuildKeys[i])) continue;
+            var buttons = group.GetComponentsInChildren<Button>();
+            if (i < buttons.Length) Press(buttons[i]);
+            return;
+        }
     }
 
     /// <summary>As a tap would: only a button that takes taps, made the selected widget first, since the builder asks which button was pressed.</summary>

@@ -221,10 +221,10 @@ public static class PanelsBuilder
         rect.anchoredPosition = new Vector2(x, 0);
         obj.AddComponent<Image>().sprite = GameArt.PanelButton;
         var button = obj.AddComponent<Button>();
-        float titleY = key is null ? 0f : 10f;
+        float titleY = key is null ? 0f : 6f;
         SceneParts.Label(obj.transform, "Title", title, PriceSize, Palette.Text, new Vector2(0.5f, 0.5f), new Vector2(0, titleY), new Vector2(PanelButtonSize.X - 8f, 30));
-        var figure = SceneParts.Label(obj.transform, "Cost", "", PriceSize, Palette.Gold, new Vector2(0.5f, 0.5f), new Vector2(0, -22), new Vector2(PanelButtonSize.X - 8f, 30));
-        if (key is not null) KeyHint(obj.transform, key, new Vector2(-PanelButtonSize.X / 2f + 14f, PanelButtonSize.Y / 2f - 14f));
+        var figure = SceneParts.Label(obj.transform, "Cost", "", PriceSize, Palette.Gold, new Vector2(0.5f, 0.5f), new Vector2(0, -24), new Vector2(PanelButtonSize.X - 8f, 30));
+        if (key is not null) KeyHint(obj.transform, key, new Vector2(-PanelButtonSize.X / 2f + 14f, PanelButtonSize.Y / 2f - 12f));
         return (button, figure);
     }
 }
