@@ -125,6 +125,27 @@ public class BuildPanelTests
     }
 
     [Fact]
+    public void A_second_tap_on_the_open_tile_reopens_the_panel_without_its_preview_and_the_next_press_previews_anew()
+    {
+        using var screen = new PlayScreen(1);
+        screen.TapCell(5, 0);
+        var button = BuildButton(WeaponType.Cannon);
+        screen.Press(button);
+        var preview = Builder.followTowerClone;
+
+        screen.TapCell(5, 0);
+        Assert.True(BuildPanel.gameObject.activeSelf);
+        Assert.Same(Cell(5, 0), BuildPanel.TileTransform);
+        Assert.False(preview.IsAlive());
+        Assert.False(Builder.isOnTowerButton);
+        Assert.Same(button.originSprite, button.btnImage.sprite);
+
+        screen.Press(button);
+        Assert.NotNull(Builder.followTowerClone);
+        Assert.Empty(BuiltTowers);
+    }
+
+    [Fact]
     public void The_number_keys_press_the_open_groups_buttons_in_order_with_the_same_two_presses()
     {
         using var screen = new PlayScreen(1);
