@@ -1,35 +1,38 @@
 using Pellorin.Bench;
 
-// Run in Release: dotnet run -c Release --project bench/Pellorin.Bench [-- --art-sheet PATH | --crowd | --towers | --stage-runs | --hud | --panels]
+// Run in Release: dotnet run -c Release --project bench/Pellorin.Bench [-- --art-sheet PATH | --NAME]
+// With no switch every case runs, in this order; --NAME runs one case alone.
+(string name, Action run)[] cases =
+[
+    ("art", ArtBench.Run),
+    ("frame", FrameBench.Run),
+    ("overlap", OverlapBench.Run),
+    ("store", StoreBench.Run),
+    ("content", ContentBench.Run),
+    ("crowd", CrowdBench.Run),
+    ("combat", CombatBench.Run),
+    ("spawn", SpawnBench.Run),
+    ("towers", TowerBench.Run),
+    ("hud", HudBench.Run),
+    ("drag", DragBench.Run),
+    ("panels", PanelBench.Run),
+    ("stage-runs", StageRuns.Run),
+];
+
 switch (args)
 {
     case ["--art-sheet", var sheet]:
         ArtBench.WriteSheet(sheet);
-        return;
-    case ["--crowd"]:
-        CrowdBench.Run();
-        return;
-    case ["--towers"]:
-        TowerBench.Run();
-        return;
-    case ["--stage-runs"]:
-        StageRuns.Run();
-        return;
-    case ["--hud"]:
-        HudBench.Run();
-        return;
-    case ["--panels"]:
-        PanelBench.Run();
-        return;
+        return 0;
+    case []:
+        Console.WriteLine("Pellorin benchmarks (headless, 1/60 s frames)");
+        foreach (var (name, run) in cases)
+            if (name != "stage-runs") run();
+        return 0;
+    case [var flag] when cases.FirstOrDefault(c => "--" + c.name == flag) is { run: { } run }:
+        run();
+        return 0;
+    default:
+        Console.Error.WriteLine($"unknown switches: {string.Join(' ', args)}; give --art-sheet PATH or one of {string.Join(", ", cases.Select(c => "--" + c.name))}");
+        return 2;
 }
-Console.WriteLine("Pellorin benchmarks (headless, 1/60 s frames)");
-ArtBench.Run();
-FrameBench.Run();
-OverlapBench.Run();
-StoreBench.Run();
-ContentBench.Run();
-CrowdBench.Run();
-SpawnBench.Run();
-TowerBench.Run();
-HudBench.Run();
-PanelBench.Run();

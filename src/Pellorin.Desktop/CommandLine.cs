@@ -18,6 +18,8 @@ internal sealed class CommandLine
           --stage N             start in the play scene on stage N
           --mode Normal|Extreme the mode of that stage
           --window WxH          the window's starting size (1480x720)
+          --enemies N           tool: keep the stage's board filled with N enemies (needs --stage)
+          --stats               tool: run unthrottled and print frame times, drawing allocations and peak memory at the end
         """;
 
     public const int DefaultWidth = 1480;
@@ -37,6 +39,9 @@ internal sealed class CommandLine
     public GameMode Mode { get; private set; } = GameMode.Normal;
     public int WindowWidth { get; private set; } = DefaultWidth;
     public int WindowHeight { get; private set; } = DefaultHeight;
+    /// <summary>Enemies to keep on the board, for measuring; null leaves the waves alone.</summary>
+    public int? Enemies { get; private set; }
+    public bool Stats { get; private set; }
 
     /// <summary>Reads the switches; throws <see cref="UsageException"/> naming the first thing wrong.</summary>
     public static CommandLine Parse(IReadOnlyList<string> args)
@@ -85,11 +90,19 @@ internal sealed class CommandLine
                 case "--window":
                     (line.WindowWidth, line.WindowHeight) = WindowSize(Value(args, ref i, name, inlineValue));
                     break;
+                case "--enemies":
+                    line.Enemies = PositiveInt(name, Value(args, ref i, name, inlineValue));
+                    break;
+                case "--stats":
+                    NoValue(name, inlineValue);
+                    line.Stats = true;
+                    break;
                 default:
                     throw new UsageException($"unknown switch {name}");
             }
         }
         if (modeGiven && line.Stage is null) throw new UsageException("--mode needs --stage N");
+        if (line.Enemies is not null && line.Stage is null) throw new UsageException("--enemies needs --stage N");
         if (line.Stage is not null && line.Scene is not null && line.Scene != Data.scene_play)
             throw new UsageException($"--stage opens {Data.scene_play}; it cannot go with --scene {line.Scene}");
         return line;

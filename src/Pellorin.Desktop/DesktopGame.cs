@@ -7,8 +7,6 @@ namespace Pellorin.Desktop;
 internal static class DesktopGame
 {
     private const string Title = "Pellorin";
-    private const int MinWindowWidth = 320;
-    private const int MinWindowHeight = 180;
 
     /// <summary>Returns the exit code: 0 when the run ended normally, 1 on a failure, 2 on a bad start-up choice.</summary>
     public static int Run(CommandLine options, InputScript? script)
@@ -58,23 +56,16 @@ internal static class DesktopGame
 
     private static int RunWindow(CommandLine options, InputScript? script, Runtime runtime)
     {
-        if (DisplayProbe.WhyNoWindow() is { } reason)
+        if (WindowOpener.Open(options.WindowWidth, options.WindowHeight, Title, runtime.log) is { } reason)
         {
             Console.Error.WriteLine($"cannot open a window: {reason}");
-            return 1;
-        }
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("cannot open a window: the graphics driver refused one");
             return 1;
         }
         try
         {
             // Escape is the game's back key, not a way out.
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
+            Raylib.SetWindowMinSize(WindowOpener.MinWidth, WindowOpener.MinHeight);
             runtime.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             GameSetup.Start(runtime, options.StartScene, options.Stage, options.Mode);
             using var renderer = new SceneRenderer(FontLocator.Find(), runtime.log);

@@ -6,7 +6,7 @@ namespace Pellorin.Desktop;
 /// The game's one face at every pixel size in use, so text is drawn glyph for pixel and stays crisp at any window size.
 /// A few new sizes are rasterised per frame (a window being dragged larger asks for many); meanwhile the nearest size stands in, scaled.
 /// </summary>
-internal sealed class FontCache : IDisposable
+internal sealed class FontCache
 {
     private const int MinSize = 4;
     private const int MaxSize = 256;
@@ -14,19 +14,20 @@ internal sealed class FontCache : IDisposable
     private const int SweepEveryFrames = 300;
     private const int EvictAfterFrames = 600;
 
-    private static readonly int[] Codepoints = BuildCodepoints();
-
     private readonly SortedList<int, FontFace> faces = [];
     private readonly List<int> stale = [];
     private readonly Log log;
+    private readonly TextureAtlas atlas;
     private string? path;
+    private FontFile? file;
     private FontFace? builtIn;
     private long frame;
     private int loadsThisFrame;
 
-    public FontCache(string? path, Log log)
+    public FontCache(string? path, Log log, TextureAtlas atlas)
     {
         this.path = path;
+        this.atlas = atlas;
         this.log = log;
         if (path is null) log.Write(LogLevel.Warning, "no TrueType font found: text uses the built-in pixel font");
     }
@@ -65,7 +66,15 @@ internal sealed class FontCache : IDisposable
     private FontFace? Load(int size)
     {
         loadsThisFrame++;
-        var face = FontFace.Load(path!, size, Codepoints);
+        FontFace? face = null;
+        try
+        {
+            file ??= new FontFile(File.ReadAllBytes(path!));
+            face = FontFace.Load(file, size, atlas);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
         if (face is null)
         {
             log.Write(LogLevel.Warning, $"cannot load the font {path}: text uses the built-in pixel font");
@@ -89,21 +98,5 @@ internal sealed class FontCache : IDisposable
         return below;
     }
 
-    private FontFace BuiltIn() => builtIn ??= FontFace.BuiltIn();
-
-    /// <summary>ASCII, Latin-1 and the symbols the game's labels use.</summary>
-    private static int[] BuildCodepoints()
-    {
-        var list = new List<int>();
-        for (int c = 32; c < 127; c++) list.Add(c);
-        for (int c = 160; c < 256; c++) list.Add(c);
-        foreach (var rune in "★☆♥♦♠♣✓✔✕✖•▶◀▲▼■□●○◆◇❚…–—‘’“”€←→↑↓⚡♪❤✚✦↻".EnumerateRunes()) list.Add(rune.Value);
-        return [.. list];
-    }
-
-    public void Dispose()
-    {
-        foreach (var face in faces.Values) face.Unload();
-        faces.Clear();
-    }
+    private FontFace BuiltIn() => builtIn ??= FontFace.LoadBuiltIn(atlas);
 }

@@ -8,6 +8,7 @@ internal sealed class FrameLoop(Runtime runtime, SceneRenderer renderer, Command
 {
     private const float FixedStepSeconds = 1f / 60f;
 
+    private readonly FrameStats? stats = options.Stats ? new FrameStats() : null;
     private int appliedFrameRate = int.MinValue;
     private bool failed;
 
@@ -17,16 +18,21 @@ internal sealed class FrameLoop(Runtime runtime, SceneRenderer renderer, Command
         bool lastShotTaken = false;
         for (int frame = 1; ; frame++)
         {
+            stats?.BeginFrame();
             ApplyFrameRate();
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             runtime.SetScreenSize(width, height);
             if (script is not null) script.Feed(runtime, frame, height);
             else LiveInput.Feed(runtime, height);
+            if (frame == 1 && options.Enemies is { } enemies && !BoardFiller.Start(enemies))
+                runtime.log.Write(LogLevel.Warning, "--enemies: no stage with a path is open");
             runtime.Step(options.FixedStep ? FixedStepSeconds : Raylib.GetFrameTime());
 
             bool last = frame == options.Frames || runtime.QuitRequested;
             Raylib.BeginDrawing();
+            stats?.BeginDraw();
             renderer.Draw(runtime, width, height);
+            stats?.EndDraw();
             if (script is not null)
                 for (int i = 0; i < script.Shots.Count; i++) Save(script.Shots[i]);
             if (last && options.Screenshot is { } shot)
@@ -35,8 +41,10 @@ internal sealed class FrameLoop(Runtime runtime, SceneRenderer renderer, Command
                 lastShotTaken = true;
             }
             Raylib.EndDrawing();
+            stats?.EndFrame();
             if (last || Raylib.WindowShouldClose()) break;
         }
+        stats?.Print(Console.Out, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), options.Enemies ?? 0);
         // Closed from outside: the frame is no longer in the back buffer, so draw the same state once more to capture it.
         if (!lastShotTaken && options.Screenshot is { } final)
         {
@@ -50,7 +58,8 @@ internal sealed class FrameLoop(Runtime runtime, SceneRenderer renderer, Command
 
     private void ApplyFrameRate()
     {
-        int wanted = runtime.TargetFrameRate;
+        // Measuring runs flat out: a frame's time is then its work, not the wait for the next one.
+        int wanted = stats is null ? runtime.TargetFrameRate : 0;
         if (wanted == appliedFrameRate) return;
         appliedFrameRate = wanted;
         Raylib.SetTargetFPS(Math.Max(0, wanted));

@@ -6,7 +6,8 @@ namespace Pellorin.Desktop;
 /// <summary>Draws one frame of what the runtime holds: letterbox bars, the camera's background, canvases behind the world, the world, then the canvases over it.</summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private readonly TextureCache textures = new();
+    private readonly TextureAtlas atlas = new();
+    private readonly TextureCache textures;
     private readonly FontCache fonts;
     private readonly TextPainter text;
     private readonly WorldPainter world;
@@ -14,8 +15,9 @@ internal sealed class SceneRenderer : IDisposable
 
     public SceneRenderer(string? fontPath, Log log)
     {
-        fonts = new FontCache(fontPath, log);
-        text = new TextPainter(fonts);
+        textures = new TextureCache(atlas);
+        fonts = new FontCache(fontPath, log, atlas);
+        text = new TextPainter(fonts, atlas);
         world = new WorldPainter(textures, text);
         widgets = new WidgetPainter(textures, text);
     }
@@ -24,19 +26,20 @@ internal sealed class SceneRenderer : IDisposable
     public void Draw(Runtime runtime, int screenWidth, int screenHeight)
     {
         Raylib.ClearBackground(Tint.Bytes(Palette.Letterbox));
-        var camera = runtime.MainCamera();
+        var visible = runtime.Visible();
+        var camera = visible.camera;
         var viewport = camera?.pixelRect ?? new Rect(0, 0, screenWidth, screenHeight);
         var view = ToTopLeft(viewport, screenHeight);
         text.SetViewportHeight(viewport.height);
         if (camera is not null) Raylib.DrawRectangleRec(view, Tint.Bytes(camera.backgroundColor));
-        widgets.Draw(runtime, screenHeight, behindWorld: true);
+        widgets.Draw(visible, screenHeight, behindWorld: true);
         if (camera is not null)
         {
             Raylib.BeginScissorMode((int)view.X, (int)view.Y, (int)view.Width, (int)view.Height);
-            world.Draw(runtime, camera, viewport, screenHeight);
+            world.Draw(visible, camera, viewport, screenHeight);
             Raylib.EndScissorMode();
         }
-        widgets.Draw(runtime, screenHeight, behindWorld: false);
+        widgets.Draw(visible, screenHeight, behindWorld: false);
         text.EndFrame();
         textures.EndFrame();
     }
@@ -49,9 +52,5 @@ internal sealed class SceneRenderer : IDisposable
         return new Rectangle(left, top, right - left, bottom - top);
     }
 
-    public void Dispose()
-    {
-        fonts.Dispose();
-        textures.Dispose();
-    }
+    public void Dispose() => atlas.Dispose();
 }

@@ -9,6 +9,9 @@ internal sealed class TextBlock
     /// <summary>A line: a range of the codepoints and its width in pixels, trailing spaces left out.</summary>
     public readonly record struct Line(int Start, int End, float Width);
 
+    /// <summary>Colour nesting a label's text is read with on the stack; longer texts, which could nest deeper, get a heap stack.</summary>
+    private const int MaxStackDepth = 32;
+
     private readonly List<Line> lines = [];
     private string? text;
     private PColor baseColor;
@@ -30,19 +33,21 @@ internal sealed class TextBlock
     public int Size => size;
     public float Width { get; private set; }
 
-    /// <summary>Parses the text when it differs from the last one; an equal string in a new object costs nothing.</summary>
+    /// <summary>Parses the text, without allocating, when it differs from the last one; an equal string in a new object costs nothing.</summary>
     public void SetText(string value, PColor color)
     {
         if (laidOut && color == baseColor && string.Equals(value, text, StringComparison.Ordinal)) return;
         text = value;
         baseColor = color;
         count = 0;
-        foreach (var run in RichText.Parse(value, color))
-            foreach (var rune in run.text.EnumerateRunes())
+        int depth = RichText.MaxDepth(value);
+        var reader = new RichText.Reader(value, color, depth <= MaxStackDepth ? stackalloc PColor[depth] : new PColor[depth]);
+        while (reader.Next(out var run, out var runColor))
+            foreach (var rune in run.EnumerateRunes())
             {
                 if (count == codepoints.Length) Grow();
                 codepoints[count] = rune.Value;
-                colors[count] = run.color;
+                colors[count] = runColor;
                 count++;
             }
         laidOut = false;

@@ -1,20 +1,27 @@
-using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Pellorin.Platform;
 using Raylib_cs;
 using PColor = Pellorin.Platform.Color;
 
 namespace Pellorin.Desktop;
 
-/// <summary>Lays out and draws labels' text: rich-text colours, alignment, word wrap, a readable minimum size, one cached block per label.</summary>
-internal sealed class TextPainter(FontCache fonts)
+/// <summary>Lays out and draws labels' text: rich-text colours, alignment, word wrap, a readable minimum size, one cached block per label, reused once the label is gone.</summary>
+internal sealed class TextPainter(FontCache fonts, TextureAtlas atlas)
 {
     /// <summary>No text is drawn smaller than this on a window of ordinary size.</summary>
     public const float MinReadablePixels = 18f;
     /// <summary>Below this viewport height the window counts as tiny and the minimum shrinks with it.</summary>
     private const float TinyViewportHeight = 360f;
 
-    private readonly ConditionalWeakTable<object, TextBlock> blocks = [];
+    /// <summary>A block not drawn for this many frames goes back to the spare ones: its label is gone, or hidden.</summary>
+    private const int SpareAfterFrames = 300;
+
+    // Labels come and go with enemies; their blocks are reused, so drawing a new label makes no garbage once play has warmed up.
+    private readonly Dictionary<object, (TextBlock block, long frame)> blocks = new(ReferenceEqualityComparer.Instance);
+    private readonly Stack<TextBlock> spare = [];
+    private readonly List<object> gone = [];
     private float minPixels = MinReadablePixels;
+    private long frame;
 
     /// <summary>Sets the minimum text size for this frame from the viewport's height.</summary>
     public void SetViewportHeight(float height) => minPixels = MinReadablePixels * Math.Clamp(height / TinyViewportHeight, 0f, 1f);
@@ -28,7 +35,10 @@ internal sealed class TextPainter(FontCache fonts)
     /// <summary>The owner's text block, parsed and laid out for this size and width.</summary>
     public TextBlock Prepare(object owner, string text, PColor color, float pixels, float maxWidth)
     {
-        var block = blocks.GetValue(owner, static _ => new TextBlock());
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(blocks, owner, out bool known);
+        if (!known) entry.block = spare.Count > 0 ? spare.Pop() : new TextBlock();
+        entry.frame = frame;
+        var block = entry.block;
         block.SetText(text, color);
         int size = Math.Max(1, (int)MathF.Round(pixels));
         block.Layout(fonts.Get(size), size, maxWidth);
@@ -36,7 +46,7 @@ internal sealed class TextPainter(FontCache fonts)
     }
 
     /// <summary>Draws the lines aligned in a box (top-left origin), the block centred vertically on the box.</summary>
-    public static void Draw(TextBlock block, Rectangle box, TextAlignment alignment, Tint tint)
+    public void Draw(TextBlock block, Rectangle box, TextAlignment alignment, Tint tint)
     {
         var face = block.Face!;
         int size = block.Size;
@@ -62,11 +72,28 @@ internal sealed class TextPainter(FontCache fonts)
             for (int i = line.Start; i < line.End; i++)
             {
                 int c = codepoints[i];
-                if (c > ' ' && colors[i].a > 0) Raylib.DrawTextCodepoint(face.Font, c, new Vector2(x, y), size, tint.ToRaylib(colors[i]));
+                if (c > ' ' && colors[i].a > 0)
+                {
+                    var g = face.Get(c);
+                    var at = new Rectangle(x + g.OffsetX * scale, y + g.OffsetY * scale, g.Source.Width * scale, g.Source.Height * scale);
+                    if (g.Source.Width > 0) Raylib.DrawTexturePro(atlas.Texture(g.Page), g.Source, at, Vector2.Zero, 0, tint.ToRaylib(colors[i]));
+                }
                 x += advances[i];
             }
         }
     }
 
-    public void EndFrame() => fonts.EndFrame();
+    public void EndFrame()
+    {
+        fonts.EndFrame();
+        if (++frame % SpareAfterFrames != 0) return;
+        foreach (var (owner, entry) in blocks)
+            if (frame - entry.frame > SpareAfterFrames) gone.Add(owner);
+        foreach (var owner in gone)
+        {
+            spare.Push(blocks[owner].block);
+            blocks.Remove(owner);
+        }
+        gone.Clear();
+    }
 }

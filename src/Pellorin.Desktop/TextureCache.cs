@@ -1,67 +1,56 @@
 using System.Buffers;
 using Pellorin.Platform;
 using Raylib_cs;
-using RImage = Raylib_cs.Image;
 
 namespace Pellorin.Desktop;
 
-/// <summary>One GPU texture per picture, uploaded on first use; textures of pictures nobody holds any more are freed now and then.</summary>
-internal sealed class TextureCache : IDisposable
+/// <summary>Every picture's place in the atlas, packed on first use; the places of pictures nobody holds any more are given up now and then.</summary>
+internal sealed class TextureCache(TextureAtlas atlas)
 {
     private const int SweepEveryFrames = 300;
 
-    private readonly Dictionary<int, Entry> textures = [];
+    private readonly Dictionary<int, Entry> pictures = [];
     private readonly List<int> dead = [];
     private int framesSinceSweep;
 
-    private sealed record Entry(Texture2D texture, WeakReference<Sprite> sprite);
+    private sealed record Entry(TextureAtlas.Region region, WeakReference<Sprite> sprite);
 
-    public Texture2D Get(Sprite sprite)
+    /// <summary>A picture as drawn: the texture it is on and its pixels there.</summary>
+    public readonly record struct Picture(Texture2D Texture, Rectangle Source);
+
+    public Picture Get(Sprite sprite)
     {
-        if (textures.TryGetValue(sprite.id, out var entry)) return entry.texture;
-        var texture = Upload(sprite);
-        textures.Add(sprite.id, new Entry(texture, new WeakReference<Sprite>(sprite)));
-        return texture;
+        if (!pictures.TryGetValue(sprite.id, out var entry))
+        {
+            entry = new Entry(Pack(sprite), new WeakReference<Sprite>(sprite));
+            pictures.Add(sprite.id, entry);
+        }
+        return new Picture(atlas.Texture(entry.region.Page), entry.region.Source);
     }
 
-    /// <summary>Called once a frame; every few seconds frees the textures whose pictures are gone.</summary>
+    /// <summary>Called once a frame; every few seconds gives up the places of pictures that are gone.</summary>
     public void EndFrame()
     {
         if (++framesSinceSweep < SweepEveryFrames) return;
         framesSinceSweep = 0;
-        foreach (var (id, entry) in textures)
+        foreach (var (id, entry) in pictures)
             if (!entry.sprite.TryGetTarget(out _)) dead.Add(id);
         foreach (var id in dead)
         {
-            Raylib.UnloadTexture(textures[id].texture);
-            textures.Remove(id);
+            atlas.Release(pictures[id].region);
+            pictures.Remove(id);
         }
         dead.Clear();
     }
 
-    private static unsafe Texture2D Upload(Sprite sprite)
+    private TextureAtlas.Region Pack(Sprite sprite)
     {
         int bytes = sprite.width * sprite.height * 4;
         var buffer = ArrayPool<byte>.Shared.Rent(bytes);
         try
         {
             BleedIntoTransparent(sprite.pixels, buffer, sprite.width, sprite.height);
-            fixed (byte* data = buffer)
-            {
-                var image = new RImage
-                {
-                    Data = data,
-                    Width = sprite.width,
-                    Height = sprite.height,
-                    Mipmaps = 1,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                };
-                var texture = Raylib.LoadTextureFromImage(image);
-                Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-                // Repeat would blend the opposite edge into a picture's border when it is scaled.
-                Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-                return texture;
-            }
+            return atlas.Add(buffer.AsSpan(0, bytes), sprite.width, sprite.height, extrude: true);
         }
         finally
         {
@@ -105,11 +94,5 @@ internal sealed class TextureCache : IDisposable
                 into[at + 2] = (byte)(b / n);
             }
         }
-    }
-
-    public void Dispose()
-    {
-        foreach (var entry in textures.Values) Raylib.UnloadTexture(entry.texture);
-        textures.Clear();
     }
 }

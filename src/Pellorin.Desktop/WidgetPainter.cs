@@ -1,11 +1,10 @@
 using Pellorin.Platform;
 using Raylib_cs;
 using PImage = Pellorin.Platform.Image;
-using Transform = Pellorin.Platform.Transform;
 
 namespace Pellorin.Desktop;
 
-/// <summary>Draws canvases in their order, each widget tree depth first: images as pictures or rounded boxes, labels as text; pressed and disabled widgets show it.</summary>
+/// <summary>Draws the visible canvases in their order, each one's widgets depth first: images as pictures or rounded boxes, labels as text; pressed and disabled widgets show it.</summary>
 internal sealed class WidgetPainter(TextureCache textures, TextPainter text)
 {
     /// <summary>Pressed widgets sink this many canvas units.</summary>
@@ -15,71 +14,39 @@ internal sealed class WidgetPainter(TextureCache textures, TextPainter text)
     /// <summary>Canvas units per picture pixel at 100 pixels per unit: borders of nine-sliced pictures scale with the canvas.</summary>
     private const float CanvasUnitsPerUnit = 100f;
 
-    // A cached delegate: sorting through an IComparer would allocate a delegate on every sort.
-    private static readonly Comparison<Canvas> ByOrder = static (a, b) =>
-    {
-        int c = a.sortingOrder.CompareTo(b.sortingOrder);
-        return c != 0 ? c : a.serial.CompareTo(b.serial);
-    };
-
-    private readonly List<Canvas> canvases = [];
-    // This canvas's mapping to the screen, set before each tree is drawn.
+    // This canvas's mapping to the screen, set before its widgets are drawn.
     private Canvas canvas = null!;
     private float scale;
     private Rectangle area;
     private int screenHeight;
 
     /// <summary>Draws either the canvases behind the world or those over it.</summary>
-    public void Draw(Runtime runtime, int screenHeight, bool behindWorld)
+    public void Draw(DrawList visible, int screenHeight, bool behindWorld)
     {
         this.screenHeight = screenHeight;
-        canvases.Clear();
-        var all = runtime.Canvases;
-        for (int i = 0; i < all.Count; i++)
-            if (all[i] is var c && c.behindWorld == behindWorld && !c.destroyed && c.isActiveAndEnabled && c.gameObject.state == ObjectState.Live)
-                canvases.Add(c);
-        canvases.Sort(ByOrder);
-        foreach (var c in canvases)
+        var widgets = visible.Widgets;
+        var canvases = visible.Canvases;
+        for (int c = 0; c < canvases.Count; c++)
         {
-            canvas = c;
-            scale = c.scaleFactor;
-            var a = c.ScreenArea();
-            area = SceneRenderer.ToTopLeft(a, screenHeight);
+            var (drawn, first, count) = canvases[c];
+            if (drawn.behindWorld != behindWorld) continue;
+            canvas = drawn;
+            scale = drawn.scaleFactor;
+            area = SceneRenderer.ToTopLeft(drawn.ScreenArea(), screenHeight);
             Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
-            Visit(c.transform, Tint.None);
+            for (int i = first; i < first + count; i++) Draw(widgets[i]);
             Raylib.EndScissorMode();
         }
-        canvases.Clear();
     }
 
-    private void Visit(Transform t, Tint tint)
+    private void Draw(DrawList.Widget widget)
     {
-        var obj = t.gameObject;
-        if (!obj.activeInHierarchy) return;
-        var components = obj.components;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is Selectable { destroyed: false, enabled: true } s)
-            {
-                tint = new Tint(s.isPressed, !s.interactable);
-                break;
-            }
-        if (t is RectTransform rect)
+        if (widget.graphic.transform is not RectTransform rect) return;
+        var tint = widget.control is { } control ? new Tint(control.isPressed, !control.interactable) : Tint.None;
+        switch (widget.graphic)
         {
-            for (int i = 0; i < components.Count; i++)
-            {
-                switch (components[i])
-                {
-                    case PImage { destroyed: false, enabled: true } image: DrawImage(image, rect, tint); break;
-                    case Label { destroyed: false, enabled: true } label: DrawLabel(label, rect, tint); break;
-                }
-            }
-        }
-        var children = t.children;
-        for (int i = 0; i < children.Count; i++)
-        {
-            var child = children[i];
-            // A canvas inside a canvas is drawn in its own turn, by its own order.
-            if (child.gameObject.GetComponent<Canvas>() is null) Visit(child, tint);
+            case PImage image: DrawImage(image, rect, tint); break;
+            case Label label: DrawLabel(label, rect, tint); break;
         }
     }
 
@@ -107,11 +74,13 @@ internal sealed class WidgetPainter(TextureCache textures, TextPainter text)
             Raylib.DrawRectangleRounded(dest, Roundness(dest), 0, color);
             return;
         }
-        var texture = textures.Get(sprite);
-        var source = new Rectangle(0, 0, flipX ? -sprite.width : sprite.width, flipY ? -sprite.height : sprite.height);
+        var picture = textures.Get(sprite);
+        var source = picture.Source;
+        if (flipX) source.Width = -source.Width;
+        if (flipY) source.Height = -source.Height;
         if (image.preserveAspect) dest = Fit(dest, sprite.width / (float)sprite.height);
-        if (sprite.border != Vector4.Zero) DrawNineSlice(texture, sprite, dest, color);
-        else Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, color);
+        if (sprite.border != Vector4.Zero) DrawNineSlice(picture, sprite, dest, color);
+        else Raylib.DrawTexturePro(picture.Texture, source, dest, Vector2.Zero, 0, color);
     }
 
     /// <summary>Rounded by a fifth of the shorter side, capped; a box spanning the canvas (a dimmer, a bar) keeps square corners.</summary>
@@ -138,7 +107,7 @@ internal sealed class WidgetPainter(TextureCache textures, TextPainter text)
     /// Nine-slice with borders that scale with the canvas: Raylib keeps borders at their source pixels,
     /// so the patch is drawn at a size divided by the border scale under a matrix that scales it back.
     /// </summary>
-    private void DrawNineSlice(Texture2D texture, Sprite sprite, Rectangle dest, Raylib_cs.Color color)
+    private void DrawNineSlice(TextureCache.Picture picture, Sprite sprite, Rectangle dest, Raylib_cs.Color color)
     {
         var b = sprite.border;
         float k = scale * CanvasUnitsPerUnit / sprite.pixelsPerUnit;
@@ -147,7 +116,7 @@ internal sealed class WidgetPainter(TextureCache textures, TextPainter text)
         if (k <= 0) return;
         var patch = new NPatchInfo
         {
-            Source = new Rectangle(0, 0, sprite.width, sprite.height),
+            Source = picture.Source,
             Left = (int)b.X,
             Bottom = (int)b.Y,
             Right = (int)b.Z,
@@ -157,7 +126,7 @@ internal sealed class WidgetPainter(TextureCache textures, TextPainter text)
         Rlgl.PushMatrix();
         Rlgl.Translatef(dest.X, dest.Y, 0);
         Rlgl.Scalef(k, k, 1);
-        Raylib.DrawTextureNPatch(texture, patch, new Rectangle(0, 0, dest.Width / k, dest.Height / k), Vector2.Zero, 0, color);
+        Raylib.DrawTextureNPatch(picture.Texture, patch, new Rectangle(0, 0, dest.Width / k, dest.Height / k), Vector2.Zero, 0, color);
         Rlgl.PopMatrix();
     }
 
@@ -171,6 +140,6 @@ internal sealed class WidgetPainter(TextureCache textures, TextPainter text)
         // Text raised to the readable minimum keeps the line breaks of its designed size and overflows its box instead.
         float wrapWidth = box.Width > 0 ? box.Width * pixels / natural : float.PositiveInfinity;
         var block = text.Prepare(label, label.text, label.color, pixels, wrapWidth);
-        TextPainter.Draw(block, box, label.alignment, tint);
+        text.Draw(block, box, label.alignment, tint);
     }
 }

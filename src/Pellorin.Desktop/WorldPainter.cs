@@ -3,58 +3,30 @@ using Raylib_cs;
 
 namespace Pellorin.Desktop;
 
-/// <summary>Draws the world's renderers through the main camera, in drawing order, then creation order.</summary>
+/// <summary>Draws the world's visible renderers through the main camera, in their drawing order.</summary>
 internal sealed class WorldPainter(TextureCache textures, TextPainter text)
 {
-    private readonly record struct Item(int Outer, int Inner, long Serial, Renderer Renderer);
-
-    // A cached delegate: sorting through an IComparer would allocate a delegate on every sort.
-    private static readonly Comparison<Item> ByDrawOrder = static (a, b) =>
-    {
-        int c = a.Outer.CompareTo(b.Outer);
-        if (c == 0) c = a.Inner.CompareTo(b.Inner);
-        return c != 0 ? c : a.Serial.CompareTo(b.Serial);
-    };
-
-    private Item[] items = new Item[256];
-    private int count;
     // This frame's view: pixels per world unit, the camera's world point and where it lands on the screen (top-left origin).
     private float ppu;
     private Vector2 cameraWorld;
     private Vector2 cameraScreen;
 
-    public void Draw(Runtime runtime, Camera camera, Rect viewport, int screenHeight)
+    public void Draw(DrawList visible, Camera camera, Rect viewport, int screenHeight)
     {
-        Collect(runtime.Renderers);
-        items.AsSpan(0, count).Sort(ByDrawOrder);
         ppu = viewport.height / (2f * camera.orthographicSize);
         var position = camera.transform.position;
         cameraWorld = new Vector2(position.X, position.Y);
         cameraScreen = new Vector2(viewport.x + viewport.width / 2f, screenHeight - (viewport.y + viewport.height / 2f));
-        for (int i = 0; i < count; i++)
+        var renderers = visible.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
         {
-            switch (items[i].Renderer)
+            switch (renderers[i])
             {
                 case SpriteRenderer s: DrawSprite(s); break;
                 case WorldText t: DrawText(t); break;
                 case LineRenderer l: DrawLine(l); break;
                 case ParticleSystem p: DrawParticles(p); break;
             }
-        }
-        // Drop the references so destroyed renderers are not kept alive until the next frame.
-        Array.Clear(items, 0, count);
-    }
-
-    private void Collect(IReadOnlyList<Renderer> renderers)
-    {
-        count = 0;
-        for (int i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            if (r.destroyed || !r.isActiveAndEnabled || r.gameObject.state != ObjectState.Live) continue;
-            if (count == items.Length) Array.Resize(ref items, items.Length * 2);
-            var (outer, inner) = r.DrawOrder();
-            items[count++] = new Item(outer, inner, r.serial, r);
         }
     }
 
@@ -70,12 +42,15 @@ internal sealed class WorldPainter(TextureCache textures, TextPainter text)
         if (w == 0 || h == 0) return;
         var at = t.position;
         var centre = ToScreen(at.X, at.Y);
+        var picture = textures.Get(sprite);
+        var source = picture.Source;
         // A negative scale mirrors the picture: a negative source size flips it.
-        var source = new Rectangle(0, 0, w < 0 ? -sprite.width : sprite.width, h < 0 ? -sprite.height : sprite.height);
+        if (w < 0) source.Width = -source.Width;
+        if (h < 0) source.Height = -source.Height;
         w = MathF.Abs(w);
         h = MathF.Abs(h);
         // Angles turn counter-clockwise with y up; Raylib turns clockwise with y down.
-        Raylib.DrawTexturePro(textures.Get(sprite), source, new Rectangle(centre.X, centre.Y, w, h), new Vector2(w / 2, h / 2), -t.angle, Tint.Bytes(renderer.color));
+        Raylib.DrawTexturePro(picture.Texture, source, new Rectangle(centre.X, centre.Y, w, h), new Vector2(w / 2, h / 2), -t.angle, Tint.Bytes(renderer.color));
     }
 
     private void DrawText(WorldText label)
@@ -88,7 +63,7 @@ internal sealed class WorldPainter(TextureCache textures, TextPainter text)
         var at = t.position;
         var centre = ToScreen(at.X, at.Y);
         float height = block.Lines.Count * block.Size;
-        TextPainter.Draw(block, new Rectangle(centre.X - block.Width / 2, centre.Y - height / 2, block.Width, height), label.alignment, Tint.None);
+        text.Draw(block, new Rectangle(centre.X - block.Width / 2, centre.Y - height / 2, block.Width, height), label.alignment, Tint.None);
     }
 
     private void DrawLine(LineRenderer line)

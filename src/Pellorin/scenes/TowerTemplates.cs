@@ -43,6 +43,7 @@ public static class TowerTemplates
         root.layer = GameLayers.Tower;
         // Solid, so a tap finds the tower; enemies pass through it without an event anyone handles.
         root.AddComponent<BoxCollider2D>().size = new Vector2(0.9f);
+        root.AddComponent<TowerDragDrop>();
         var look = Look(root, type);
 
         var weapon = root.AddComponent<TowerWeapon>();
@@ -73,7 +74,7 @@ public static class TowerTemplates
         return root;
     }
 
-    /// <summary>The preview: no tag, so searches for towers never find it, and no weapon or collider.</summary>
+    /// <summary>The preview: no tag, so searches for towers never find it, and no weapon, collider or dragging.</summary>
     private static GameObject Preview(WeaponType type)
     {
         var root = GameObject.CreateTemplate("Preview " + type);

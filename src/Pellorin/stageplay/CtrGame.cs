@@ -38,6 +38,7 @@ public sealed class CtrGame : Component
     {
         if (IsWaveStart) return;
         IsWaveStart = true;
+        Debug.Log("waves started");
         _mapGenerator.GetComponent<WaveSystem>()!.ReadyToWave();
         tmpAplha.StopLoopCo();
         Tweens.Fade(arrow, 0f, 2.2f);

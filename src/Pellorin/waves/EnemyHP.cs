@@ -119,13 +119,17 @@ public sealed class EnemyHP : EnemyBase
 
     private void ShowShield()
     {
-        textHealth.text = ShieldColorTag + shield.ToString(CultureInfo.InvariantCulture);
+        textHealth.text = ShieldTexts.Of(shield);
     }
 
     private void ShowHealth()
     {
-        textHealth.text = ((int)currentHP).ToString(CultureInfo.InvariantCulture);
+        textHealth.text = HealthTexts.Of((int)currentHP);
     }
+
+    // Numbers change on every hit; their texts are made once each, so a busy board makes no garbage.
+    private static readonly NumberTexts HealthTexts = new("");
+    private static readonly NumberTexts ShieldTexts = new(ShieldColorTag);
 
     private void SetShieldAlpha(float alpha)
     {

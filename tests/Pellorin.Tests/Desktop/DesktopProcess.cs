@@ -24,7 +24,7 @@ internal static class DesktopProcess
         return null;
     }
 
-    public static Result Run(IEnumerable<string> args, string? xvfbRun = null, TimeSpan? timeout = null)
+    public static Result Run(IEnumerable<string> args, string? xvfbRun = null, TimeSpan? timeout = null, string? display = null)
     {
         var start = new ProcessStartInfo
         {
@@ -33,6 +33,7 @@ internal static class DesktopProcess
             RedirectStandardInput = true,
             UseShellExecute = false,
         };
+        if (display is not null) start.Environment["DISPLAY"] = display;
         if (xvfbRun is not null)
         {
             start.FileName = xvfbRun;

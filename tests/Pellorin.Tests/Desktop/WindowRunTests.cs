@@ -84,6 +84,32 @@ public sealed class WindowRunTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
+    public void A_window_larger_than_the_screen_is_fitted_to_it_and_says_so()
+    {
+        if (XvfbRun() is not { } xvfb) return;
+        var final = Path.Combine(directory, "fitted.png");
+
+        var run = DesktopProcess.Run(["--window", "16384x16384", "--frames", "3", "--screenshot", final, "--data-dir", directory], xvfb);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("the window is 1920x1080: 16384x16384 does not fit on the screen", run.Stderr);
+        var shot = PngImage.Read(final);
+        Assert.Equal((1920, 1080), (shot.Width, shot.Height));
+    }
+
+    [Theory]
+    [InlineData("", "DISPLAY is not set")]
+    [InlineData(":97", "cannot connect to the X display \":97\"")]
+    public void Without_a_display_the_game_says_so_in_one_line_and_exits_with_code_1(string display, string reason)
+    {
+        var run = DesktopProcess.Run(["--frames", "2", "--data-dir", directory], display: display);
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        var last = run.Stderr.TrimEnd().Split('\n')[^1];
+        Assert.Contains($"cannot open a window: no display: {reason}", last);
+    }
+
+    [Fact]
     public void A_screenshot_that_cannot_be_written_fails_the_run()
     {
         if (XvfbRun() is not { } xvfb) return;

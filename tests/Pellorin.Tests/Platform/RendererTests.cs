@@ -4,7 +4,7 @@ using Xunit;
 
 namespace Pellorin.Tests.Platform;
 
-/// <summary>The looping particle effect and a line drawn in its object's own coordinates.</summary>
+/// <summary>The looping particle effect, a line drawn in its object's own coordinates, and the drawing order.</summary>
 public sealed class RendererTests
 {
     [Theory]
@@ -40,5 +40,30 @@ public sealed class RendererTests
         line.useWorldSpace = false;
         Assert.Equal(new Vector3(3, -1, -1), line.WorldPosition(0));
         Assert.Equal(new Vector3(5, 0, -1), line.WorldPosition(1));
+    }
+
+    [Theory]
+    [InlineData(0f, new[] { "first base", "first main", "second base", "second main" })]
+    [InlineData(-1f, new[] { "second base", "second main", "first base", "first main" })]
+    public void A_sorting_group_is_drawn_whole_and_one_nearer_the_camera_over_its_neighbours(float firstZ, string[] expected)
+    {
+        using var host = new HeadlessHost(null, null);
+        var renderers = new List<Renderer>();
+        foreach (var name in new[] { "first", "second" })
+        {
+            var root = new GameObject(name);
+            root.AddComponent<SortingGroup>().sortingOrder = 10;
+            // Made top part first, so only the order inside the group puts the base under it.
+            foreach (var (part, order) in new[] { ("main", 1), ("base", 0) })
+            {
+                var renderer = new GameObject($"{name} {part}", root.transform).AddComponent<SpriteRenderer>();
+                renderer.sortingOrder = order;
+                renderers.Add(renderer);
+            }
+        }
+        host.Step();
+        renderers[0].transform.parent!.position = new Vector3(0, 0, firstZ);
+
+        Assert.Equal(expected, host.runtime.Visible().Renderers.Select(r => r.name));
     }
 }

@@ -42,6 +42,23 @@ public sealed class SpatialGridTests
     }
 
     [Fact]
+    public void A_collider_moved_to_another_layer_is_found_on_that_layer_only()
+    {
+        using var host = new HeadlessHost(null, null);
+        var obj = new GameObject("box");
+        var box = obj.AddComponent<BoxCollider2D>();
+        host.Step();
+
+        obj.layer = 1;
+        var results = new List<Collider2D>();
+
+        Assert.Equal(0, Physics2D.OverlapCircle(Vector2.Zero, 0.1f, 1 << 0, results));
+        Assert.Equal(1, Physics2D.OverlapCircle(Vector2.Zero, 0.1f, 1 << 1, results));
+        Assert.Same(box, results[0]);
+        Assert.Null(Physics2D.OverlapPoint(Vector2.Zero, 1 << 0));
+    }
+
+    [Fact]
     public void A_collider_made_in_an_update_is_found_by_a_later_update_of_the_same_frame()
     {
         using var host = new HeadlessHost(null, null);

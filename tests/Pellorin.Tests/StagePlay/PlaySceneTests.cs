@@ -53,6 +53,7 @@ public class PlaySceneTests
         game._WaveStart();
         game._WaveStart();
         Assert.True(game.IsWaveStart);
+        Assert.Single(host.log.Entries, e => e.text == "waves started");
         host.StepSeconds(1.2f);
         Assert.Equal(1, waves.CurrentWave);
         Assert.Equal(10, spawner.currentEnemyCount);

@@ -3,7 +3,7 @@ namespace Pellorin.Platform;
 /// <summary>A scene object: a name, a tag, a physics layer, an active flag, a transform and its components.</summary>
 public sealed class GameObject
 {
-    internal readonly List<Component> components = new(4);
+    internal readonly List<Component> components;
     internal ObjectState state;
     internal bool markedForDestroy;
     internal bool survivesLoads;
@@ -15,6 +15,7 @@ public sealed class GameObject
     public GameObject(string name = "GameObject", Transform? parent = null, bool widget = false)
     {
         this.name = name;
+        components = new(4);
         var runtime = Runtime.Current;
         serial = runtime.NextSerial();
         bool rect = widget || parent is RectTransform;
@@ -35,9 +36,10 @@ public sealed class GameObject
         RefreshActiveInHierarchy();
     }
 
-    private GameObject(string name, ObjectState state, bool widget)
+    private GameObject(string name, ObjectState state, bool widget, int componentCount)
     {
         this.name = name;
+        components = new(componentCount);
         this.state = state;
         serial = Runtime.Current.NextSerial();
         transform = widget ? new RectTransform() : new Transform();
@@ -47,7 +49,11 @@ public sealed class GameObject
     }
 
     /// <summary>Creates the root of an inert template: never in the scene, never awake, only copied by <see cref="Instantiate(GameObject)"/>.</summary>
-    public static GameObject CreateTemplate(string name, bool widget = false) => new(name, ObjectState.Template, widget);
+    public static GameObject CreateTemplate(string name, bool widget = false) => new(name, ObjectState.Template, widget, 4);
+
+    /// <summary>A detached object for a copy, with room for exactly its components.</summary>
+    internal static GameObject CreateCopy(string name, bool widget, int componentCount) =>
+        new(name, ObjectState.Template, widget, componentCount);
 
     public string name { get; set; }
     public string tag { get; set; } = "Untagged";
@@ -55,9 +61,16 @@ public sealed class GameObject
     public int layer
     {
         get => layerValue;
-        set => layerValue = value is >= 0 and < PhysicsLayers.MaxLayers
-            ? value
-            : throw new ArgumentOutOfRangeException(nameof(value), value, $"'{name}': a layer is 0 to {PhysicsLayers.MaxLayers - 1}");
+        set
+        {
+            if (value is < 0 or >= PhysicsLayers.MaxLayers)
+                throw new ArgumentOutOfRangeException(nameof(value), value, $"'{name}': a layer is 0 to {PhysicsLayers.MaxLayers - 1}");
+            if (value == layerValue) return;
+            layerValue = value;
+            // The physics files colliders by layer: a move to another layer refiles them.
+            if (transform.colliders is { } colliders && state == ObjectState.Live)
+                foreach (var c in colliders) Runtime.Current.physics.Touch(c);
+        }
     }
 
     public Transform transform { get; internal set; }

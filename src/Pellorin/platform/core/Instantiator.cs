@@ -72,7 +72,7 @@ internal static class Instantiator
 
     private static GameObject CloneTree(GameObject source, Transform? parent, CopyContext context)
     {
-        var clone = GameObject.CreateTemplate(source.name, source.transform is RectTransform);
+        var clone = GameObject.CreateCopy(source.name, source.transform is RectTransform, source.components.Count);
         clone.tag = source.tag;
         clone.layer = source.layer;
         clone.SetActive(source.activeSelf);
@@ -82,7 +82,6 @@ internal static class Instantiator
         CopyTransform(source.transform, clone.transform);
         if (parent is not null) clone.transform.SetParentRaw(parent, parent.childCount);
         var components = source.components;
-        if (components.Count > clone.components.Capacity) clone.components.Capacity = components.Count;
         for (int i = 1; i < components.Count; i++)
         {
             var c = components[i];

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Pellorin.Platform;
 
 /// <summary>One running game world on one thread: its objects and components, the frame loop, and every service the game reaches through statics.</summary>
@@ -19,6 +21,7 @@ public sealed class Runtime : IDisposable
     internal readonly List<Renderer> renderers = [];
     internal readonly List<Camera> cameras = [];
     internal readonly List<Canvas> canvases = [];
+    internal readonly DrawList drawList;
     internal int screenWidth;
     internal int screenHeight;
     internal int targetFrameRate = -1;
@@ -28,13 +31,16 @@ public sealed class Runtime : IDisposable
     private readonly List<Component> updating = [];
     private readonly List<Component> starting = [];
     private readonly List<GameObject> doomed = [];
-    private readonly List<(GameObject obj, double at)> doomedLater = [];
+    /// <summary>Delayed destroys, soonest first and in the order asked among equals; a frame looks only at those due.</summary>
+    private readonly PriorityQueue<GameObject, (double at, long order)> doomedLater = new();
+    private long laterOrder;
     private readonly List<GameObject> dormant = [];
     private readonly bool rethrow;
     private object?[] statics = new object?[16];
     private long serial;
     private int authoring;
-    private bool anyDestroyed;
+    /// <summary>Objects and components destroyed since the lists were last swept of them.</summary>
+    private int deaths;
 
     public Runtime(RuntimeOptions options)
     {
@@ -54,6 +60,7 @@ public sealed class Runtime : IDisposable
         physics = new PhysicsWorld(this);
         ui = new UiSystem(this);
         scenes = new SceneDirector(this);
+        drawList = new DrawList(this);
         resources = new ResourceLibrary(options.contentDirectory ?? ResourceLibrary.FindDefaultRoot());
         // Only a runtime that started completely takes the thread.
         current = this;
@@ -73,11 +80,26 @@ public sealed class Runtime : IDisposable
     public bool QuitRequested => quitRequested;
     public int TargetFrameRate => targetFrameRate;
 
+    // The views are swept before they are read, so they hold only what lives.
+
     /// <summary>Every live object, in creation order (for drawing and tools).</summary>
-    public IReadOnlyList<GameObject> Objects => objects;
-    public IReadOnlyList<Renderer> Renderers => renderers;
-    public IReadOnlyList<Canvas> Canvases => canvases;
-    public IReadOnlyList<Camera> Cameras => cameras;
+    public IReadOnlyList<GameObject> Objects => Swept(objects);
+    public IReadOnlyList<Renderer> Renderers => Swept(renderers);
+    public IReadOnlyList<Canvas> Canvases => Swept(canvases);
+    public IReadOnlyList<Camera> Cameras => Swept(cameras);
+
+    private List<T> Swept<T>(List<T> list)
+    {
+        if (deaths > 0) Compact();
+        return list;
+    }
+
+    /// <summary>What is visible now and in what order, read afresh; the list is reused, so keep it no longer than the frame.</summary>
+    public DrawList Visible()
+    {
+        drawList.Refresh();
+        return drawList;
+    }
 
     internal long NextSerial() => ++serial;
 
@@ -154,21 +176,22 @@ public sealed class Runtime : IDisposable
 
     private void EndOfFrame()
     {
-        for (int i = doomedLater.Count - 1; i >= 0; i--)
+        while (doomedLater.TryPeek(out var due, out var when) && clock.time + 1e-6 >= when.at)
         {
-            if (clock.time + 1e-6 < doomedLater[i].at) continue;
-            MarkForDestroy(doomedLater[i].obj);
-            doomedLater.RemoveAt(i);
+            doomedLater.Dequeue();
+            MarkForDestroy(due);
         }
         for (int i = 0; i < doomed.Count; i++) DestroyNow(doomed[i]);
         doomed.Clear();
-        if (anyDestroyed) Compact();
+        // Every list skips the dead as it goes; sweeping them out only once the dead are a fair share of what is
+        // listed makes a death cost with the number that died, not with everything alive.
+        if (deaths > 0 && deaths * 2 >= objects.Count + updating.Count + renderers.Count) Compact();
         scenes.EndOfFrame();
     }
 
     private void Compact()
     {
-        anyDestroyed = false;
+        deaths = 0;
         objects.RemoveAll(static o => o.state == ObjectState.Destroyed);
         updating.RemoveAll(static c => c.destroyed);
         renderers.RemoveAll(static c => c.destroyed);
@@ -252,16 +275,17 @@ public sealed class Runtime : IDisposable
     {
         if (obj is null || obj.state == ObjectState.Destroyed) return;
         if (delay <= 0) MarkForDestroy(obj);
-        else doomedLater.Add((obj, clock.time + delay));
+        else doomedLater.Enqueue(obj, (clock.time + delay, ++laterOrder));
     }
 
     private void DestroyNow(GameObject obj)
     {
         if (obj.state == ObjectState.Destroyed) return;
         bool wasLive = obj.state == ObjectState.Live;
-        foreach (var child in obj.transform.children.ToArray()) DestroyNow(child.gameObject);
+        DestroyChildren(obj.transform);
         foreach (var c in obj.components)
         {
+            deaths++;
             if (c.destroyed) continue;
             if (wasLive && c.awake)
             {
@@ -276,7 +300,19 @@ public sealed class Runtime : IDisposable
         tweens.Kill(obj);
         obj.state = ObjectState.Destroyed;
         obj.transform.Detach();
-        anyDestroyed = true;
+        deaths++;
+    }
+
+    /// <summary>Destroys the children from a borrowed copy, as each one leaves the list while it goes.</summary>
+    private void DestroyChildren(Transform parent)
+    {
+        int count = parent.childCount;
+        if (count == 0) return;
+        var copy = ArrayPool<Transform>.Shared.Rent(count);
+        parent.children.CopyTo(copy);
+        for (int i = 0; i < count; i++) DestroyNow(copy[i].gameObject);
+        Array.Clear(copy, 0, count);
+        ArrayPool<Transform>.Shared.Return(copy);
     }
 
     /// <summary>Removes every object not kept across loads, at once (a scene swap).</summary>
@@ -285,8 +321,15 @@ public sealed class Runtime : IDisposable
         foreach (var o in objects.ToArray())
             if (o.transform.parent is null && !o.survivesLoads) DestroyNow(o);
         doomed.RemoveAll(static o => o.state == ObjectState.Destroyed);
-        doomedLater.RemoveAll(static d => d.obj.state == ObjectState.Destroyed);
+        DropDestroyedFromLater();
         Compact();
+    }
+
+    private void DropDestroyedFromLater()
+    {
+        var pending = doomedLater.UnorderedItems.Where(static d => d.Element.state != ObjectState.Destroyed).ToArray();
+        doomedLater.Clear();
+        doomedLater.EnqueueRange(pending);
     }
 
     // --- searches ---

@@ -3,7 +3,13 @@ namespace Pellorin.Platform;
 /// <summary>Where an object stands: local position, rotation about the view axis (degrees), scale, parent and ordered children.</summary>
 public class Transform : Component
 {
-    internal readonly List<Transform> children = [];
+    // The children in order, with holes where some left: a child leaving a big parent marks its slot rather than
+    // shifting the rest, and the holes are closed the next time the list is read in order or grows past them.
+    // A hole holds null; the list is typed without it so the view without holes is the list itself.
+    private readonly List<Transform> slots = [];
+    private int holes;
+    /// <summary>Where this object stands in its parent's slots.</summary>
+    private int slot;
 
     /// <summary>Colliders on this object and below it; only then does a move concern the physics.</summary>
     internal int colliderCount;
@@ -24,7 +30,17 @@ public class Transform : Component
     private float knownCos = 1f;
 
     public Transform? parent { get; private set; }
-    public int childCount => children.Count;
+    /// <summary>The children in order, without holes.</summary>
+    internal List<Transform> children
+    {
+        get
+        {
+            if (holes > 0) CloseHoles();
+            return slots;
+        }
+    }
+
+    public int childCount => slots.Count - holes;
     public Transform GetChild(int index) => children[index];
     public IReadOnlyList<Transform> Children => children;
 
@@ -43,8 +59,11 @@ public class Transform : Component
         get => localPositionValue;
         set
         {
+            // Depth decides the drawing at equal order, so only a change of z re-sorts it; moves in the plane do not.
+            bool deeper = value.Z != localPositionValue.Z;
             localPositionValue = value;
             Changed();
+            if (deeper && gameObject.state == ObjectState.Live) Runtime.Current.drawList.ChangedUnder(this);
         }
     }
 
@@ -212,7 +231,7 @@ public class Transform : Component
         Detach();
         if (newParent is not null)
         {
-            SetParentRaw(newParent, newParent.children.Count);
+            SetParentRaw(newParent, newParent.childCount);
             newParent.AddColliders(colliderCount);
         }
         if (worldPositionStays)
@@ -224,23 +243,69 @@ public class Transform : Component
         }
         gameObject.RefreshActiveInHierarchy();
         Changed();
+        if (gameObject.state == ObjectState.Live) Runtime.Current.drawList.ChangedUnder(this);
     }
 
     internal void SetParentRaw(Transform newParent, int index)
     {
         parent = newParent;
-        newParent.children.Insert(index, this);
+        newParent.InsertChild(this, index);
         Forget();
     }
 
     internal void Detach()
     {
-        parent?.children.Remove(this);
+        parent?.RemoveChild(this);
         parent = null;
         Forget();
     }
 
-    public int GetSiblingIndex() => parent?.children.IndexOf(this) ?? 0;
+    private void InsertChild(Transform child, int index)
+    {
+        // A list more holes than children is closed before it grows, so churn cannot make it grow without end.
+        if (index < childCount || holes * 2 > slots.Count) CloseHoles();
+        // Holes left open lie before the end, where a new last child goes.
+        if (holes > 0) index = slots.Count;
+        slots.Insert(index, child);
+        Renumber(index);
+    }
+
+    private void RemoveChild(Transform child)
+    {
+        if (child.slot == slots.Count - 1)
+        {
+            slots.RemoveAt(child.slot);
+            while (slots.Count > 0 && slots[^1] is null)
+            {
+                slots.RemoveAt(slots.Count - 1);
+                holes--;
+            }
+        }
+        else
+        {
+            slots[child.slot] = null!;
+            holes++;
+        }
+    }
+
+    private void CloseHoles()
+    {
+        slots.RemoveAll(static t => t is null);
+        holes = 0;
+        Renumber(0);
+    }
+
+    private void Renumber(int from)
+    {
+        for (int i = from; i < slots.Count; i++) slots[i].slot = i;
+    }
+
+    public int GetSiblingIndex()
+    {
+        if (parent is null) return 0;
+        if (parent.holes > 0) parent.CloseHoles();
+        return slot;
+    }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
@@ -249,8 +314,11 @@ public class Transform : Component
     public void SetSiblingIndex(int index)
     {
         if (parent is null) return;
-        parent.children.Remove(this);
-        parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+        var list = parent.children;
+        list.RemoveAt(slot);
+        int at = Math.Clamp(index, 0, list.Count);
+        list.Insert(at, this);
+        parent.Renumber(Math.Min(at, slot));
     }
 
     /// <summary>The child with that name, or null.</summary>

@@ -8,6 +8,7 @@ public abstract class Collider2D : Component
     [NonSerialized] internal bool touched;
     [NonSerialized] internal bool filed;
     [NonSerialized] internal (int x0, int y0, int x1, int y1) cells;
+    [NonSerialized] internal int filedLayer;
     /// <summary>The collider's place in each cell list it is filed in, cell by cell over <see cref="cells"/>.</summary>
     [NonSerialized] internal int[] slots = [];
     /// <summary>Set when its object has a trigger-enter handler: then this collider looks for the overlaps that call it.</summary>

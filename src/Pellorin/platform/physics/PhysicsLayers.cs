@@ -44,6 +44,9 @@ public sealed class PhysicsLayers
     /// <summary>Whether colliders on these two layers can raise trigger events with each other.</summary>
     public bool CanTouch(int a, int b) => (touching[a] & (1 << b)) != 0;
 
+    /// <summary>The layers that can raise trigger events with this one, as a mask.</summary>
+    internal int TouchMask(int layer) => touching[layer];
+
     private int Known(string name)
     {
         int layer = NameToLayer(name);

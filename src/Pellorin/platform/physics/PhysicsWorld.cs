@@ -125,7 +125,7 @@ internal sealed class PhysicsWorld(Runtime runtime)
             foreach (var c in contacts) c.contactStamp = stamp;
             var (min, max) = seeker.Bounds();
             candidates.Clear();
-            grid.Query(min, max, candidates);
+            grid.Query(min, max, layers.TouchMask(seeker.gameObject.layer), candidates);
             foreach (var o in candidates)
             {
                 if (!CanCall(seeker, o) || !o.Queryable || !seeker.Overlaps(o)) continue;
@@ -144,17 +144,17 @@ internal sealed class PhysicsWorld(Runtime runtime)
         && !(other.seeking && other.id < seeker.id)
         && layers.CanTouch(seeker.gameObject.layer, other.gameObject.layer);
 
-    private void Candidates(Vector2 min, Vector2 max)
+    private void Candidates(Vector2 min, Vector2 max, int layerMask)
     {
         if (touched.Count > 0) FileTouched();
         candidates.Clear();
-        grid.Query(min, max, candidates);
+        grid.Query(min, max, layerMask, candidates);
     }
 
     /// <summary>The collider containing the point that is nearest the camera (smallest z; the newest on a tie).</summary>
     public Collider2D? OverlapPoint(Vector2 point, int layerMask, float minZ = float.NegativeInfinity)
     {
-        Candidates(point, point);
+        Candidates(point, point, layerMask);
         Collider2D? best = null;
         float bestZ = float.PositiveInfinity;
         foreach (var c in candidates)
@@ -176,7 +176,7 @@ internal sealed class PhysicsWorld(Runtime runtime)
     {
         results.Clear();
         var r = new Vector2(radius);
-        Candidates(center - r, center + r);
+        Candidates(center - r, center + r, layerMask);
         foreach (var c in candidates)
             if (c.Queryable && (layerMask & (1 << c.gameObject.layer)) != 0 && c.OverlapsCircle(center, radius))
                 results.Add(c);

@@ -18,10 +18,9 @@ public static class EventSystem
 internal sealed class UiSystem(Runtime runtime)
 {
     private readonly PointerEventData eventData = new();
+    private readonly List<Component> handlers = [];
     private Selectable? pressed;
     private GameObject? pressedWorld;
-    private Graphic? top;
-    private Vector2 probe;
 
     public bool pointerOverWidget;
     public GameObject? selected;
@@ -45,8 +44,9 @@ internal sealed class UiSystem(Runtime runtime)
             if (input.buttonUp) Release(hovered);
         }
 
-        if (input.button && input.pointerDelta != Vector2.Zero && pressedWorld.IsAlive())
-            foreach (var h in Handlers<IDragHandler>(pressedWorld!)) runtime.Guard(() => h.OnDrag(eventData), "drag");
+        // A move that came with the press happened before it (a touch lands where it lands), so it is no drag.
+        if (input.button && !input.buttonDown && input.pointerDelta != Vector2.Zero && pressedWorld.IsAlive())
+            Send(pressedWorld!, PointerMoment.Drag);
     }
 
     private void Press(Graphic? hovered, Vector2 pointer)
@@ -62,7 +62,7 @@ internal sealed class UiSystem(Runtime runtime)
         selected = null;
         pressedWorld = WorldObjectAt(pointer);
         if (pressedWorld is not null)
-            foreach (var h in Handlers<IPointerDownHandler>(pressedWorld)) runtime.Guard(() => h.OnPointerDown(eventData), "pointer down");
+            Send(pressedWorld, PointerMoment.Down);
     }
 
     private void Release(Graphic? hovered)
@@ -79,7 +79,7 @@ internal sealed class UiSystem(Runtime runtime)
         var obj = pressedWorld;
         pressedWorld = null;
         if (obj.IsAlive())
-            foreach (var h in Handlers<IPointerUpHandler>(obj)) runtime.Guard(() => h.OnPointerUp(eventData), "pointer up");
+            Send(obj, PointerMoment.Up);
     }
 
     private static Selectable? SelectableOf(Graphic graphic)
@@ -98,43 +98,53 @@ internal sealed class UiSystem(Runtime runtime)
         return runtime.physics.OverlapPoint(new Vector2(world.X, world.Y), LayerMask.Everything)?.gameObject;
     }
 
-    /// <summary>The handlers on the object, or on its nearest ancestor that has any.</summary>
-    private static List<T> Handlers<T>(GameObject obj) where T : class
-    {
-        var found = new List<T>();
-        for (var t = obj.transform; t is not null && found.Count == 0; t = t.parent)
-            foreach (var c in t.gameObject.components)
-                if (c is T h && c.isActiveAndEnabled) found.Add(h);
-        return found;
-    }
+    private enum PointerMoment { Down, Drag, Up }
 
-    /// <summary>The last raycast-target graphic under the pointer in drawing order, on the highest canvas.</summary>
-    public Graphic? TopWidgetAt(Vector2 screen)
+    /// <summary>Calls the handlers on the object, or on its nearest ancestor that has any; a drag calls them every frame, so nothing is allocated.</summary>
+    private void Send(GameObject obj, PointerMoment moment)
     {
-        Graphic? best = null;
-        int bestOrder = int.MinValue;
-        foreach (var canvas in runtime.canvases)
+        handlers.Clear();
+        for (var t = obj.transform; t is not null && handlers.Count == 0; t = t.parent)
+            foreach (var c in t.gameObject.components)
+                if (c.isActiveAndEnabled && Handles(c, moment)) handlers.Add(c);
+        foreach (var c in handlers)
         {
-            if (!canvas.isActiveAndEnabled || canvas.destroyed || canvas.gameObject.state != ObjectState.Live) continue;
-            if (best is not null && canvas.sortingOrder < bestOrder) continue;
-            top = null;
-            probe = canvas.ScreenToCanvas(screen);
-            Visit(canvas.transform);
-            if (top is not null && (best is null || canvas.sortingOrder >= bestOrder))
+            try
             {
-                best = top;
-                bestOrder = canvas.sortingOrder;
+                switch (moment)
+                {
+                    case PointerMoment.Down: ((IPointerDownHandler)c).OnPointerDown(eventData); break;
+                    case PointerMoment.Drag: ((IDragHandler)c).OnDrag(eventData); break;
+                    default: ((IPointerUpHandler)c).OnPointerUp(eventData); break;
+                }
+            }
+            catch (Exception e)
+            {
+                runtime.ReportException(e, $"pointer {moment} on {c}");
             }
         }
-        return best;
     }
 
-    private void Visit(Transform t)
+    private static bool Handles(Component c, PointerMoment moment) => moment switch
     {
-        if (!t.gameObject.activeInHierarchy) return;
-        foreach (var c in t.gameObject.components)
-            if (c is Graphic { raycastTarget: true, enabled: true } g && t is RectTransform rt && rt.drawnRect.Contains(probe))
-                top = g;
-        foreach (var child in t.children) Visit(child);
+        PointerMoment.Down => c is IPointerDownHandler,
+        PointerMoment.Drag => c is IDragHandler,
+        _ => c is IPointerUpHandler,
+    };
+
+    /// <summary>The last raycast-target graphic under the pointer in drawing order: on the canvas drawn last, the widget drawn last.</summary>
+    public Graphic? TopWidgetAt(Vector2 screen)
+    {
+        var visible = runtime.Visible();
+        var widgets = visible.Widgets;
+        var canvases = visible.Canvases;
+        for (int c = canvases.Count - 1; c >= 0; c--)
+        {
+            var (canvas, first, count) = canvases[c];
+            var probe = canvas.ScreenToCanvas(screen);
+            for (int i = first + count - 1; i >= first; i--)
+                if (widgets[i].graphic is { raycastTarget: true } g && g.rectTransform.drawnRect.Contains(probe)) return g;
+        }
+        return null;
     }
 }

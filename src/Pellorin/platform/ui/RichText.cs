@@ -6,6 +6,9 @@ public static class RichText
     /// <summary>A stretch of visible text in one colour.</summary>
     public readonly record struct Run(string text, Color color);
 
+    /// <summary>The shortest colour tag, "&lt;color=red&gt;": no text nests more colours than its length allows.</summary>
+    private const int ShortestColorTag = 11;
+
     private static readonly Dictionary<string, Color> named = new(StringComparer.OrdinalIgnoreCase)
     {
         ["black"] = Color.Hex("000000"), ["blue"] = Color.Hex("0000FF"), ["green"] = Color.Hex("00FF00"),
@@ -14,54 +17,84 @@ public static class RichText
         ["gray"] = Color.Hex("808080"),
     };
 
+    private static readonly Dictionary<string, Color>.AlternateLookup<ReadOnlySpan<char>> namedBySpan = named.GetAlternateLookup<ReadOnlySpan<char>>();
+
+    /// <summary>How many colours a reader of this text may have to remember.</summary>
+    public static int MaxDepth(string text) => text.Length / ShortestColorTag + 1;
+
     public static List<Run> Parse(string text, Color baseColor)
     {
         var runs = new List<Run>();
-        var colors = new Stack<Color>();
-        var current = baseColor;
-        var sb = new System.Text.StringBuilder();
-        int i = 0;
-        while (i < text.Length)
+        var reader = new Reader(text, baseColor, new Color[MaxDepth(text)]);
+        while (reader.Next(out var run, out var color))
         {
-            if (text[i] == '<' && TryTag(text, i, out int end, out var tag))
-            {
-                if (sb.Length > 0) { runs.Add(new Run(sb.ToString(), current)); sb.Clear(); }
-                if (tag.StartsWith("color=", StringComparison.OrdinalIgnoreCase) && ParseColor(tag[6..], out var c))
-                {
-                    colors.Push(current);
-                    current = c with { a = c.a * baseColor.a };
-                }
-                else if (tag.Equals("/color", StringComparison.OrdinalIgnoreCase))
-                {
-                    if (colors.Count > 0) current = colors.Pop();
-                }
-                else if (!IsDropped(tag))
-                {
-                    sb.Append(text, i, end - i + 1);
-                }
-                i = end + 1;
-                continue;
-            }
-            sb.Append(text[i]);
-            i++;
+            if (runs.Count > 0 && runs[^1].color == color) runs[^1] = runs[^1] with { text = runs[^1].text + run.ToString() };
+            else runs.Add(new Run(run.ToString(), color));
         }
-        if (sb.Length > 0) runs.Add(new Run(sb.ToString(), current));
         return runs;
     }
 
-    private static bool IsDropped(string tag) => tag is "b" or "/b" or "B" or "/B";
-
-    private static bool TryTag(string text, int start, out int end, out string tag)
+    /// <summary>Reads the visible text piece by piece without allocating; the colour stack holds at least <see cref="MaxDepth"/> colours.</summary>
+    public ref struct Reader(string text, Color baseColor, Span<Color> stack)
     {
-        end = text.IndexOf('>', start + 1);
-        tag = end < 0 ? "" : text.Substring(start + 1, end - start - 1);
-        return end > start + 1 && tag.IndexOf('<') < 0;
+        private readonly Span<Color> stack = stack;
+        private readonly float alpha = baseColor.a;
+        private int at;
+        private int depth;
+        private Color current = baseColor;
+
+        /// <summary>The next piece of visible text and its colour; false at the end.</summary>
+        public bool Next(out ReadOnlySpan<char> run, out Color color)
+        {
+            while (at < text.Length)
+            {
+                if (text[at] != '<' || !TryTag(text, at, out int end))
+                {
+                    // Plain text up to the next '<', or a lone '<' that opens no tag.
+                    int next = text.IndexOf('<', at + 1);
+                    if (next < 0) next = text.Length;
+                    run = text.AsSpan(at, next - at);
+                    color = current;
+                    at = next;
+                    return true;
+                }
+                var tag = text.AsSpan(at + 1, end - at - 1);
+                int start = at;
+                at = end + 1;
+                if (tag.StartsWith("color=", StringComparison.OrdinalIgnoreCase) && ParseColor(tag[6..], out var c))
+                {
+                    stack[depth++] = current;
+                    current = c with { a = c.a * alpha };
+                }
+                else if (tag.Equals("/color", StringComparison.OrdinalIgnoreCase))
+                {
+                    if (depth > 0) current = stack[--depth];
+                }
+                else if (!IsDropped(tag))
+                {
+                    run = text.AsSpan(start, end - start + 1);
+                    color = current;
+                    return true;
+                }
+            }
+            run = default;
+            color = default;
+            return false;
+        }
     }
 
-    private static bool ParseColor(string value, out Color color)
+    private static bool IsDropped(ReadOnlySpan<char> tag) => tag is "b" or "/b" or "B" or "/B";
+
+    private static bool TryTag(string text, int start, out int end)
     {
-        value = value.Trim('"', '\'');
+        end = text.IndexOf('>', start + 1);
+        return end > start + 1 && text.AsSpan(start + 1, end - start - 1).IndexOf('<') < 0;
+    }
+
+    private static bool ParseColor(ReadOnlySpan<char> value, out Color color)
+    {
+        value = value.Trim("\"'");
         if (value.StartsWith('#')) return Color.TryParseHex(value, out color);
-        return named.TryGetValue(value, out color);
+        return namedBySpan.TryGetValue(value, out color);
     }
 }

@@ -1,0 +1,177 @@
+using System.Diagnostics;
+using System.Numerics;
+using Pellorin.Platform;
+
+namespace Pellorin.Bench;
+
+/// <summary>The play scene of stage 5 in full battle: enemies over the whole path, towers of every kind beside it and the shots they fire; update time per frame (median, p99), managed bytes per frame and the shots alive, then with every count doubled.</summary>
+internal static class CombatBench
+{
+    private const int Stage = 5;
+    private static readonly EnemyType[] Kinds = [EnemyType.Box, EnemyType.Diamond, EnemyType.Bigbox];
+
+    private const int WarmUpFrames = 120;
+    private const int MaxMeasuredFrames = 300;
+    private const double MeasureBudgetSeconds = 20;
+    private const float EnemyHealth = 100f;
+    /// <summary>Given to the shots of the templates, so the benchmark can count those alive.</summary>
+    private const string ShotTag = "Shot";
+
+    public static void Run()
+    {
+        Console.WriteLine($"combat: play scene of stage {Stage}, enemies over the whole path, towers of all kinds beside it, up to 5000 shots (10000 doubled)");
+        var first = Measure(2000, 400, 5000);
+        Report(2000, 400, first, 0);
+        var doubled = Measure(4000, 800, 10000);
+        Report(4000, 800, doubled, first.median);
+        Console.WriteLine($"  one shot, from its creation to its destruction: {ShotBytes():F0} bytes");
+    }
+
+    /// <summary>Managed bytes of one cannon shot made, updated and destroyed, in steady play.</summary>
+    private static double ShotBytes()
+    {
+        const int Shots = 1000;
+        using var host = new HeadlessHost(GameSetup.Register, null);
+        var template = Templates()[0].towerObjectTemplate.GetComponent<TowerWeapon>()!.projectileTemplate!;
+        double bytes = 0;
+        for (int round = 0; round < 5; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            // With no target a shot removes itself in its first update.
+            for (int i = 0; i < Shots; i++) GameObject.Instantiate(template, new Vector3(i % 50, i / 50, 0));
+            host.Step();
+            host.Step();
+            bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / Shots;
+            // The shots' delayed destroys fall due, so the next round finds the runtime's lists at their steady size.
+            host.Step(6 * 60);
+        }
+        return bytes;
+    }
+
+    private static void Report(int enemies, int towers, Figures f, double previous)
+    {
+        string ratio = previous > 0 ? $", x{f.median / previous:F2} the half battle" : "";
+        Console.WriteLine($"  {enemies,4} enemies, {towers} towers: median {f.median:F3} ms, p99 {f.p99:F3} ms{ratio}, {f.bytes:F0} bytes/frame, " +
+                          $"shots alive {f.shotsMean:F0} on average ({f.shotsMax} at most), {f.kills:F1} kills/frame ({f.frames} frames)");
+    }
+
+    private readonly record struct Figures(double median, double p99, double bytes, double shotsMean, int shotsMax, double kills, int frames);
+
+    /// <summary>Shots beyond the limit are taken away between frames, newest first: a range tower fires at every enemy it reaches, so a denser path would otherwise grow the shots with the square of the counts.</summary>
+    private static void Limit(int shotLimit)
+    {
+        var shots = GameObject.FindGameObjectsWithTag(ShotTag);
+        for (int i = shots.Length - 1; i >= shotLimit; i--) GameObject.Destroy(shots[i]);
+    }
+
+    private static Figures Measure(int enemyCount, int towerCount, int shotLimit)
+    {
+        using var host = new HeadlessHost(GameSetup.Register, null);
+        GameSetup.Start(host.runtime, Data.scene_play, Stage);
+        var game = CtrGame.instance!;
+        var spawner = game._enemySpawner;
+        var path = spawner.wayPoints;
+        var random = new Random(3);
+        for (int i = 0; i < enemyCount; i++) Spawn(spawner, path, i, random.NextSingle());
+        Build(game, path, towerCount, random);
+
+        int spawned = enemyCount;
+        for (int i = 0; i < WarmUpFrames; i++)
+        {
+            host.Step();
+            spawned += TopUp(spawner, path, enemyCount, spawned);
+            Limit(shotLimit);
+        }
+
+        var times = new List<double>();
+        long bytes = 0;
+        long shots = 0;
+        int shotsMax = 0;
+        int samples = 0;
+        int killedBefore = spawned;
+        var budget = Stopwatch.StartNew();
+        while (times.Count < 3 || (times.Count < MaxMeasuredFrames && budget.Elapsed.TotalSeconds < MeasureBudgetSeconds))
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            host.Step();
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            spawned += TopUp(spawner, path, enemyCount, spawned);
+            Limit(shotLimit);
+            if (times.Count % 10 == 0)
+            {
+                int alive = GameObject.FindGameObjectsWithTag(ShotTag).Length;
+                shots += alive;
+                shotsMax = Math.Max(shotsMax, alive);
+                samples++;
+            }
+        }
+        times.Sort();
+        return new Figures(times[times.Count / 2], times[Math.Min(times.Count - 1, (int)(times.Count * 0.99))], (double)bytes / times.Count,
+            samples > 0 ? (double)shots / samples : 0, shotsMax, (double)(spawned - killedBefore) / times.Count, times.Count);
+    }
+
+    /// <summary>The shipped tower templates, their shots tagged.</summary>
+    private static TowerTemplate[] Templates()
+    {
+        var templates = TowerTemplates.Build(TowerCatalog.Kinds());
+        foreach (var t in templates)
+            if (t.towerObjectTemplate.GetComponent<TowerWeapon>()!.projectileTemplate is { } shot) shot.tag = ShotTag;
+        return templates;
+    }
+
+    /// <summary>Towers of the kinds in turn beside random points of the path; buff towers are set up last so they find the others.</summary>
+    private static void Build(CtrGame game, Transform[] path, int count, Random random)
+    {
+        var templates = Templates();
+        var towers = new List<TowerWeapon>();
+        for (int i = 0; i < count; i++)
+        {
+            var template = templates[i % templates.Length];
+            var (leg, along) = Leg(path, random.NextSingle());
+            var a = path[leg].position;
+            var b = path[leg + 1].position;
+            var across = Vector3.Normalize(new Vector3(a.Y - b.Y, b.X - a.X, 0));
+            float side = (random.NextSingle() < 0.5f ? -1 : 1) * (0.8f + random.NextSingle());
+            var tower = GameObject.Instantiate(template.towerObjectTemplate, Vector3.Lerp(a, b, along) + across * side);
+            towers.Add(tower.GetComponent<TowerWeapon>()!);
+        }
+        foreach (var t in towers.OrderBy(t => t.weaponType == WeaponType.Buff))
+            t.Setup(game._towerSpawner, game._enemySpawner, game._playerGold);
+    }
+
+    /// <summary>Enemies that died or arrived are replaced at the start of the path, outside the timed frame.</summary>
+    private static int TopUp(EnemySpawner spawner, Transform[] path, int count, int spawned)
+    {
+        int added = 0;
+        for (int i = spawner.EnemyList.Count; i < count; i++) Spawn(spawner, path, spawned + added++, -1f);
+        return added;
+    }
+
+    private static void Spawn(EnemySpawner spawner, Transform[] path, int index, float place)
+    {
+        var obj = GameObject.Instantiate(spawner.enemyTemplate[(int)Kinds[index % Kinds.Length]], spawner.enemyGroup);
+        var enemy = obj.GetComponent<Enemy>()!;
+        var (leg, along) = place < 0 ? (0, 0f) : Leg(path, place);
+        enemy.currentIndex = leg;
+        enemy.Setup(spawner, path, 10);
+        spawner.EnemyList.Add(enemy);
+        obj.GetComponent<EnemyHP>()!.Setup(EnemyHealth);
+        obj.transform.position = Vector3.Lerp(path[leg].position, path[leg + 1].position, along);
+    }
+
+    private static (int leg, float along) Leg(Transform[] path, float place)
+    {
+        float total = 0;
+        for (int i = 0; i + 1 < path.Length; i++) total += Vector3.Distance(path[i].position, path[i + 1].position);
+        float left = place * total;
+        for (int i = 0; i + 1 < path.Length; i++)
+        {
+            float length = Vector3.Distance(path[i].position, path[i + 1].position);
+            if (left < length || i + 2 == path.Length) return (i, Math.Clamp(left / length, 0f, 1f));
+            left -= length;
+        }
+        return (0, 0f);
+    }
+}

@@ -1,0 +1,62 @@
+using Pellorin.Platform;
+
+namespace Pellorin.Desktop;
+
+/// <summary>
+/// A tool for measuring a busy board: fills it with a number of enemies of every kind, spread evenly over the camera's view
+/// and standing still (so the figures are those of drawing a full board, not of enemies piling up on the path),
+/// and hits a few every frame so their numbers change. Enemies that die are replaced.
+/// </summary>
+internal sealed class BoardFiller : Component
+{
+    private const int HitsPerFrameDivisor = 100;
+    private const int MinHealth = 100;
+    private const int MaxHealth = 9999;
+
+    private readonly Random random = new(7);
+    private EnemySpawner? spawner;
+    private Camera camera = null!;
+    private int wanted;
+
+    /// <summary>Adds the filler to the play scene's spawner; false when no stage with a path is open.</summary>
+    public static bool Start(int enemies)
+    {
+        var spawner = GameObject.FindObjectOfType<EnemySpawner>();
+        if (spawner is null || spawner.wayPoints.Length < 2 || spawner.enemyTemplate.Length == 0) return false;
+        if (Camera.main is not { } camera) return false;
+        var filler = spawner.gameObject.AddComponent<BoardFiller>();
+        filler.camera = camera;
+        filler.spawner = spawner;
+        filler.wanted = enemies;
+        return true;
+    }
+
+    protected override void Update()
+    {
+        var s = spawner!;
+        for (int n = s.enemyList.Count; n < wanted; n++) Spawn(s);
+        int hits = Math.Max(1, wanted / HitsPerFrameDivisor);
+        for (int i = 0; i < hits && s.enemyList.Count > 0; i++)
+            s.enemyList[random.Next(s.enemyList.Count)].GetComponent<EnemyHP>()?.TakeDamage(1f);
+    }
+
+    private void Spawn(EnemySpawner s)
+    {
+        var templates = s.enemyTemplate;
+        GameObject? template = null;
+        while (template is null) template = templates[random.Next(templates.Length)];
+        var obj = Instantiate(template, s.enemyGroup);
+        var group = obj.GetComponent<SortingGroup>() ?? obj.AddComponent<SortingGroup>();
+        group.sortingOrder = random.Next(1, 1000);
+        var enemy = obj.GetComponent<Enemy>()!;
+        enemy.damage = 0;
+        enemy.Setup(s, s.wayPoints, 0);
+        enemy.movement2D!.moveSpeed = 0;
+        var view = camera.pixelRect;
+        var screen = new Vector3(view.x + view.width * random.NextSingle(), view.y + view.height * random.NextSingle(), 0);
+        var spot = camera.ScreenToWorldPoint(screen);
+        obj.transform.position = spot with { Z = 0 };
+        s.enemyList.Add(enemy);
+        obj.GetComponent<EnemyHP>()!.Setup(random.Next(MinHealth, MaxHealth));
+    }
+}

@@ -1,0 +1,67 @@
+using System.Diagnostics;
+
+namespace Pellorin.Desktop;
+
+/// <summary>A tool for measuring: times every frame, its game step and its drawing, counts the drawing's allocations, and prints a summary line at the end.</summary>
+internal sealed class FrameStats
+{
+    /// <summary>The first frames load fonts and pictures; they are left out of the figures.</summary>
+    private const int WarmUpFrames = 60;
+
+    private readonly List<double> frameTimes = new(4096);
+    private readonly List<double> stepTimes = new(4096);
+    private readonly List<double> drawTimes = new(4096);
+    private readonly Stopwatch frame = new();
+    private double stepEnd;
+    private long drawBytes;
+    private long drawStart;
+    private int frames;
+    private double startToFirstFrame = -1;
+
+    private bool Measuring => frames >= WarmUpFrames;
+
+    public void BeginFrame() => frame.Restart();
+
+    /// <summary>The step is done; drawing, up to the picture being shown, follows.</summary>
+    public void BeginDraw()
+    {
+        stepEnd = frame.Elapsed.TotalMilliseconds;
+        drawStart = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    public void EndDraw()
+    {
+        if (Measuring) drawBytes += GC.GetAllocatedBytesForCurrentThread() - drawStart;
+    }
+
+    public void EndFrame()
+    {
+        if (startToFirstFrame < 0) startToFirstFrame = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        if (Measuring)
+        {
+            double total = frame.Elapsed.TotalMilliseconds;
+            frameTimes.Add(total);
+            stepTimes.Add(stepEnd);
+            drawTimes.Add(total - stepEnd);
+        }
+        frames++;
+    }
+
+    public void Print(TextWriter to, int width, int height, int enemies)
+    {
+        long peak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024);
+        var line = $"stats: {width}x{height}, {enemies} enemies, start to first frame {startToFirstFrame:F0} ms, peak memory {peak} MB";
+        if (frameTimes.Count > 0)
+            line += $", {frameTimes.Count} frames: frame {Figures(frameTimes)}; game step {Figures(stepTimes)}; drawing {Figures(drawTimes)}, "
+                + $"drawing allocated {(double)drawBytes / frameTimes.Count:F1} B/frame";
+        to.WriteLine(line);
+    }
+
+    private static string Figures(List<double> times)
+    {
+        times.Sort();
+        double median = times[times.Count / 2];
+        double p99 = times[Math.Min(times.Count - 1, (int)(times.Count * 0.99))];
+        return $"median {median:F2} ms, p99 {p99:F2} ms";
+    }
+}
