@@ -82,8 +82,10 @@ public class BuildPanelTests
             Assert.Null(Builder.followTowerClone);
             Assert.Same(button.originSprite, button.btnImage.sprite);
             Assert.Equal(price - 1, Gold);
+            Assert.Equal([(SoundList.sound_common_sfx_error, 1f)], screen.host.audio.Played);
             return;
         }
+        Assert.Equal([(SoundList.sound_common_btn_in, 1f)], screen.host.audio.Played);
         Assert.NotNull(Builder.followTowerClone);
         Assert.Same(button.selectedSprite, button.btnImage.sprite);
         Assert.Same(Builder.followTowerClone!.transform, RangeCircle.transform.parent);
@@ -91,6 +93,7 @@ public class BuildPanelTests
         Assert.Empty(BuiltTowers);
 
         screen.Press(button);
+        Assert.Equal([(SoundList.sound_common_btn_in, 1f), (SoundList.sound_common_btn_close, 1f)], screen.host.audio.Played);
         Assert.Equal(0, Gold);
         Assert.Single(BuiltTowers);
         Assert.NotNull(TowerOn(5, 0));
