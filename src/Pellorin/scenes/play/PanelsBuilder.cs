@@ -21,6 +21,7 @@ public static class PanelsBuilder
     private const float KeySize = 22f;
     private const float TitleSize = 34f;
     private const float RowSize = 29f;
+    private const float RowHeight = 34f;
     private static readonly Vector2 PanelButtonSize = new(120, 96);
 
     public readonly record struct Panels(TowerBuildViewer build, TowerDataViewer tower, ObjectDetector detector, TowerAttackRange range);
@@ -170,10 +171,17 @@ public static class PanelsBuilder
         var data = Card(root, "TowerData", new Vector2(300, 140), TowerDataViewer.DataBelowY);
         viewer.towerDataRect = data;
         viewer.textName = SceneParts.Label(data, "Name", "", TitleSize, Palette.Text, new Vector2(0.5f, 1), new Vector2(0, -32), new Vector2(276, 44));
-        (viewer.info_Damage, viewer.textDamage) = Row(data, "Damage", -18f);
-        (viewer.info_Rate, viewer.textRate) = Row(data, "Rate", -52f);
-        (viewer.info_Slow, viewer.textSlow) = Row(data, "Slow", -52f);
-        (viewer.info_Buff, viewer.textBuff) = Row(data, "Buff", -18f);
+        var rows = new GameObject("Rows", data);
+        ((RectTransform)rows.transform).Stretch();
+        var stack = rows.AddComponent<RowStack>();
+        stack.card = data;
+        stack.rowHeight = RowHeight;
+        stack.header = 51f;
+        stack.footer = 21f;
+        (viewer.info_Damage, viewer.textDamage) = Row(rows.transform, "Damage");
+        (viewer.info_Rate, viewer.textRate) = Row(rows.transform, "Rate");
+        (viewer.info_Slow, viewer.textSlow) = Row(rows.transform, "Slow");
+        (viewer.info_Buff, viewer.textBuff) = Row(rows.transform, "Buff");
 
         float pitch = PanelButtonSize.X + 10f;
         var controls = Card(root, "ControlGroup", new Vector2(3 * pitch - 10f + 2 * CardPadding, PanelButtonSize.Y + 2 * CardPadding), TowerDataViewer.ButtonsAboveY);
@@ -197,17 +205,16 @@ public static class PanelsBuilder
         return viewer;
     }
 
-    /// <summary>A statistic row: its name on the left in the secondary colour, its value on the right.</summary>
-    private static (GameObject row, Label value) Row(RectTransform card, string name, float y)
+    /// <summary>A statistic row, stacked under the title by its card: its name on the left in the secondary colour, its value on the right.</summary>
+    private static (GameObject row, Label value) Row(Transform rows, string name)
     {
-        var obj = new GameObject("Info_" + name, card);
+        var obj = new GameObject("Info_" + name, rows);
         var rect = (RectTransform)obj.transform;
         rect.Anchor(new Vector2(0.5f, 1));
-        rect.anchoredPosition = new Vector2(0, y - 50f);
-        rect.sizeDelta = new Vector2(260, 34);
-        var title = SceneParts.Label(obj.transform, "Title", name, RowSize, Palette.TextSecondary, new Vector2(0, 0.5f), new Vector2(65, 0), new Vector2(130, 34));
+        rect.sizeDelta = new Vector2(260, RowHeight);
+        var title = SceneParts.Label(obj.transform, "Title", name, RowSize, Palette.TextSecondary, new Vector2(0, 0.5f), new Vector2(65, 0), new Vector2(130, RowHeight));
         title.alignment = TextAlignment.Left;
-        var value = SceneParts.Label(obj.transform, "Value", "", RowSize, Palette.Text, new Vector2(1, 0.5f), new Vector2(-65, 0), new Vector2(130, 34));
+        var value = SceneParts.Label(obj.transform, "Value", "", RowSize, Palette.Text, new Vector2(1, 0.5f), new Vector2(-65, 0), new Vector2(130, RowHeight));
         value.alignment = TextAlignment.Right;
         return (obj, value);
     }
