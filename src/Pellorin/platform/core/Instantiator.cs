@@ -95,7 +95,7 @@ internal static class Instantiator
             context.components.Add((c, copy, plan));
         }
         var children = source.transform.children;
-        clone.transform.children.Capacity = children.Count;
+        clone.transform.ReserveChildren(children.Count);
         foreach (var child in children) CloneTree(child.gameObject, clone.transform, context);
         clone.RefreshActiveInHierarchy();
         return clone;

@@ -6,7 +6,9 @@ public class Transform : Component
     // The children in order, with holes where some left: a child leaving a big parent marks its slot rather than
     // shifting the rest, and the holes are closed the next time the list is read in order or grows past them.
     // A hole holds null; the list is typed without it so the view without holes is the list itself.
-    private readonly List<Transform> slots = [];
+    // Most objects are leaves, so the list is made with the first child; until then reads see a shared empty one.
+    private static readonly List<Transform> NoChildren = [];
+    private List<Transform>? slots;
     private int holes;
     /// <summary>Where this object stands in its parent's slots.</summary>
     private int slot;
@@ -35,12 +37,13 @@ public class Transform : Component
     {
         get
         {
+            if (slots is null) return NoChildren;
             if (holes > 0) CloseHoles();
             return slots;
         }
     }
 
-    public int childCount => slots.Count - holes;
+    public int childCount => (slots?.Count ?? 0) - holes;
     public Transform GetChild(int index) => children[index];
     public IReadOnlyList<Transform> Children => children;
 
@@ -260,8 +263,15 @@ public class Transform : Component
         Forget();
     }
 
+    /// <summary>Makes room for this many children at once (a copy of a template knows how many it will add).</summary>
+    internal void ReserveChildren(int count)
+    {
+        if (count > 0) (slots ??= new List<Transform>(count)).Capacity = Math.Max(count, slots.Count);
+    }
+
     private void InsertChild(Transform child, int index)
     {
+        slots ??= new List<Transform>(1);
         // A list more holes than children is closed before it grows, so churn cannot make it grow without end.
         if (index < childCount || holes * 2 > slots.Count) CloseHoles();
         // Holes left open lie before the end, where a new last child goes.
@@ -272,6 +282,7 @@ public class Transform : Component
 
     private void RemoveChild(Transform child)
     {
+        var slots = this.slots!;
         if (child.slot == slots.Count - 1)
         {
             slots.RemoveAt(child.slot);
@@ -290,13 +301,14 @@ public class Transform : Component
 
     private void CloseHoles()
     {
-        slots.RemoveAll(static t => t is null);
+        slots!.RemoveAll(static t => t is null);
         holes = 0;
         Renumber(0);
     }
 
     private void Renumber(int from)
     {
+        var slots = this.slots!;
         for (int i = from; i < slots.Count; i++) slots[i].slot = i;
     }
 
