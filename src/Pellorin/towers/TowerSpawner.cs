@@ -33,15 +33,16 @@ public sealed class TowerSpawner : Component
             return;
         }
         if (type != towerType && followTowerClone.IsAlive()) DestroyFollowTower();
+        // Only an open panel has a tile to preview or build on.
+        if (towerBuildViewer.TileTransform is not { } tile) return;
         if (isOnTowerButton)
         {
-            SpawnTower(towerBuildViewer.TileTransform!);
+            SpawnTower(tile);
             return;
         }
         towerType = type;
         selectedBtnImage = EventSystem.currentSelectedGameObject?.GetComponent<ButtonBuild>();
         selectedBtnImage?.OnSelectedButton();
-        var tile = towerBuildViewer.TileTransform!;
         var preview = Instantiate(towerTemplate[towerType].followTowerTemplate, tile.position, 0f);
         towerAttackRange.OnAttackRange(preview.transform.position, towerTemplate[towerType].weapon[0].range, preview.transform);
         followTowerClone = preview;

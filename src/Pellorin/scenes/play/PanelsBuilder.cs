@@ -1,3 +1,4 @@
+using System.Globalization;
 using Pellorin.Platform;
 
 namespace Pellorin;
@@ -150,15 +151,14 @@ public static class PanelsBuilder
         button.imageStar.sprite = GameArt.StarIcon;
         button.imageStar.raycastTarget = false;
 
-        string key = (slot + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string key = (slot + 1).ToString(CultureInfo.InvariantCulture);
         KeyHint(obj.transform, key, new Vector2(-BuildButtonSize / 2f + 4f, BuildButtonSize / 2f - 4f));
     }
 
     /// <summary>The desktop key that presses a button, small in its top-left corner.</summary>
     private static void KeyHint(Transform button, string key, Vector2 at)
     {
-        var label = SceneParts.Label(button, "Key", key, KeySize, Palette.TextSecondary, new Vector2(0.5f, 0.5f), at, new Vector2(KeySize + 6f, KeySize + 4f));
-        label.alignment = TextAlignment.Center;
+        SceneParts.Label(button, "Key", key, KeySize, Palette.TextSecondary, new Vector2(0.5f, 0.5f), at, new Vector2(KeySize + 6f, KeySize + 4f));
     }
 
     private static TowerDataViewer TowerPanel(Transform ui, TowerAttackRange range, SystemTextViewer toast)
