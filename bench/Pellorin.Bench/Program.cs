@@ -15,6 +15,7 @@ using Pellorin.Bench;
     ("towers", TowerBench.Run),
     ("hud", HudBench.Run),
     ("drag", DragBench.Run),
+    ("panels", PanelBench.Run),
     ("stage-runs", StageRuns.Run),
 ];
 

@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Pellorin.Desktop;
 
-/// <summary>Feeds the real mouse (the left button is the touch) and the game's keys into the runtime.</summary>
+/// <summary>Feeds the real mouse (the left button is the touch, the right one reads as a key) and the game's keys into the runtime.</summary>
 internal static class LiveInput
 {
     private static readonly (KeyboardKey key, KeyCode code)[] Keys =
@@ -12,14 +12,17 @@ internal static class LiveInput
         (KeyboardKey.KpEnter, KeyCode.Return), (KeyboardKey.Backspace, KeyCode.Backspace), (KeyboardKey.Tab, KeyCode.Tab),
         (KeyboardKey.Left, KeyCode.Left), (KeyboardKey.Right, KeyCode.Right), (KeyboardKey.Up, KeyCode.Up), (KeyboardKey.Down, KeyCode.Down),
         (KeyboardKey.A, KeyCode.A), (KeyboardKey.D, KeyCode.D), (KeyboardKey.P, KeyCode.P), (KeyboardKey.R, KeyCode.R),
-        (KeyboardKey.S, KeyCode.S), (KeyboardKey.W, KeyCode.W),
+        (KeyboardKey.S, KeyCode.S), (KeyboardKey.U, KeyCode.U), (KeyboardKey.W, KeyCode.W),
         (KeyboardKey.One, KeyCode.Alpha1), (KeyboardKey.Two, KeyCode.Alpha2), (KeyboardKey.Three, KeyCode.Alpha3),
+        (KeyboardKey.Four, KeyCode.Alpha4), (KeyboardKey.Five, KeyCode.Alpha5), (KeyboardKey.Six, KeyCode.Alpha6),
     ];
 
     public static void Feed(Runtime runtime, int screenHeight)
     {
         var mouse = Raylib.GetMousePosition();
         runtime.FeedPointer(new Vector2(mouse.X, screenHeight - mouse.Y), Raylib.IsMouseButtonDown(MouseButton.Left));
+        runtime.FeedKey(KeyCode.MouseRight, Raylib.IsMouseButtonDown(MouseButton.Right));
+        if (Raylib.IsMouseButtonPressed(MouseButton.Right)) runtime.FeedKeyTap(KeyCode.MouseRight);
 
         // Two keys (Enter and keypad Enter) share a code: the code is held while either is.
         foreach (var (_, code) in Keys) runtime.FeedKey(code, IsHeld(code));

@@ -59,6 +59,16 @@ public static class GameArt
     private static readonly Lazy<Sprite> roundButton = canvas.Picture(UiArt.RoundButton);
     private static readonly Lazy<Sprite> towerLock = canvas.Picture(UiArt.TowerLock);
 
+    private static readonly ArtGroup panels = Group("Panels");
+    private static readonly Lazy<Sprite> buildButton = panels.Picture(PanelArt.BuildButton);
+    private static readonly Lazy<Sprite> buildButtonSelected = panels.Picture(PanelArt.BuildButtonSelected);
+    private static readonly Lazy<Sprite> panelButton = panels.Picture(PanelArt.PanelButton);
+    private static readonly Lazy<Sprite> panelButtonArmed = panels.Picture(PanelArt.PanelButtonArmed);
+    private static readonly Lazy<Sprite> starIcon = panels.Picture(PanelArt.StarIcon);
+    private static readonly Lazy<Sprite> rangeCircle = panels.Picture(PanelArt.RangeCircle);
+    private static readonly Lazy<Sprite> pointerMarker = panels.Picture(PanelArt.PointerMarker);
+    private static readonly Lazy<Sprite> pointerMarkerHard = panels.Picture(PanelArt.PointerMarkerHard);
+
     private static readonly ArtGroup hud = Group("Hud");
     private static readonly Lazy<Sprite> waveIcon = hud.Picture(HudArt.WaveIcon);
     private static readonly Lazy<Sprite> goldIcon = hud.Picture(HudArt.GoldIcon);
@@ -117,6 +127,18 @@ public static class GameArt
     public static Sprite Panel => panel.Value;
     public static Sprite RoundButton => roundButton.Value;
     public static Sprite TowerLock => towerLock.Value;
+
+    public static Sprite BuildButton => buildButton.Value;
+    public static Sprite BuildButtonSelected => buildButtonSelected.Value;
+    /// <summary>The tower panel's button card; nine-sliced.</summary>
+    public static Sprite PanelButton => panelButton.Value;
+    public static Sprite PanelButtonArmed => panelButtonArmed.Value;
+    public static Sprite StarIcon => starIcon.Value;
+    /// <summary>A world circle one unit across at scale 1, white, tinted where shown.</summary>
+    public static Sprite RangeCircle => rangeCircle.Value;
+    public static Sprite PointerMarker => pointerMarker.Value;
+    /// <summary>The pointer marker of stages above 50.</summary>
+    public static Sprite PointerMarkerHard => pointerMarkerHard.Value;
 
     public static Sprite WaveIcon => waveIcon.Value;
     public static Sprite GoldIcon => goldIcon.Value;

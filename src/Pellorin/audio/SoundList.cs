@@ -8,6 +8,8 @@ public static class SoundList
     public const string sound_play_sfx_ball = "sound_play_sfx_ball";
     public const string sound_common_sfx_swipe = "sound_common_sfx_swipe";
     public const string sound_common_sfx_error = "sound_common_sfx_error";
+    public const string sound_common_btn_in = "sound_common_btn_in";
+    public const string sound_common_btn_close = "sound_common_btn_close";
 
     /// <summary>One of the three block-destroy sounds, picked anew on every read.</summary>
     public static string sound_play_sfx_block1_destory => "sound_play_sfx_block1_destory" + Rng.Range(0, 3);

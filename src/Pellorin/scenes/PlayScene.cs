@@ -9,7 +9,8 @@ public static class PlayScene
         // loads the stage map, which pays the stage's start gold into the purse and lays the path on the spawner and
         // its markers, so those are built before it; the wave system's Awake reads the purse to set the first wave's
         // health, so it is built after it. The tower builder is wired before the controller, whose set-up places the
-        // stage map's towers through it.
+        // stage map's towers through it. The panels come last: they need the toast, and they close themselves when
+        // they first start, after everything has woken.
         var background = BoardViewBuilder.Build();
         BlockPicturesBuilder.Build();
         var player = PlayerBuilder.Build();
@@ -18,6 +19,7 @@ public static class PlayScene
         var spawners = SpawnersBuilder.Build(player, markers, widgets);
         TowersBuilder.Build(player, spawners);
         var game = ControllerBuilder.Build(background, player, markers, widgets, spawners);
-        HudBuilder.Build(player, WavesBuilder.Build(game, player, widgets, spawners));
+        var hud = HudBuilder.Build(player, WavesBuilder.Build(game, player, widgets, spawners));
+        PanelsBuilder.Build(spawners.towers, hud.toast);
     }
 }

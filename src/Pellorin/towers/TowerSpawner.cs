@@ -2,15 +2,84 @@ using Pellorin.Platform;
 
 namespace Pellorin;
 
-/// <summary>The tower builder of the play scene: it sets up the towers a stage map holds and keeps every buff tower's buff applied.</summary>
+/// <summary>
+/// The tower builder of the play scene: a first press of a build button previews its kind on the build panel's tile,
+/// a second press of the same button builds it; it also sets up the towers a stage map holds and keeps every buff
+/// tower's buff applied.
+/// </summary>
 public sealed class TowerSpawner : Component
 {
     /// <summary>The tower kinds, by the index each build button passes: weapon order from Cannon.</summary>
     public TowerTemplate[] towerTemplate = [];
     public EnemySpawner enemySpawner = null!;
     public PlayerGold playerGold = null!;
+    public SystemTextViewer systemTextViewer = null!;
     /// <summary>Parent of every built tower.</summary>
     public Transform towerGroup = null!;
+    public TowerAttackRange towerAttackRange = null!;
+    public TowerBuildViewer towerBuildViewer = null!;
+    [Optional] public ButtonBuild? selectedBtnImage;
+    /// <summary>True exactly while the preview stands: a second press of its button builds.</summary>
+    public bool isOnTowerButton;
+    [Optional] public GameObject? followTowerClone;
+    public int towerType;
+
+    /// <summary>Bound to each build button with its kind's index: checks the gold, then previews the kind or, if it is already previewed, builds it.</summary>
+    public void ReadyToSpawnTower(int type)
+    {
+        if (towerTemplate[type].weapon[0].cost > playerGold.CurrentGold)
+        {
+            systemTextViewer.PrintText(SystemType.Money);
+            return;
+        }
+        if (type != towerType && followTowerClone.IsAlive()) DestroyFollowTower();
+        // Only an open panel has a tile to preview or build on.
+        if (towerBuildViewer.TileTransform is not { } tile) return;
+        if (isOnTowerButton)
+        {
+            SpawnTower(tile);
+            return;
+        }
+        towerType = type;
+        selectedBtnImage = EventSystem.currentSelectedGameObject?.GetComponent<ButtonBuild>();
+        selectedBtnImage?.OnSelectedButton();
+        var preview = Instantiate(towerTemplate[towerType].followTowerTemplate, tile.position, 0f);
+        towerAttackRange.OnAttackRange(preview.transform.position, towerTemplate[towerType].weapon[0].range, preview.transform);
+        followTowerClone = preview;
+        isOnTowerButton = true;
+        SoundManager.Instance?.PlaySound(SoundList.sound_common_btn_in, 1.0f);
+    }
+
+    /// <summary>Builds the selected kind on the tile one unit nearer the camera; the press that led here checked the gold.</summary>
+    public void SpawnTower(Transform tileTransform)
+    {
+        SoundManager.Instance?.PlaySound(SoundList.sound_common_btn_close, 1.0f);
+        CtrGame.instance?._WaveStart();
+        var tile = tileTransform.GetComponent<Tile>();
+        playerGold.CurrentGold -= towerTemplate[towerType].weapon[0].cost;
+        var clone = Instantiate(towerTemplate[towerType].towerObjectTemplate, tileTransform.position + new Vector3(0, 0, -1), 0f);
+        clone.transform.SetParent(towerGroup);
+        var weapon = clone.GetComponent<TowerWeapon>()!;
+        weapon.Setup(this, enemySpawner, playerGold);
+        if (weapon.WeaponType == WeaponType.Buff) tile?.ChangeTileType();
+        OnBuffAllBuffTowers();
+        towerBuildViewer.OffPanelBuild();
+    }
+
+    /// <summary>Removes the preview, the button's selected look and the range circle; nothing when no preview stands.</summary>
+    public void DestroyFollowTower()
+    {
+        if (!followTowerClone.IsAlive()) return;
+        if (selectedBtnImage.IsAlive())
+        {
+            selectedBtnImage!.OnSpriteReset();
+            selectedBtnImage = null;
+        }
+        towerAttackRange.OffAttackRange();
+        isOnTowerButton = false;
+        Destroy(followTowerClone);
+        followTowerClone = null;
+    }
 
     /// <summary>
     /// Turns each tower marked on the stage map into a working tower of its kind at z 0, then sets up every tower in

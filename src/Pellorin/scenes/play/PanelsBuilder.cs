@@ -1,0 +1,237 @@
+using System.Globalization;
+using Pellorin.Platform;
+
+namespace Pellorin;
+
+/// <summary>
+/// Builds the player's hands on the map: the build panel with its build and buff groups, the tower panel with its
+/// data card and button row, the range circle, the pointer marker, the tap picking and the panel keys, and wires
+/// the tower builder to them.
+/// </summary>
+public static class PanelsBuilder
+{
+    /// <summary>Under the HUD, so the toast drops over an open panel, and under the popups' canvas.</summary>
+    public const int CanvasOrder = 3;
+    public const float BuildButtonSize = 84f;
+    public const float BuildButtonGap = 14f;
+    /// <summary>From the tile's centre to its build group's: half a cell, a gap and half the group.</summary>
+    public const float BuildGroupOffset = 122f;
+    private const float CardPadding = 12f;
+    private const float IconScale = 0.72f;
+    private const float PriceSize = 24f;
+    private const float KeySize = 22f;
+    private const float TitleSize = 34f;
+    private const float RowSize = 29f;
+    private const float RowHeight = 34f;
+    private static readonly Vector2 PanelButtonSize = new(120, 96);
+
+    public readonly record struct Panels(TowerBuildViewer build, TowerDataViewer tower, ObjectDetector detector, TowerAttackRange range);
+
+    public static Panels Build(TowerSpawner towers, SystemTextViewer toast)
+    {
+        var range = RangeCircle();
+        var ui = SceneParts.Canvas("Panels", CanvasOrder).transform;
+        var build = BuildPanel(ui, towers);
+        var tower = TowerPanel(ui, range, toast);
+        towers.systemTextViewer = toast;
+        towers.towerAttackRange = range;
+        towers.towerBuildViewer = build;
+
+        var obj = new GameObject("ObjectDetector");
+        var detector = obj.AddComponent<ObjectDetector>();
+        detector.towerBuildViewer = build;
+        detector.towerDataViewer = tower;
+        detector.detector = Marker(ui);
+        detector.impossibleDetector = GameArt.PointerMarkerHard;
+        var keys = obj.AddComponent<PanelKeys>();
+        keys.towerBuildViewer = build;
+        keys.towerDataViewer = tower;
+        return new Panels(build, tower, detector, range);
+    }
+
+    private static TowerAttackRange RangeCircle()
+    {
+        var obj = new GameObject("TowerAttackRange");
+        // Over the board and the blocks, under every tower, so the circle never hides what it measures from.
+        obj.AddComponent<SortingGroup>().sortingOrder = TowerTemplates.SortingOrder - 1;
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.sprite = GameArt.RangeCircle;
+        renderer.color = Palette.Text;
+        return obj.AddComponent<TowerAttackRange>();
+    }
+
+    private static Image Marker(Transform ui)
+    {
+        var obj = new GameObject("PointerMarker", ui);
+        ((RectTransform)obj.transform).Anchor(Vector2.Zero);
+        var image = obj.AddComponent<Image>();
+        image.sprite = GameArt.PointerMarker;
+        image.SetNativeSize();
+        image.color = Palette.Text.WithAlpha(0f);
+        image.raycastTarget = false;
+        return image;
+    }
+
+    private static RectTransform PanelRoot(Transform ui, string name)
+    {
+        var obj = new GameObject(name, ui);
+        var rect = (RectTransform)obj.transform;
+        rect.Anchor(Vector2.Zero);
+        rect.sizeDelta = Vector2.Zero;
+        return rect;
+    }
+
+    /// <summary>A card that takes the pointer, so a tap between its buttons stays off the map.</summary>
+    private static RectTransform Card(Transform parent, string name, Vector2 size, float y)
+    {
+        var obj = new GameObject(name, parent);
+        var rect = (RectTransform)obj.transform;
+        rect.sizeDelta = size;
+        rect.anchoredPosition = new Vector2(0, y);
+        obj.AddComponent<Image>().sprite = GameArt.Panel;
+        return rect;
+    }
+
+    private static TowerBuildViewer BuildPanel(Transform ui, TowerSpawner towers)
+    {
+        var root = PanelRoot(ui, "TowerBuildPanel");
+        var viewer = root.gameObject.AddComponent<TowerBuildViewer>();
+        viewer.towerSpawner = towers;
+        var kinds = towers.towerTemplate;
+        int[] attackers = [.. Enumerable.Range(0, kinds.Length).Where(i => WeaponOf(kinds[i]) != WeaponType.Buff)];
+        int[] buffers = [.. Enumerable.Range(0, kinds.Length).Where(i => WeaponOf(kinds[i]) == WeaponType.Buff)];
+        viewer.buttonGroupBuildRect = BuildGroup(root, "ButtonGroupBuild", towers, attackers);
+        viewer.buttonGroupBuffRect = BuildGroup(root, "ButtonGroupBuff", towers, buffers);
+        return viewer;
+    }
+
+    private static WeaponType WeaponOf(TowerTemplate kind) => kind.towerObjectTemplate.GetComponent<TowerWeapon>()!.weaponType;
+
+    private static RectTransform BuildGroup(Transform panel, string name, TowerSpawner towers, int[] kinds)
+    {
+        float pitch = BuildButtonSize + BuildButtonGap;
+        float width = kinds.Length * pitch - BuildButtonGap + 2 * CardPadding;
+        float height = BuildButtonSize + PriceSize + 2 * CardPadding + 8f;
+        var group = Card(panel, name, new Vector2(width, height), BuildGroupOffset);
+        for (int i = 0; i < kinds.Length; i++)
+        {
+            float x = (i - (kinds.Length - 1) / 2f) * pitch;
+            BuildButton(group, towers, kinds[i], new Vector2(x, (PriceSize + 8f) / 2f), i);
+        }
+        return group;
+    }
+
+    private static void BuildButton(RectTransform group, TowerSpawner towers, int kind, Vector2 at, int slot)
+    {
+        var template = towers.towerTemplate[kind];
+        var obj = new GameObject("ButtonBuild " + template.towerName, group);
+        var rect = (RectTransform)obj.transform;
+        rect.sizeDelta = new Vector2(BuildButtonSize);
+        rect.anchoredPosition = at;
+        obj.AddComponent<Image>().sprite = GameArt.BuildButton;
+        obj.AddComponent<Button>().onClick.Bind(towers, t => t.ReadyToSpawnTower(kind));
+        var button = obj.AddComponent<ButtonBuild>();
+        button.selectedSprite = GameArt.BuildButtonSelected;
+        button.towerTemplate = template;
+        button.playerGold = towers.playerGold;
+
+        var icon = new GameObject("Tower", obj.transform);
+        icon.transform.localScale = new Vector3(IconScale);
+        button.imageTower = icon.AddComponent<Image>();
+        button.imageTower.sprite = template.spriteTowerButton;
+        button.imageTower.raycastTarget = false;
+
+        float priceY = -BuildButtonSize / 2f - PriceSize / 2f - 4f;
+        button.textCost = SceneParts.Label(obj.transform, "Cost", "", PriceSize, Palette.Gold, new Vector2(0.5f, 0.5f), new Vector2(0, priceY), new Vector2(BuildButtonSize + BuildButtonGap, PriceSize + 4f));
+        var star = new GameObject("Star", obj.transform);
+        var starRect = (RectTransform)star.transform;
+        starRect.sizeDelta = new Vector2(PriceSize);
+        starRect.anchoredPosition = new Vector2(-PriceSize - 4f, priceY);
+        button.imageStar = star.AddComponent<Image>();
+        button.imageStar.sprite = GameArt.StarIcon;
+        button.imageStar.raycastTarget = false;
+
+        string key = (slot + 1).ToString(CultureInfo.InvariantCulture);
+        KeyHint(obj.transform, key, new Vector2(-BuildButtonSize / 2f + 4f, BuildButtonSize / 2f - 4f));
+    }
+
+    /// <summary>The desktop key that presses a button, small in its top-left corner.</summary>
+    private static void KeyHint(Transform button, string key, Vector2 at)
+    {
+        SceneParts.Label(button, "Key", key, KeySize, Palette.TextSecondary, new Vector2(0.5f, 0.5f), at, new Vector2(KeySize + 6f, KeySize + 4f));
+    }
+
+    private static TowerDataViewer TowerPanel(Transform ui, TowerAttackRange range, SystemTextViewer toast)
+    {
+        var root = PanelRoot(ui, "TowerDataPanel");
+        var viewer = root.gameObject.AddComponent<TowerDataViewer>();
+        viewer.towerAttackRange = range;
+        viewer.systemTextViewer = toast;
+
+        var data = Card(root, "TowerData", new Vector2(300, 140), TowerDataViewer.DataBelowY);
+        viewer.towerDataRect = data;
+        viewer.textName = SceneParts.Label(data, "Name", "", TitleSize, Palette.Text, new Vector2(0.5f, 1), new Vector2(0, -32), new Vector2(276, 44));
+        var rows = new GameObject("Rows", data);
+        ((RectTransform)rows.transform).Stretch();
+        var stack = rows.AddComponent<RowStack>();
+        stack.card = data;
+        stack.rowHeight = RowHeight;
+        stack.header = 51f;
+        stack.footer = 21f;
+        (viewer.info_Damage, viewer.textDamage) = Row(rows.transform, "Damage");
+        (viewer.info_Rate, viewer.textRate) = Row(rows.transform, "Rate");
+        (viewer.info_Slow, viewer.textSlow) = Row(rows.transform, "Slow");
+        (viewer.info_Buff, viewer.textBuff) = Row(rows.transform, "Buff");
+
+        float pitch = PanelButtonSize.X + 10f;
+        var controls = Card(root, "ControlGroup", new Vector2(3 * pitch - 10f + 2 * CardPadding, PanelButtonSize.Y + 2 * CardPadding), TowerDataViewer.ButtonsAboveY);
+        viewer.controlGroupRect = controls;
+        var row = controls.gameObject.AddComponent<CentredRow>();
+        row.pitch = pitch;
+        row.padding = CardPadding;
+        Button upgrade;
+        (upgrade, viewer.textUpgradeCost) = PanelButton(controls, "Upgrade", -pitch, PanelKeys.UpgradeKey.ToString());
+        upgrade.onClick.Bind(viewer, v => v.OnClickEventTowerUpgrade());
+        viewer.buttonUpgrade = upgrade;
+        var (sell, sellCost) = PanelButton(controls, "Sell", 0f, PanelKeys.SellKey.ToString());
+        sell.onClick.Bind(viewer, v => v.OnClickEventTowerSell());
+        viewer.textSellCost = sellCost;
+        var sellLook = sell.gameObject.AddComponent<ButtonBase>();
+        sellLook.selectedSprite = GameArt.PanelButtonArmed;
+        viewer.buttonSell = sellLook;
+        var (reverse, _) = PanelButton(controls, "Reverse", pitch, null);
+        reverse.onClick.Bind(viewer, v => v.OnClickEventSlowReverse());
+        viewer.buttonReverse = reverse;
+        return viewer;
+    }
+
+    /// <summary>A statistic row, stacked under the title by its card: its name on the left in the secondary colour, its value on the right.</summary>
+    private static (GameObject row, Label value) Row(Transform rows, string name)
+    {
+        var obj = new GameObject("Info_" + name, rows);
+        var rect = (RectTransform)obj.transform;
+        rect.Anchor(new Vector2(0.5f, 1));
+        rect.sizeDelta = new Vector2(260, RowHeight);
+        var title = SceneParts.Label(obj.transform, "Title", name, RowSize, Palette.TextSecondary, new Vector2(0, 0.5f), new Vector2(65, 0), new Vector2(130, RowHeight));
+        title.alignment = TextAlignment.Left;
+        var value = SceneParts.Label(obj.transform, "Value", "", RowSize, Palette.Text, new Vector2(1, 0.5f), new Vector2(-65, 0), new Vector2(130, RowHeight));
+        value.alignment = TextAlignment.Right;
+        return (obj, value);
+    }
+
+    /// <summary>A card button with its title above a gold figure (none for a button without one) and its key in the corner.</summary>
+    private static (Button button, Label figure) PanelButton(RectTransform row, string title, float x, string? key)
+    {
+        var obj = new GameObject("Button" + title, row);
+        var rect = (RectTransform)obj.transform;
+        rect.sizeDelta = PanelButtonSize;
+        rect.anchoredPosition = new Vector2(x, 0);
+        obj.AddComponent<Image>().sprite = GameArt.PanelButton;
+        var button = obj.AddComponent<Button>();
+        float titleY = key is null ? 0f : 6f;
+        SceneParts.Label(obj.transform, "Title", title, PriceSize, Palette.Text, new Vector2(0.5f, 0.5f), new Vector2(0, titleY), new Vector2(PanelButtonSize.X - 8f, 30));
+        var figure = SceneParts.Label(obj.transform, "Cost", "", PriceSize, Palette.Gold, new Vector2(0.5f, 0.5f), new Vector2(0, -24), new Vector2(PanelButtonSize.X - 8f, 30));
+        if (key is not null) KeyHint(obj.transform, key, new Vector2(-PanelButtonSize.X / 2f + 14f, PanelButtonSize.Y / 2f - 12f));
+        return (button, figure);
+    }
+}
