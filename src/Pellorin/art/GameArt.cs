@@ -75,6 +75,13 @@ public static class GameArt
     private static readonly Lazy<Sprite> lifeIcon = hud.Picture(HudArt.LifeIcon);
     private static readonly Lazy<Sprite> toastCard = hud.Picture(HudArt.ToastCard);
 
+    private static readonly ArtGroup home = Group("Home");
+    private static readonly Lazy<Sprite> menuButton = home.Picture(HomeArt.MenuButton);
+    private static readonly Lazy<Sprite> starFilled = home.Picture(HomeArt.StarFilled);
+    private static readonly Lazy<Sprite> starEmpty = home.Picture(HomeArt.StarEmpty);
+    private static readonly Lazy<Sprite> arrowLeft = home.Picture(HomeArt.ArrowLeft);
+    private static readonly Lazy<Sprite> arrowRight = home.Picture(HomeArt.ArrowRight);
+
     /// <summary>Every picture, grouped by the part of the game that shows it.</summary>
     public static IReadOnlyList<ArtGroup> Groups => groups;
 
@@ -145,6 +152,13 @@ public static class GameArt
     public static Sprite LifeIcon => lifeIcon.Value;
     /// <summary>The toast's card; nine-sliced like <see cref="Panel"/>.</summary>
     public static Sprite ToastCard => toastCard.Value;
+
+    /// <summary>The home screen's button card, white and nine-sliced, tinted where shown.</summary>
+    public static Sprite MenuButton => menuButton.Value;
+    public static Sprite StarFilled => starFilled.Value;
+    public static Sprite StarEmpty => starEmpty.Value;
+    public static Sprite ArrowLeft => arrowLeft.Value;
+    public static Sprite ArrowRight => arrowRight.Value;
 
     /// <summary>The face colour of a health step, for anything that shows a block without its picture.</summary>
     public static Color HealthColor(int step) => HealthRamp.Color(step);

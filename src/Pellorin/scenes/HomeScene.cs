@@ -1,13 +1,16 @@
 namespace Pellorin;
 
-/// <summary>Builds the home scene from its builders: the persistent controllers, then the camera and the title.</summary>
+/// <summary>Builds the home scene from its builders: the persistent controllers, the camera, then the home screen's controller and panels.</summary>
 public static class HomeScene
 {
-    // Nothing here reads another object while waking, so the order is only the reading order.
+    // The stage pages count the stage maps, so the play settings come first; the controller fills the pages once
+    // every object is awake.
     public static void Build()
     {
         PersistentControllersBuilder.Build();
         SceneParts.MainCamera(Palette.Board);
-        TitleBuilder.Build();
+        var home = HomeControllerBuilder.Build();
+        MainPanelBuilder.Build(home);
+        StageSelectBuilder.Build(home);
     }
 }
