@@ -14,6 +14,7 @@ internal static class LiveInput
         (KeyboardKey.A, KeyCode.A), (KeyboardKey.D, KeyCode.D), (KeyboardKey.P, KeyCode.P), (KeyboardKey.R, KeyCode.R),
         (KeyboardKey.S, KeyCode.S), (KeyboardKey.W, KeyCode.W),
         (KeyboardKey.One, KeyCode.Alpha1), (KeyboardKey.Two, KeyCode.Alpha2), (KeyboardKey.Three, KeyCode.Alpha3),
+        (KeyboardKey.F11, KeyCode.F11),
     ];
 
     public static void Feed(Runtime runtime, int screenHeight)
@@ -28,6 +29,11 @@ internal static class LiveInput
         for (int raw = Raylib.GetKeyPressed(); raw != 0; raw = Raylib.GetKeyPressed())
             if (CodeOf((KeyboardKey)raw) is var code and not KeyCode.None) runtime.FeedKeyTap(code);
     }
+
+    /// <summary>Alt+Enter, the other way to toggle fullscreen; Alt is no key of the game's, so it is read here.</summary>
+    public static bool AltEnterPressed() =>
+        (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))
+        && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter));
 
     private static bool IsHeld(KeyCode code)
     {
