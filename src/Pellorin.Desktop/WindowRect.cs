@@ -9,6 +9,4 @@ internal readonly record struct WindowRect(int X, int Y, int Width, int Height)
         long cx = other.X + (long)other.Width / 2, cy = other.Y + (long)other.Height / 2;
         return cx >= X && cx < (long)X + Width && cy >= Y && cy < (long)Y + Height;
     }
-
-    public override string ToString() => $"{Width}x{Height} at {X},{Y}";
 }
