@@ -13,7 +13,7 @@ internal sealed class CommandLine
           --data-dir DIR        keep the save store and the log in DIR
           --input-script FILE   replay input instead of the mouse and keyboard, one action a line, frames counted from 1:
                                   FRAME tap X Y | FRAME down X Y | FRAME move X Y | FRAME up X Y   (window pixels, from the top-left)
-                                  FRAME key NAME   (Escape, Space, Return, ...)   FRAME shot PATH.png   # starts a comment line
+                                  FRAME key NAME   (Escape, Space, Return, ..., F11)   FRAME shot PATH.png   # starts a comment line
           --scene NAME          start in that scene (0_Home, 1_Play)
           --stage N             start in the play scene on stage N
           --mode Normal|Extreme the mode of that stage
