@@ -75,6 +75,9 @@ public static class GameArt
     private static readonly Lazy<Sprite> lifeIcon = hud.Picture(HudArt.LifeIcon);
     private static readonly Lazy<Sprite> toastCard = hud.Picture(HudArt.ToastCard);
 
+    private static readonly ArtGroup window = Group("Window");
+    private static readonly Lazy<Sprite> windowIcon = window.Picture(IconArt.WindowIcon);
+
     /// <summary>Every picture, grouped by the part of the game that shows it.</summary>
     public static IReadOnlyList<ArtGroup> Groups => groups;
 
@@ -145,6 +148,9 @@ public static class GameArt
     public static Sprite LifeIcon => lifeIcon.Value;
     /// <summary>The toast's card; nine-sliced like <see cref="Panel"/>.</summary>
     public static Sprite ToastCard => toastCard.Value;
+
+    /// <summary>The desktop window's icon, in straight-alpha RGBA like every picture.</summary>
+    public static Sprite WindowIcon => windowIcon.Value;
 
     /// <summary>The face colour of a health step, for anything that shows a block without its picture.</summary>
     public static Color HealthColor(int step) => HealthRamp.Color(step);
