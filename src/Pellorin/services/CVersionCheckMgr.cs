@@ -28,6 +28,9 @@ public sealed class CVersionCheckMgr : Component
     /// <summary>Seconds the store page may take before the check gives up.</summary>
     public float requestTimeoutSeconds = 10f;
 
+    /// <summary>Whether a check is waiting for the store page.</summary>
+    public bool isChecking => IsRunning(PlayStoreVersionCheck);
+
     protected internal override void OnEnable()
     {
         if (isTestMode || url.Length == 0) isSamePlayStoreVersion = true;

@@ -8,7 +8,8 @@ public static class ServicesBuilder
     /// <summary>Over the home screen's canvases, so the update popup covers them; under the advertisement overlay.</summary>
     public const int PopupSortingOrder = 50;
 
-    public static void Build()
+    /// <summary>Returns the version check, still asleep, so a caller can author its address.</summary>
+    public static CVersionCheckMgr Build()
     {
         var ads = new GameObject("ADManager");
         ads.AddComponent<HouseAdvertising>();
@@ -24,6 +25,7 @@ public static class ServicesBuilder
         check._transformPopup = popups.transform;
         check._popupVersionCheckerTemplate = UpdatePopup();
         check._textVersion = version;
+        return check;
     }
 
     private static GameObject UpdatePopup()
