@@ -16,7 +16,8 @@ public sealed class HouseAdOverlay : Component
     public Button closeButton = null!;
     public Label title = null!;
     public Label body = null!;
-    public GameObject clip = null!;
+    /// <summary>The countdown and the progress bar, shown with the rewarded clip alone.</summary>
+    public GameObject timer = null!;
     public RectTransform block = null!;
     public Label blockHealth = null!;
     public Label countdown = null!;
@@ -32,27 +33,19 @@ public sealed class HouseAdOverlay : Component
 
     public bool isOpen => gameObject.activeSelf;
 
-    /// <summary>Seconds of the rewarded clip still to run.</summary>
-    public float remainingSeconds => rewarded ? Math.Max(0f, clipSeconds - watched) : 0f;
+    public void OpenInterstitial() => Open(false, 0f, "Tougher blocks, the same six towers.\nWin stars in Normal to open every Extreme stage.");
 
-    public void OpenInterstitial()
-    {
-        rewarded = false;
-        title.text = "EXTREME MODE";
-        body.text = "Tougher blocks, the same six towers.\nWin stars in Normal to open every Extreme stage.";
-        clip.SetActive(false);
-        gameObject.SetActive(true);
-    }
+    public void OpenRewarded(float seconds) => Open(true, seconds, "Can your towers hold the path?");
 
-    public void OpenRewarded(float seconds)
+    private void Open(bool rewardedClip, float seconds, string text)
     {
-        rewarded = true;
+        rewarded = rewardedClip;
         clipSeconds = seconds;
         watched = 0f;
         shownSecond = -1;
         title.text = "EXTREME MODE";
-        body.text = "Can your towers hold the path?";
-        clip.SetActive(true);
+        body.text = text;
+        timer.SetActive(rewardedClip);
         Animate();
         gameObject.SetActive(true);
     }
@@ -62,13 +55,21 @@ public sealed class HouseAdOverlay : Component
 
     protected internal override void Update()
     {
-        if (!rewarded) return;
         watched += Time.unscaledDeltaTime;
-        if (watched >= clipSeconds) Close(ShowResult.Finished);
+        if (rewarded && watched >= clipSeconds) Close(ShowResult.Finished);
         else Animate();
     }
 
     private void Animate()
+    {
+        if (rewarded) ShowTimer();
+        float lap = watched % BlockLapSeconds / BlockLapSeconds;
+        block.anchoredPosition = new Vector2((lap - 0.5f) * LaneWidth, block.anchoredPosition.Y);
+        // The block loses health as it walks, as if towers stood along the lane.
+        blockHealth.text = Digits[9 - (int)(lap * 9f)];
+    }
+
+    private void ShowTimer()
     {
         int second = (int)MathF.Ceiling(clipSeconds - watched);
         if (second != shownSecond)
@@ -76,10 +77,6 @@ public sealed class HouseAdOverlay : Component
             shownSecond = second;
             countdown.text = second.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
-        float lap = watched % BlockLapSeconds / BlockLapSeconds;
-        block.anchoredPosition = new Vector2((lap - 0.5f) * LaneWidth, block.anchoredPosition.Y);
-        // The block loses health as it walks, as if towers stood along the lane.
-        blockHealth.text = Digits[9 - (int)(lap * 9f)];
         progress.anchorMax = new Vector2(Math.Clamp(watched / clipSeconds, 0f, 1f), 1f);
     }
 
@@ -101,8 +98,8 @@ public sealed class HouseAdOverlay : Component
         var canvas = root.AddComponent<Canvas>();
         canvas.referenceResolution = SceneParts.CanvasReference;
         canvas.sortingOrder = SortingOrder;
-        var shade = root.AddComponent<Image>();
-        shade.color = Palette.Letterbox.WithAlpha(0.92f);
+        // Opaque: the advertisement takes the whole window while it shows.
+        root.AddComponent<Image>().color = Palette.Board;
 
         var card = Widget(root.transform, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(CardWidth, CardHeight));
         var cardImage = card.gameObject.AddComponent<Image>();
@@ -117,17 +114,17 @@ public sealed class HouseAdOverlay : Component
         overlay.title = Text(card, "Title", "", 67, Palette.ExtremeBoard, new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(960, 84));
         overlay.body = Text(card, "Body", "", 29, Palette.Text, new Vector2(0.5f, 1), new Vector2(0, -228), new Vector2(960, 96));
         overlay.closeButton = CloseButton(card, overlay);
-        overlay.clip = Clip(card, overlay);
+        Clip(card, overlay);
         root.SetActive(false);
         return overlay;
     }
 
-    private static GameObject Clip(RectTransform card, HouseAdOverlay overlay)
+    private static void Clip(RectTransform card, HouseAdOverlay overlay)
     {
         var clip = Widget(card, "Clip", new Vector2(0.5f, 0), new Vector2(0, 190), new Vector2(LaneWidth + BlockSize, 220));
         var lane = Widget(clip, "Lane", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(LaneWidth + BlockSize, BlockSize + 24));
         var laneImage = lane.gameObject.AddComponent<Image>();
-        laneImage.color = Palette.Lane;
+        laneImage.color = Palette.GroundTile;
         laneImage.raycastTarget = false;
 
         overlay.block = Widget(clip, "Block", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(BlockSize));
@@ -136,8 +133,11 @@ public sealed class HouseAdOverlay : Component
         blockImage.raycastTarget = false;
         overlay.blockHealth = Text(overlay.block, "Health", "9", 36, Palette.Text, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(BlockSize));
 
-        overlay.countdown = Text(card, "Countdown", "", 48, Palette.Gold, new Vector2(1, 1), new Vector2(-180, -54), new Vector2(96, 60));
-        var track = Widget(clip, "Track", new Vector2(0.5f, 0), new Vector2(0, -60), new Vector2(LaneWidth + BlockSize, 12));
+        var timer = Widget(card, "Timer", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        timer.Stretch();
+        overlay.timer = timer.gameObject;
+        overlay.countdown = Text(timer, "Countdown", "", 48, Palette.Gold, new Vector2(1, 1), new Vector2(-180, -54), new Vector2(96, 60));
+        var track = Widget(timer, "Track", new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(LaneWidth + BlockSize, 12));
         var trackImage = track.gameObject.AddComponent<Image>();
         trackImage.color = Palette.GroundTile;
         trackImage.raycastTarget = false;
@@ -148,7 +148,6 @@ public sealed class HouseAdOverlay : Component
         var fill = overlay.progress.gameObject.AddComponent<Image>();
         fill.color = Palette.Good;
         fill.raycastTarget = false;
-        return clip.gameObject;
     }
 
     private static Button CloseButton(RectTransform card, HouseAdOverlay overlay)

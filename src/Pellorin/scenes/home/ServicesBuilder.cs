@@ -16,10 +16,11 @@ public static class ServicesBuilder
         ads.AddComponent<ADManager>();
 
         var canvas = SceneParts.Canvas("ServicesCanvas", PopupSortingOrder);
-        var popups = new GameObject("Popups", canvas.transform);
-        ((RectTransform)popups.transform).Stretch();
         var version = SceneParts.Label(canvas.transform, "StoreVersion", "", 24, Palette.TextSecondary,
             new Vector2(0, 0), new Vector2(96, 36), new Vector2(168, 36));
+        // After the label, so a popup dims it with the rest of the screen.
+        var popups = new GameObject("Popups", canvas.transform);
+        ((RectTransform)popups.transform).Stretch();
 
         var check = new GameObject("VersionCheckManager").AddComponent<CVersionCheckMgr>();
         check._transformPopup = popups.transform;
