@@ -13,13 +13,13 @@ internal sealed class StorePageServer : IDisposable
     private readonly byte[]? response;
     private int requests;
 
-    /// <summary>Serves <paramref name="page"/> as UTF-8 HTML; null makes a server that never answers.</summary>
-    public StorePageServer(string? page)
+    /// <summary>Serves <paramref name="page"/> as UTF-8 HTML, with its length unless told not to; null makes a server that never answers.</summary>
+    public StorePageServer(string? page, bool sendLength = true)
     {
         if (page is not null)
         {
             var body = Encoding.UTF8.GetBytes(page);
-            var head = Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\nContent-Type: text/html; charset=utf-8\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n");
+            var head = Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\nContent-Type: text/html; charset=utf-8\r\n{(sendLength ? $"Content-Length: {body.Length}\r\n" : "")}Connection: close\r\n\r\n");
             response = [.. head, .. body];
         }
         listener.Start();

@@ -97,10 +97,12 @@ public sealed class VersionCheckTests
         Assert.Equal(0, check._transformPopup.childCount);
     }
 
-    [Fact]
-    public void A_page_over_the_cap_is_refused_with_one_warning()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_page_over_the_cap_is_refused_with_one_warning_whether_or_not_its_length_is_given(bool sendLength)
     {
-        using var server = new StorePageServer(Page("softwareVersion\"> 1.0.1 </div>") + new string(' ', WebRequest.MaxPageBytes));
+        using var server = new StorePageServer(Page("softwareVersion\"> 1.0.1 </div>") + new string(' ', WebRequest.MaxPageBytes), sendLength);
         using var host = Host(server.Url);
         var check = CVersionCheckMgr.GetInstance()!;
 
