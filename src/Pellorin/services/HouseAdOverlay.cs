@@ -12,6 +12,8 @@ public sealed class HouseAdOverlay : Component
     private const float LaneWidth = 840f;
     private const float BlockSize = 86f;
     private const float BlockLapSeconds = 2.5f;
+    // The walking block's health, made once rather than each frame.
+    private static readonly string[] Digits = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
 
     public Button closeButton = null!;
     public Label title = null!;
@@ -79,8 +81,6 @@ public sealed class HouseAdOverlay : Component
         }
         progress.anchorMax = new Vector2(Math.Clamp(watched / clipSeconds, 0f, 1f), 1f);
     }
-
-    private static readonly string[] Digits = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
 
     private void Close(ShowResult result)
     {
