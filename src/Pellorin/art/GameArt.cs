@@ -82,6 +82,9 @@ public static class GameArt
     private static readonly Lazy<Sprite> arrowLeft = home.Picture(HomeArt.ArrowLeft);
     private static readonly Lazy<Sprite> arrowRight = home.Picture(HomeArt.ArrowRight);
 
+    private static readonly ArtGroup window = Group("Window");
+    private static readonly Lazy<Sprite> windowIcon = window.Picture(IconArt.WindowIcon);
+
     /// <summary>Every picture, grouped by the part of the game that shows it.</summary>
     public static IReadOnlyList<ArtGroup> Groups => groups;
 
@@ -159,6 +162,9 @@ public static class GameArt
     public static Sprite StarEmpty => starEmpty.Value;
     public static Sprite ArrowLeft => arrowLeft.Value;
     public static Sprite ArrowRight => arrowRight.Value;
+
+    /// <summary>The desktop window's icon, in straight-alpha RGBA like every picture.</summary>
+    public static Sprite WindowIcon => windowIcon.Value;
 
     /// <summary>The face colour of a health step, for anything that shows a block without its picture.</summary>
     public static Color HealthColor(int step) => HealthRamp.Color(step);

@@ -52,9 +52,7 @@ public sealed class CtrHome : Component
         panelMain?.SetActive(true);
     }
 
-    public void Click_ShowAd()
-    {
-    }
+    public void Click_ShowAd() => ADManager.Instance?.ShowInterstitialAd();
 
     public void Click_OpenURL() => Application.OpenURL(StorePage);
 

@@ -169,6 +169,22 @@ public sealed class HomeScreenTests
     }
 
     [Fact]
+    public void The_ad_button_shows_the_interstitial_once_it_has_loaded_and_says_so_before()
+    {
+        using var screen = new HomeScreen();
+        var house = GameObject.FindObjectOfType<HouseAdvertising>()!;
+
+        screen.Press("ButtonAd");
+        Assert.Contains(screen.host.log.Entries, e => e.text == ADManager.NotReadyInterstitial);
+        Assert.Null(house.showingPlacement);
+
+        screen.host.StepSeconds(house.loadSeconds + 0.5f);
+        screen.Press("ButtonAd");
+
+        Assert.Equal(HouseAdvertising.InterstitialPlacement, house.showingPlacement);
+    }
+
+    [Fact]
     public void Reset_reloads_the_home_screen_with_normal_fresh_and_extreme_stars_kept()
     {
         using var screen = new HomeScreen(("NormalLevel", 4), ("NormalScore", "3,3,3,0"), ("ExtremeLevel", 2), ("ExtremeScore", "2,0"));
