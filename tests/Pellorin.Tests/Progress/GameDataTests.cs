@@ -124,6 +124,15 @@ public sealed class GameDataTests : IDisposable
         Assert.Single(Lines(LogLevel.Warning));
     }
 
+    [Fact]
+    public void The_warning_about_a_long_damaged_string_shows_only_its_start()
+    {
+        Prefs.SetString("NormalScore", string.Join(',', Enumerable.Repeat("x", 5000)));
+
+        Assert.Equal(5000, GameData.Stars(GameMode.Normal).Count);
+        Assert.InRange(Assert.Single(Lines(LogLevel.Warning)).Length, 60, 160);
+    }
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(-4, 1)]
