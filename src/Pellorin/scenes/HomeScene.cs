@@ -4,7 +4,8 @@ namespace Pellorin;
 public static class HomeScene
 {
     // The stage pages count the stage maps, so the play settings come first; the controller fills the pages once
-    // every object is awake.
+    // every object is awake. The version check and the controller share the version label: the check writes the
+    // bare version as it wakes, and the controller's "v." form, written at its start, is what shows.
     public static void Build()
     {
         PersistentControllersBuilder.Build();
@@ -12,6 +13,6 @@ public static class HomeScene
         var home = HomeControllerBuilder.Build();
         MainPanelBuilder.Build(home);
         StageSelectBuilder.Build(home);
-        ServicesBuilder.Build();
+        ServicesBuilder.Build(home.controller.textVersion);
     }
 }

@@ -16,7 +16,8 @@ public sealed class VersionCheckTests
         GameSetup.Register();
         SceneManager.Register(Scene, () =>
         {
-            var check = ServicesBuilder.Build();
+            var version = SceneParts.Label(SceneParts.Canvas("Canvas").transform, "Version", "", 24, Palette.TextSecondary, Vector2.Zero, Vector2.Zero, new Vector2(168, 36));
+            var check = ServicesBuilder.Build(version);
             check.url = url;
             check.isTestMode = testMode;
             check.requestTimeoutSeconds = timeoutSeconds;

@@ -8,17 +8,14 @@ public static class ServicesBuilder
     /// <summary>Over the home screen's canvases, so the update popup covers them; under the advertisement overlay.</summary>
     public const int PopupSortingOrder = 50;
 
-    /// <summary>Returns the version check, still asleep, so a caller can author its address.</summary>
-    public static CVersionCheckMgr Build()
+    /// <summary>Returns the version check, still asleep, so a caller can author its address; it writes the version into the home screen's own label.</summary>
+    public static CVersionCheckMgr Build(Label version)
     {
         var ads = new GameObject("ADManager");
         ads.AddComponent<HouseAdvertising>();
         ads.AddComponent<ADManager>();
 
         var canvas = SceneParts.Canvas("ServicesCanvas", PopupSortingOrder);
-        var version = SceneParts.Label(canvas.transform, "StoreVersion", "", 24, Palette.TextSecondary,
-            new Vector2(0, 0), new Vector2(96, 36), new Vector2(168, 36));
-        // After the label, so a popup dims it with the rest of the screen.
         var popups = new GameObject("Popups", canvas.transform);
         ((RectTransform)popups.transform).Stretch();
 
