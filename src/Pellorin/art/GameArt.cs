@@ -65,6 +65,9 @@ public static class GameArt
     private static readonly Lazy<Sprite> lifeIcon = hud.Picture(HudArt.LifeIcon);
     private static readonly Lazy<Sprite> toastCard = hud.Picture(HudArt.ToastCard);
 
+    private static readonly ArtGroup sound = Group("Sound");
+    private static readonly Lazy<Sprite> soundIcon = sound.Picture(SoundIconArt.Speaker);
+
     /// <summary>Every picture, grouped by the part of the game that shows it.</summary>
     public static IReadOnlyList<ArtGroup> Groups => groups;
 
@@ -123,6 +126,9 @@ public static class GameArt
     public static Sprite LifeIcon => lifeIcon.Value;
     /// <summary>The toast's card; nine-sliced like <see cref="Panel"/>.</summary>
     public static Sprite ToastCard => toastCard.Value;
+
+    /// <summary>The sound switch's speaker, white for the widget to tint.</summary>
+    public static Sprite SoundIcon => soundIcon.Value;
 
     /// <summary>The face colour of a health step, for anything that shows a block without its picture.</summary>
     public static Color HealthColor(int step) => HealthRamp.Color(step);
