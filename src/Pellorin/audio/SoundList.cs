@@ -46,12 +46,25 @@ public static class SoundList
     public const string sound_rocket_sfx_ready = "sound_rocket_sfx_ready";
     public const string sound_rocket_sfx_launch = "sound_rocket_sfx_launch";
 
-    public static string sound_play_sfx_block1_destory => "sound_play_sfx_block1_destory" + Rng.Range(0, 3);
-    public static string sound_play_sfx_block2_destory => "sound_play_sfx_block2_destory" + Rng.Range(0, 3);
-    public static string sound_play_sfx_block3_destory => "sound_play_sfx_block3_destory" + Rng.Range(0, 3);
-    public static string sound_play_sfx_block4_destory => "sound_play_sfx_block4_destory" + Rng.Range(0, 3);
-    public static string sound_play_sfx_block5_destory => "sound_play_sfx_block5_destory" + Rng.Range(0, 3);
+    // Each variant's name is made once, so a read (one per block killed) makes no garbage.
+    private static readonly string[] block1 = Variants("sound_play_sfx_block1_destory", 3);
+    private static readonly string[] block2 = Variants("sound_play_sfx_block2_destory", 3);
+    private static readonly string[] block3 = Variants("sound_play_sfx_block3_destory", 3);
+    private static readonly string[] block4 = Variants("sound_play_sfx_block4_destory", 3);
+    private static readonly string[] block5 = Variants("sound_play_sfx_block5_destory", 3);
+    private static readonly string[] cameraFlash = Variants("sound_gameover_sfx_cameraflash", 4);
+
+    public static string sound_play_sfx_block1_destory => Pick(block1);
+    public static string sound_play_sfx_block2_destory => Pick(block2);
+    public static string sound_play_sfx_block3_destory => Pick(block3);
+    public static string sound_play_sfx_block4_destory => Pick(block4);
+    public static string sound_play_sfx_block5_destory => Pick(block5);
     /// <summary>Reads the fifth block's sounds: there are no sixth-block clips.</summary>
-    public static string sound_play_sfx_block6_dsstory => "sound_play_sfx_block5_destory" + Rng.Range(0, 3);
-    public static string sound_gameover_sfx_cameraflash => "sound_gameover_sfx_cameraflash" + Rng.Range(0, 4);
+    public static string sound_play_sfx_block6_dsstory => Pick(block5);
+    public static string sound_gameover_sfx_cameraflash => Pick(cameraFlash);
+
+    private static string[] Variants(string stem, int count) => [.. Enumerable.Range(0, count).Select(digit => stem + digit)];
+
+    /// <summary>One of the names, drawn uniformly.</summary>
+    private static string Pick(string[] names) => names[Rng.Range(0, names.Length)];
 }

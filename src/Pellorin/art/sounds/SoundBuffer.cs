@@ -35,7 +35,8 @@ internal sealed class SoundBuffer
         float limit = sampleRate * 0.45f / (MathF.Max(hz, toHz) * (1f + vibratoDepth));
         if (toHz <= 0f && vibratoDepth <= 0f && timbre.harmonics is { } harmonics)
         {
-            Harmonics(output, level, hz / (double)sampleRate, harmonics.AsSpan(0, Math.Min(harmonics.Length, (int)limit)));
+            int kept = Math.Min(harmonics.Length, (int)limit);
+            if (kept > 0) Harmonics(output, level, hz / (double)sampleRate, harmonics.AsSpan(0, kept));
             return;
         }
         var cycle = toHz <= 0f && vibratoDepth <= 0f ? default : Cycles(count, hz, toHz > 0f ? toHz : hz, vibratoHz, vibratoDepth);
