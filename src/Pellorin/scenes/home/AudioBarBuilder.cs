@@ -16,7 +16,10 @@ public static class AudioBarBuilder
         Widget(canvas.transform, new Vector2(1, 1), new Vector2(-Margin - ButtonSize / 2, -Margin - ButtonSize / 2));
     }
 
-    /// <summary>Makes the switch under <paramref name="parent"/>, centred <paramref name="position"/> from the anchor: also for any popup that offers it.</summary>
+    /// <summary>
+    /// Makes the switch under <paramref name="parent"/>, centred <paramref name="position"/> from the anchor; a popup that
+    /// offers the switch too calls this from its scene's builder, before the scene comes to life and the switch reads the store.
+    /// </summary>
     public static AudioBar Widget(Transform parent, Vector2 anchor, Vector2 position)
     {
         var obj = new GameObject("AudioBar", parent);
