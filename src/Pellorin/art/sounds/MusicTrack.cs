@@ -10,7 +10,7 @@ namespace Pellorin;
 internal static class MusicTrack
 {
     /// <summary>Quieter than the effects, so they read over it.</summary>
-    public const float Loudness = 0.12f;
+    public const float TargetLoudness = 0.12f;
     public const float Ceiling = 0.5f;
     /// <summary>The music holds nothing above a few kilohertz, so half the effects' rate carries it in half the memory.</summary>
     public const int SampleRate = 22050;
@@ -59,7 +59,7 @@ internal static class MusicTrack
         Parallel.Invoke(() => track = Rhythm(), () => pad = Pads(), () => melody = Melody());
         track.Mix(pad);
         track.Mix(melody);
-        return track.ToClip(SoundList.sound_home_bgm, Loudness, Ceiling);
+        return track.ToClip(SoundList.sound_home_bgm, TargetLoudness, Ceiling);
     }
 
     /// <summary>The bass and, through the middle bars, the arpeggio.</summary>
