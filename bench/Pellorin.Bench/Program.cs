@@ -5,6 +5,7 @@ using Pellorin.Bench;
 (string name, Action run)[] cases =
 [
     ("art", ArtBench.Run),
+    ("sound", SoundBench.Run),
     ("frame", FrameBench.Run),
     ("overlap", OverlapBench.Run),
     ("store", StoreBench.Run),

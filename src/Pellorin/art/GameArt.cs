@@ -85,6 +85,9 @@ public static class GameArt
     private static readonly ArtGroup window = Group("Window");
     private static readonly Lazy<Sprite> windowIcon = window.Picture(IconArt.WindowIcon);
 
+    private static readonly ArtGroup sound = Group("Sound");
+    private static readonly Lazy<Sprite> soundIcon = sound.Picture(SoundIconArt.Speaker);
+
     /// <summary>Every picture, grouped by the part of the game that shows it.</summary>
     public static IReadOnlyList<ArtGroup> Groups => groups;
 
@@ -165,6 +168,9 @@ public static class GameArt
 
     /// <summary>The desktop window's icon, in straight-alpha RGBA like every picture.</summary>
     public static Sprite WindowIcon => windowIcon.Value;
+
+    /// <summary>The sound switch's speaker, white for the widget to tint.</summary>
+    public static Sprite SoundIcon => soundIcon.Value;
 
     /// <summary>The face colour of a health step, for anything that shows a block without its picture.</summary>
     public static Color HealthColor(int step) => HealthRamp.Color(step);

@@ -1,6 +1,6 @@
 namespace Pellorin;
 
-/// <summary>Builds the home scene from its builders: the persistent controllers, the camera, the home screen's controller and panels, then the outside services.</summary>
+/// <summary>Builds the home scene from its builders: the persistent controllers, the camera, the home screen's controller and panels, the outside services, and the sound switch.</summary>
 public static class HomeScene
 {
     // The stage pages count the stage maps, so the play settings come first; the controller fills the pages once
@@ -14,5 +14,6 @@ public static class HomeScene
         MainPanelBuilder.Build(home);
         StageSelectBuilder.Build(home);
         ServicesBuilder.Build(home.controller.textVersion);
+        AudioBarBuilder.Build();
     }
 }

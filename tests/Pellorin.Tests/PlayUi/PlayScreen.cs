@@ -14,8 +14,8 @@ internal sealed class PlayScreen : IDisposable
         if (normalScore is not null) Prefs.SetString(GameData.NormalScoreKey, normalScore);
         GameSetup.Start(host.runtime, Data.scene_play, stage, GameMode.Normal);
         host.Step();
-        foreach (var name in (string[])[SoundList.sound_common_btn_in, SoundList.sound_common_btn_close, SoundList.sound_common_sfx_error])
-            SoundManager.Instance!.clips.Add(new AudioClip(name, new float[16]));
+        // The music starts with the game; these tests listen for what the player's actions play.
+        host.audio.Played.Clear();
     }
 
     public static CtrGame Game => CtrGame.instance!;

@@ -10,7 +10,6 @@ public class ToastTests
         var host = new HeadlessHost(GameSetup.Register, null);
         GameSetup.Start(host.runtime, Data.scene_play, 1, GameMode.Normal);
         host.Step();
-        SoundManager.Instance!.clips.Add(new AudioClip(SoundList.sound_common_sfx_error, new float[16]));
         toast = GameObject.FindObjectOfType<SystemTextViewer>()!;
         return host;
     }
@@ -26,10 +25,11 @@ public class ToastTests
         using var host = Play(out var toast);
         Assert.Equal(SystemTextViewer.HiddenY, Y(toast));
         Time.timeScale = timeScale;
+        int playedBefore = host.audio.Played.Count;
 
         toast.PrintText(SystemType.Money);
         Assert.Equal(SystemTextViewer.MoneyText, toast.textSystem!.text);
-        Assert.Equal([(SoundList.sound_common_sfx_error, 1f)], host.audio.Played);
+        Assert.Equal([(SoundList.sound_common_sfx_error, 1f)], host.audio.Played.Skip(playedBefore));
 
         float lowest = float.MaxValue;
         for (int frame = 0; frame < 12; frame++)

@@ -9,6 +9,15 @@ public static class PersistentControllersBuilder
     {
         new GameObject("GameManager").AddComponent<GameManager>();
         new GameObject("PlayManager").AddComponent<PlayManager>();
-        new GameObject("SoundManager").AddComponent<SoundManager>();
+        Sound();
+    }
+
+    private static void Sound()
+    {
+        var obj = new GameObject("SoundManager");
+        obj.AddComponent<AudioSource>();
+        var sound = obj.AddComponent<SoundManager>();
+        sound.audioClip = [.. GameSounds.Effects];
+        sound.BGMClip = GameSounds.Music;
     }
 }

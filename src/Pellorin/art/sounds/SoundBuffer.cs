@@ -1,0 +1,231 @@
+using System.Runtime.CompilerServices;
+using Pellorin.Platform;
+
+namespace Pellorin;
+
+/// <summary>A mono buffer that tones and filtered noise are mixed into, then levelled and faded at its ends into a clip.</summary>
+/// <remarks>The hot loops are compiled fully optimised from their first call, since each runs only a few times, at start-up.</remarks>
+internal sealed class SoundBuffer
+{
+    /// <summary>Fades at a clip's very ends, so starting or cutting it never clicks.</summary>
+    public const float EdgeFadeIn = 0.003f;
+    public const float EdgeFadeOut = 0.008f;
+
+    // Reused from note to note: a long note's levels would otherwise be a fresh large array each time.
+    private float[] levels = [];
+    private float[] cycles = [];
+
+    public SoundBuffer(float seconds, int sampleRate = 44100)
+    {
+        this.sampleRate = sampleRate;
+        samples = new float[Math.Max(1, (int)MathF.Ceiling(seconds * sampleRate))];
+    }
+
+    public int sampleRate { get; }
+    public float[] samples { get; }
+
+    /// <summary>Adds a tone from <paramref name="start"/> for <paramref name="length"/> seconds, its pitch gliding from <paramref name="hz"/> to <paramref name="toHz"/> (0 keeps it) along a geometric curve.</summary>
+    public void Tone(float start, float length, float hz, float gain, Timbre timbre, Envelope envelope, float toHz = 0f, float vibratoHz = 0f, float vibratoDepth = 0f)
+    {
+        var (first, count) = Span(start, length);
+        if (count == 0) return;
+        var output = samples.AsSpan(first, count);
+        var level = Levels(count, envelope, gain);
+        // A partial past the highest frequency the rate can carry would fold back as a wrong, harsh pitch.
+        float limit = sampleRate * 0.45f / (MathF.Max(hz, toHz) * (1f + vibratoDepth));
+        if (toHz <= 0f && vibratoDepth <= 0f && timbre.harmonics is { } harmonics)
+        {
+            int kept = Math.Min(harmonics.Length, (int)limit);
+            if (kept > 0) Harmonics(output, level, hz / (double)sampleRate, harmonics.AsSpan(0, kept));
+            return;
+        }
+        var cycle = toHz <= 0f && vibratoDepth <= 0f ? default : Cycles(count, hz, toHz > 0f ? toHz : hz, vibratoHz, vibratoDepth);
+        foreach (var (ratio, weight) in timbre.partials)
+        {
+            if (ratio >= limit) continue;
+            if (cycle.IsEmpty) Harmonics(output, level, hz * ratio / (double)sampleRate, [weight]);
+            else Swept(output, level, cycle, ratio, weight);
+        }
+    }
+
+    /// <summary>
+    /// A steady tone with whole-number partials: a unit phasor turned a fixed angle each sample gives the fundamental,
+    /// and sin(kθ) = 2 cos θ sin((k−1)θ) − sin((k−2)θ) the rest, with no sine computed per sample.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Harmonics(Span<float> output, ReadOnlySpan<float> level, double cycles, ReadOnlySpan<float> weights)
+    {
+        double turnRe = Math.Cos(2 * Math.PI * cycles), turnIm = Math.Sin(2 * Math.PI * cycles);
+        double re = 1, im = 0;
+        for (int i = 0; i < output.Length; i++)
+        {
+            double twiceCos = 2 * re, previous = 0, current = im, sum = weights[0] * im;
+            for (int k = 1; k < weights.Length; k++)
+            {
+                double next = twiceCos * current - previous;
+                previous = current;
+                current = next;
+                sum += weights[k] * next;
+            }
+            output[i] += level[i] * (float)sum;
+            (re, im) = (re * turnRe - im * turnIm, re * turnIm + im * turnRe);
+        }
+    }
+
+    /// <summary>A partial whose pitch moves: its phase steps by the fundamental's advance times its ratio, read from the sine table.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Swept(Span<float> output, ReadOnlySpan<float> level, ReadOnlySpan<float> cycles, float ratio, float weight)
+    {
+        float phase = 0f;
+        for (int i = 0; i < output.Length; i++)
+        {
+            output[i] += weight * level[i] * SineTable.At(phase);
+            phase += cycles[i] * ratio;
+            if (phase >= 1f) phase -= 1f;
+        }
+    }
+
+    /// <summary>Adds white noise through a band-pass whose centre glides from <paramref name="fromHz"/> to <paramref name="toHz"/>; a higher <paramref name="damping"/> widens the band.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Noise(float start, float length, float gain, Envelope envelope, float fromHz, float toHz, float damping, int seed)
+    {
+        var (first, count) = Span(start, length);
+        if (count == 0) return;
+        var level = Levels(count, envelope, gain);
+        var random = new Random(seed);
+        double glide = Math.Pow(toHz / fromHz, 1.0 / count);
+        double centre = fromHz;
+        float low = 0f, band = 0f;
+        // A state-variable filter; its band output peaks near 1/damping, so the level is scaled back by damping.
+        for (int i = 0; i < count; i++)
+        {
+            float tune = 2f * MathF.Sin(MathF.PI * (float)Math.Min(centre, sampleRate / 6.0) / sampleRate);
+            float input = (float)(random.NextDouble() * 2 - 1);
+            low += tune * band;
+            float high = input - low - damping * band;
+            band += tune * high;
+            samples[first + i] += level[i] * band * damping;
+            centre *= glide;
+        }
+    }
+
+    /// <summary>Adds an echo: each repeat <paramref name="delay"/> seconds after the last and <paramref name="feedback"/> as loud.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Echo(float delay, float feedback, float mix)
+    {
+        // The delay line holds the last stretch of dry input plus fed-back echo, so the buffer is changed in place.
+        var line = new float[Math.Max(1, (int)(delay * sampleRate))];
+        for (int i = 0, at = 0; i < samples.Length; i++)
+        {
+            float wet = line[at];
+            line[at] = samples[i] + feedback * wet;
+            samples[i] += mix * wet;
+            if (++at == line.Length) at = 0;
+        }
+    }
+
+    /// <summary>Adds a chorus: a copy read through a delay that slowly sways, so held notes shimmer as if doubled by a second player slightly out of tune.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Chorus(float delay, float sway, float swayHz, float mix)
+    {
+        // A ring of the last dry samples, a power of two long so wrapping is a mask.
+        int reach = (int)MathF.Ceiling((delay + sway) * sampleRate) + 2;
+        var dry = new float[(int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)reach)];
+        int mask = dry.Length - 1;
+        float swayStep = swayHz / sampleRate, swayPhase = 0f;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            dry[i & mask] = samples[i];
+            float back = (delay + sway * SineTable.At(swayPhase)) * sampleRate;
+            swayPhase += swayStep;
+            if (swayPhase >= 1f) swayPhase -= 1f;
+            float at = i - back;
+            if (at < 0f) continue;
+            int k = (int)at;
+            float frac = at - k, a = dry[k & mask], b = dry[(k + 1) & mask];
+            samples[i] += mix * (a + frac * (b - a));
+        }
+    }
+
+    /// <summary>Mixes another buffer of the same rate in from its start.</summary>
+    public void Mix(SoundBuffer other, float gain = 1f)
+    {
+        int n = Math.Min(samples.Length, other.samples.Length);
+        for (int i = 0; i < n; i++) samples[i] += gain * other.samples[i];
+    }
+
+    /// <summary>
+    /// Scales the buffer so its loudest short stretch reaches <paramref name="loudness"/> (an RMS), unless that would push a
+    /// peak over <paramref name="ceiling"/>; fades its ends and wraps it as a clip. The buffer is handed over, not copied.
+    /// </summary>
+    public AudioClip ToClip(string name, float loudness, float ceiling)
+    {
+        float heard = Loudness.ShortTermRms(samples, sampleRate);
+        float peak = Loudness.Peak(samples);
+        float gain = heard > 0f ? MathF.Min(loudness / heard, ceiling / peak) : 0f;
+        for (int i = 0; i < samples.Length; i++) samples[i] *= gain;
+        FadeEdges();
+        return new AudioClip(name, samples, sampleRate);
+    }
+
+    private void FadeEdges()
+    {
+        int fadeIn = Math.Min(samples.Length / 2, (int)(EdgeFadeIn * sampleRate));
+        int fadeOut = Math.Min(samples.Length / 2, (int)(EdgeFadeOut * sampleRate));
+        for (int i = 0; i < fadeIn; i++) samples[i] *= Smooth(i / (float)fadeIn);
+        for (int i = 0; i < fadeOut; i++) samples[^(i + 1)] *= Smooth(i / (float)fadeOut);
+    }
+
+    private (int first, int count) Span(float start, float length)
+    {
+        int first = Math.Clamp((int)(start * sampleRate), 0, samples.Length);
+        int count = Math.Clamp((int)(length * sampleRate), 0, samples.Length - first);
+        return (first, count);
+    }
+
+    /// <summary>The fundamental's advance in cycles at each sample: a geometric glide from <paramref name="fromHz"/> to <paramref name="toHz"/>, with a vibrato on top.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private ReadOnlySpan<float> Cycles(int count, float fromHz, float toHz, float vibratoHz, float vibratoDepth)
+    {
+        if (cycles.Length < count) cycles = new float[count];
+        double step = fromHz / (double)sampleRate;
+        double glide = Math.Pow(toHz / (double)fromHz, 1.0 / count);
+        float vibratoStep = vibratoHz / sampleRate, vibratoPhase = 0f;
+        for (int i = 0; i < count; i++)
+        {
+            cycles[i] = (float)step * (1f + vibratoDepth * SineTable.At(vibratoPhase));
+            step *= glide;
+            vibratoPhase += vibratoStep;
+            if (vibratoPhase >= 1f) vibratoPhase -= 1f;
+        }
+        return cycles.AsSpan(0, count);
+    }
+
+    /// <summary>The envelope's level times <paramref name="gain"/> at each of <paramref name="count"/> samples.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private ReadOnlySpan<float> Levels(int count, Envelope envelope, float gain)
+    {
+        if (levels.Length < count) levels = new float[count];
+        var level = levels.AsSpan(0, count);
+        float fall = float.IsPositiveInfinity(envelope.decay) ? 1f : MathF.Exp(-1f / (envelope.decay * sampleRate));
+        float value = gain;
+        for (int i = 0; i < level.Length; i++)
+        {
+            level[i] = value;
+            value *= fall;
+        }
+        int attack = Math.Min(count, Math.Max(1, (int)(envelope.attack * sampleRate)));
+        for (int i = 0; i < attack; i++) level[i] *= Smooth(i / (float)attack);
+        int release = Math.Min(count, Math.Max(1, (int)(envelope.release * sampleRate)));
+        for (int i = 0; i < release; i++) level[count - 1 - i] *= Smooth(i / (float)release);
+        return level;
+    }
+
+    /// <summary>A raised-cosine step from 0 to 1: no corner at either end, so no click.</summary>
+    private static float Smooth(float t)
+    {
+        // sin²(πt/2), which is (1 − cos πt)/2.
+        float s = SineTable.At(Math.Clamp(t, 0f, 1f) / 4f);
+        return s * s;
+    }
+}

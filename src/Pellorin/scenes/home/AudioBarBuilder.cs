@@ -1,0 +1,49 @@
+using Pellorin.Platform;
+
+namespace Pellorin;
+
+/// <summary>Builds the sound switch: a round button with the speaker icon, in the home screen's top-right corner.</summary>
+public static class AudioBarBuilder
+{
+    public const float ButtonSize = 84f;
+    private const float IconSize = 52f;
+    private const float Margin = 24f;
+
+    public static void Build()
+    {
+        // Its own canvas, above the home screen's, so the switch stays in reach whatever page is shown.
+        var canvas = SceneParts.Canvas("SoundCanvas", 10);
+        Widget(canvas.transform, new Vector2(1, 1), new Vector2(-Margin - ButtonSize / 2, -Margin - ButtonSize / 2));
+    }
+
+    /// <summary>
+    /// Makes the switch under <paramref name="parent"/>, centred <paramref name="position"/> from the anchor; a popup that
+    /// offers the switch too calls this from its scene's builder, before the scene comes to life and the switch reads the store.
+    /// </summary>
+    public static AudioBar Widget(Transform parent, Vector2 anchor, Vector2 position)
+    {
+        var obj = new GameObject("AudioBar", parent);
+        var rect = (RectTransform)obj.transform;
+        rect.Anchor(anchor);
+        rect.anchoredPosition = position;
+        rect.sizeDelta = new Vector2(ButtonSize);
+        var face = obj.AddComponent<Image>();
+        face.sprite = GameArt.RoundButton;
+        face.color = Palette.PanelCard;
+        var button = obj.AddComponent<Button>();
+
+        var icon = new GameObject("IconAudio", obj.transform);
+        var iconRect = (RectTransform)icon.transform;
+        iconRect.Anchor(new Vector2(0.5f, 0.5f));
+        iconRect.sizeDelta = new Vector2(IconSize);
+        var image = icon.AddComponent<Image>();
+        image.sprite = GameArt.SoundIcon;
+        image.color = Palette.Text;
+        image.raycastTarget = false;
+
+        var bar = obj.AddComponent<AudioBar>();
+        bar.iconAudio = image;
+        button.onClick.Bind(bar, static b => b.Click_Sound());
+        return bar;
+    }
+}
