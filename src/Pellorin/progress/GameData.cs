@@ -8,6 +8,14 @@ public static class GameData
 {
     public const string NormalScoreKey = "NormalScore";
     public const string ExtremeScoreKey = "ExtremeScore";
+    public const string ShowHelpKey = "ShowHelp";
+
+    /// <summary>1 once the player ticked the help's toggle, so the help no longer opens at stage start; 0 (never written) shows it.</summary>
+    public static int ShowHelp
+    {
+        get => Prefs.GetInt(ShowHelpKey, 0);
+        set => Prefs.SetInt(ShowHelpKey, value);
+    }
 
     /// <summary>The stars of every stage of both modes; what unlocks tower kinds.</summary>
     public static int TotalStar() => Sum(Prefs.GetString(NormalScoreKey, "0")) + Sum(Prefs.GetString(ExtremeScoreKey, "0"));

@@ -68,6 +68,8 @@ public sealed class WindowRunTests(ITestOutputHelper output) : IDisposable
     {
         if (XvfbRun() is not { } xvfb) return;
         var final = Path.Combine(directory, "stage.png");
+        // The board alone: the help, which would dim it at stage start, was switched off in this data folder.
+        using (new Pellorin.Platform.HeadlessHost(null, null, dataDirectory: directory)) GameData.ShowHelp = 1;
 
         var run = DesktopProcess.Run(["--stage", "3", "--mode", "Extreme", "--frames", "30", "--fixed-step", "--screenshot", final, "--data-dir", directory], xvfb);
 
