@@ -49,6 +49,10 @@ public static class HelpBuilder
         var cardRect = (RectTransform)card.transform;
         cardRect.sizeDelta = CardSize;
         card.AddComponent<Image>().sprite = GameArt.Panel;
+        // A second layer of the translucent card, so the board barely shows through the text.
+        var backing = new GameObject("Backing", card.transform);
+        ((RectTransform)backing.transform).Stretch();
+        backing.AddComponent<Image>().sprite = GameArt.Panel;
 
         var popup = obj.AddComponent<PopupHelp>();
         popup.TMPAlpha = hint;
@@ -89,9 +93,8 @@ public static class HelpBuilder
         {
             float x = (i - 1) * StepPitch;
             Picture(page, "Step" + (i + 1), steps[i].picture, new Vector2(x, PageTop - HelpArt.StepHeight / 2f));
-            var number = SceneParts.Label(page, "StepNumber" + (i + 1), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), HeadSize, Palette.Gold, new Vector2(0.5f, 1), new Vector2(x - 168, PageTop - HelpArt.StepHeight - 40), new Vector2(40, 44));
-            number.alignment = TextAlignment.Left;
-            Text(page, "Caption" + (i + 1), steps[i].caption, BodySize, Palette.Text, new Vector2(x + 20, PageTop - HelpArt.StepHeight - 84), new Vector2(340, 132));
+            string caption = $"<color=#{Hex(Palette.Gold)}>{i + 1}</color>   {steps[i].caption}";
+            Text(page, "Caption" + (i + 1), caption, BodySize, Palette.Text, new Vector2(x, PageTop - HelpArt.StepHeight - 24), new Vector2(360, 132), TextAlignment.Center);
         }
         Text(page, "BuffNote", "Gold-edged tiles take the Buff tower.", SmallSize, Palette.TextSecondary, new Vector2(0, PageTop - 508), new Vector2(1000, 36), TextAlignment.Center);
         return page.gameObject;
@@ -104,11 +107,10 @@ public static class HelpBuilder
         Picture(page, "Tower", GameArt.HelpSelectedTower, new Vector2(-430, PageTop - 170));
         Text(page, "Lead", "Tap a tower to see its panel.", BodySize, Palette.Text, new Vector2(-430, PageTop - 360), new Vector2(320, 80), TextAlignment.Center);
 
-        var data = Card(page, "TowerData", new Vector2(-80, PageTop - 150), new Vector2(300, 174));
+        var data = Card(page, "TowerData", new Vector2(-110, PageTop - 110), new Vector2(300, 140));
         SceneParts.Label(data, "Name", "Cannon Lv1", HeadSize, Palette.Text, new Vector2(0.5f, 1), new Vector2(0, -32), new Vector2(276, 44));
         DataRow(data, "Damage", "10", 0);
         DataRow(data, "Rate", "1", 1);
-        DataRow(data, "Slow", "25%", 2);
 
         (string name, string meaning)[] rows =
         [
@@ -119,9 +121,9 @@ public static class HelpBuilder
         ];
         for (int i = 0; i < rows.Length; i++)
         {
-            float y = PageTop - 40 - i * 100;
-            Text(page, "Row" + rows[i].name, rows[i].name, HeadSize, Palette.Gold, new Vector2(200, y), new Vector2(160, 44));
-            Text(page, "Means" + rows[i].name, rows[i].meaning, BodySize, Palette.Text, new Vector2(200, y - 42), new Vector2(380, 44));
+            float y = PageTop - 10 - i * 104;
+            Text(page, "Row" + rows[i].name, rows[i].name, HeadSize, Palette.Gold, new Vector2(160, y), new Vector2(160, 96));
+            Text(page, "Means" + rows[i].name, rows[i].meaning, BodySize, Palette.Text, new Vector2(425, y), new Vector2(330, 96));
         }
         Text(page, "Note", "A card shows only the rows its tower uses.", SmallSize, Palette.TextSecondary, new Vector2(0, PageTop - 508), new Vector2(1000, 36), TextAlignment.Center);
         return page.gameObject;
@@ -151,9 +153,9 @@ public static class HelpBuilder
             bool hasFigure = buttons[i].figure.Length > 0;
             SceneParts.Label(rect, "Title", buttons[i].title, HeadSize, Palette.Text, new Vector2(0.5f, 0.5f), new Vector2(0, hasFigure ? 18 : 0), new Vector2(160, 44));
             if (hasFigure) SceneParts.Label(rect, "Cost", buttons[i].figure, HeadSize, Palette.Gold, new Vector2(0.5f, 0.5f), new Vector2(0, -26), new Vector2(160, 44));
-            Text(page, "Means" + buttons[i].title, buttons[i].meaning, BodySize, Palette.Text, new Vector2(x, PageTop - 270), new Vector2(340, 132), TextAlignment.Center);
+            Text(page, "Means" + buttons[i].title, buttons[i].meaning, BodySize, Palette.Text, new Vector2(x, PageTop - 230), new Vector2(340, 132), TextAlignment.Center);
         }
-        Text(page, "Drag", "Drag a tower to move it to another tile.", BodySize, Palette.Text, new Vector2(0, PageTop - 420), new Vector2(1000, 44), TextAlignment.Center);
+        Text(page, "Drag", "Drag a tower to move it to another tile.", BodySize, Palette.Text, new Vector2(0, PageTop - 400), new Vector2(1000, 44), TextAlignment.Center);
         Text(page, "Note", "Building or upgrading costs the gold shown; destroyed blocks pay gold back.", SmallSize, Palette.TextSecondary, new Vector2(0, PageTop - 508), new Vector2(1000, 36), TextAlignment.Center);
         return page.gameObject;
     }
@@ -199,6 +201,9 @@ public static class HelpBuilder
         ((RectTransform)label.transform).pivot = new Vector2(0.5f, 1);
         label.alignment = alignment;
     }
+
+    private static string Hex(Color c) =>
+        string.Concat(new[] { c.r, c.g, c.b }.Select(v => ((int)MathF.Round(v * 255f)).ToString("x2", System.Globalization.CultureInfo.InvariantCulture)));
 
     private static void PageNumber(GameObject page, int number, int count)
     {
