@@ -13,9 +13,9 @@ internal static class HelpArt
     private const float TileScale = Cell / GameArt.CellPixels;
     public const int StepWidth = 336;
     public const int StepHeight = 288;
-    private const float Outline = 4f;
+    private const float SelectedOutline = 4f;
 
-    /// <summary>Three rows of tiles under the lane, the middle one ringed white with a fingertip on it.</summary>
+    /// <summary>Two rows of tiles under the lane, the middle of the upper row ringed white with a fingertip on it.</summary>
     public static Sprite TapTile()
     {
         var canvas = Steps();
@@ -121,7 +121,7 @@ internal static class HelpArt
     }
 
     private static void Selected(PixelCanvas canvas, Vector2 tile) =>
-        canvas.Fill(Shape.Outline(RoundedBox.Square(tile, Cell * 0.84f, Cell * 0.17f), Outline), Palette.Text);
+        canvas.Fill(Shape.Outline(RoundedBox.Square(tile, Cell * 0.84f, Cell * 0.17f), SelectedOutline), Palette.Text);
 
     private static void Tower(PixelCanvas canvas, Vector2 at, WeaponType kind, float alpha)
     {

@@ -93,7 +93,7 @@ public static class HelpBuilder
         {
             float x = (i - 1) * StepPitch;
             Picture(page, "Step" + (i + 1), steps[i].picture, new Vector2(x, PageTop - HelpArt.StepHeight / 2f));
-            string caption = $"<color=#{Hex(Palette.Gold)}>{i + 1}</color>   {steps[i].caption}";
+            string caption = $"<color=#{EnemyHP.RichTextHex(Palette.Gold)}>{i + 1}</color>   {steps[i].caption}";
             Text(page, "Caption" + (i + 1), caption, BodySize, Palette.Text, new Vector2(x, PageTop - HelpArt.StepHeight - 24), new Vector2(360, 132), TextAlignment.Center);
         }
         Text(page, "BuffNote", "Gold-edged tiles take the Buff tower.", SmallSize, Palette.TextSecondary, new Vector2(0, PageTop - 508), new Vector2(1000, 36), TextAlignment.Center);
@@ -201,9 +201,6 @@ public static class HelpBuilder
         ((RectTransform)label.transform).pivot = new Vector2(0.5f, 1);
         label.alignment = alignment;
     }
-
-    private static string Hex(Color c) =>
-        string.Concat(new[] { c.r, c.g, c.b }.Select(v => ((int)MathF.Round(v * 255f)).ToString("x2", System.Globalization.CultureInfo.InvariantCulture)));
 
     private static void PageNumber(GameObject page, int number, int count)
     {
