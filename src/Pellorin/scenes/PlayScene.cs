@@ -10,7 +10,7 @@ public static class PlayScene
         // its markers, so those are built before it; the wave system's Awake reads the purse to set the first wave's
         // health, so it is built after it. The tower builder is wired before the controller, whose set-up places the
         // stage map's towers through it. The panels come last: they need the toast, and they close themselves when
-        // they first start, after everything has woken. The help only fades the hint label, built with the widgets.
+        // they first start, after everything has woken.
         var background = BoardViewBuilder.Build();
         BlockPicturesBuilder.Build();
         var player = PlayerBuilder.Build();
