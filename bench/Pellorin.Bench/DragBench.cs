@@ -13,6 +13,8 @@ internal static class DragBench
     public static void Run()
     {
         using var host = new HeadlessHost(GameSetup.Register, null);
+        // The help would take the press at stage start.
+        GameData.ShowHelp = 1;
         GameSetup.Start(host.runtime, Data.scene_play, 3, GameMode.Normal);
         host.Step(WarmUpFrames);
         var tower = GameObject.FindGameObjectsWithTag(GameTags.Tower)[0].transform;

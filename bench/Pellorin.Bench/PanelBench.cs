@@ -3,7 +3,7 @@ using Pellorin.Platform;
 
 namespace Pellorin.Bench;
 
-/// <summary>Stage one before the first wave with the build panel open on a preview, then with the tower panel open on a built tower.</summary>
+/// <summary>Stage one before the first wave with the help open as at a first start, with the build panel open on a preview, then with the tower panel open on a built tower.</summary>
 internal static class PanelBench
 {
     private const int WarmUpFrames = 120;
@@ -11,6 +11,7 @@ internal static class PanelBench
 
     public static void Run()
     {
+        MeasureHelp();
         Measure("build panel open on a preview", towerPanel: false);
         Measure("tower panel open on a cannon", towerPanel: true);
     }
@@ -18,6 +19,8 @@ internal static class PanelBench
     private static void Measure(string what, bool towerPanel)
     {
         using var host = new HeadlessHost(GameSetup.Register, null);
+        // The help would take the taps at stage start.
+        GameData.ShowHelp = 1;
         GameSetup.Start(host.runtime, Data.scene_play, 1, GameMode.Normal);
         host.Step(WarmUpFrames);
         var builder = CtrGame.instance!._towerSpawner;
@@ -33,7 +36,19 @@ internal static class PanelBench
             Time.timeScale = 0f;
         }
         host.Step(WarmUpFrames);
+        Report(host, what);
+    }
 
+    private static void MeasureHelp()
+    {
+        using var host = new HeadlessHost(GameSetup.Register, null);
+        GameSetup.Start(host.runtime, Data.scene_play, 1, GameMode.Normal);
+        host.Step(WarmUpFrames);
+        Report(host, "help open at stage start");
+    }
+
+    private static void Report(HeadlessHost host, string what)
+    {
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
         host.Step(MeasuredFrames);

@@ -88,6 +88,14 @@ public static class GameArt
     private static readonly ArtGroup sound = Group("Sound");
     private static readonly Lazy<Sprite> soundIcon = sound.Picture(SoundIconArt.Speaker);
 
+    private static readonly ArtGroup help = Group("Help");
+    private static readonly Lazy<Sprite> helpTapTile = help.Picture(HelpArt.TapTile);
+    private static readonly Lazy<Sprite> helpBuildPanel = help.Picture(HelpArt.BuildPanel);
+    private static readonly Lazy<Sprite> helpBuiltTower = help.Picture(HelpArt.BuiltTower);
+    private static readonly Lazy<Sprite> helpSelectedTower = help.Picture(HelpArt.SelectedTower);
+    private static readonly Lazy<Sprite> checkBox = help.Picture(HelpArt.CheckBox);
+    private static readonly Lazy<Sprite> checkMark = help.Picture(HelpArt.CheckMark);
+
     /// <summary>Every picture, grouped by the part of the game that shows it.</summary>
     public static IReadOnlyList<ArtGroup> Groups => groups;
 
@@ -171,6 +179,17 @@ public static class GameArt
 
     /// <summary>The sound switch's speaker, white for the widget to tint.</summary>
     public static Sprite SoundIcon => soundIcon.Value;
+
+    /// <summary>The help's first step: a tile tapped.</summary>
+    public static Sprite HelpTapTile => helpTapTile.Value;
+    /// <summary>The help's second step: the build panel open over the tile, one kind previewed.</summary>
+    public static Sprite HelpBuildPanel => helpBuildPanel.Value;
+    /// <summary>The help's third step: the tower built and shooting.</summary>
+    public static Sprite HelpBuiltTower => helpBuiltTower.Value;
+    /// <summary>A tapped tower with its reach, beside the help's copy of its panel.</summary>
+    public static Sprite HelpSelectedTower => helpSelectedTower.Value;
+    public static Sprite CheckBox => checkBox.Value;
+    public static Sprite CheckMark => checkMark.Value;
 
     /// <summary>The face colour of a health step, for anything that shows a block without its picture.</summary>
     public static Color HealthColor(int step) => HealthRamp.Color(step);

@@ -21,5 +21,6 @@ public static class PlayScene
         var game = ControllerBuilder.Build(background, player, markers, widgets, spawners);
         var hud = HudBuilder.Build(player, WavesBuilder.Build(game, player, widgets, spawners));
         PanelsBuilder.Build(spawners.towers, hud.toast);
+        HelpBuilder.Build(widgets.hint);
     }
 }

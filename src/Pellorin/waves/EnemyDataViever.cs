@@ -3,21 +3,33 @@ using Pellorin.Platform;
 
 namespace Pellorin;
 
-/// <summary>The wave panel: at the start of each wave it shows the wave's number and enemy count for 4 s of game time.</summary>
+/// <summary>The wave panel: at the start of each wave it shows the wave's number, its enemy count and a row per enemy kind (block picture and starting health) for 4 s of game time.</summary>
 public sealed class EnemyDataViever : Component
 {
     public const float ShowSeconds = 4f;
 
+    public GameObject infoEnemyTemplate = null!;
+    public Transform gridEnemys = null!;
     public Label textWave = null!;
     public Label textSpawnCount = null!;
     public EnemySpawner enemySpawner = null!;
 
     protected internal override void Awake() => gameObject.SetActive(false);
 
+    /// <summary>Fills the panel for a wave; <paramref name="currentWaveIndex"/> is the one-based wave number.</summary>
     public void UpdateEnemyData(int currentWaveIndex, Wave wave)
     {
         textWave.text = "Wave   " + currentWaveIndex.ToString(CultureInfo.InvariantCulture);
         textSpawnCount.text = "x " + wave.maxEnemyCount.ToString(CultureInfo.InvariantCulture);
+        DeleteChilds();
+        foreach (var entry in wave.enemys)
+        {
+            var row = Instantiate(infoEnemyTemplate, gridEnemys);
+            row.transform.SetAsFirstSibling();
+            int health = entry.enemyType == EnemyType.S_Diamond ? 1 : (int)(HealthFactor(entry.enemyType) * entry.maxHP);
+            row.GetComponent<InfoEnemy>()!.Setup(health, entry.enemyType);
+        }
+        gridEnemys.GetComponent<RowStack>()?.Arrange();
     }
 
     public void OnPanelEnemy()
@@ -25,6 +37,18 @@ public sealed class EnemyDataViever : Component
         gameObject.SetActive(true);
         StopRoutine(FlashPanel);
         StartRoutine(FlashPanel);
+    }
+
+    private float HealthFactor(EnemyType kind) => enemySpawner.enemyTemplate[(int)kind].GetComponent<EnemyHP>()!.hpPercentage;
+
+    private void DeleteChilds()
+    {
+        foreach (var row in gridEnemys.GetComponentsInChildren<InfoEnemy>(includeInactive: true))
+        {
+            // Gone from the layout at once; the object itself goes at the end of the frame.
+            row.gameObject.SetActive(false);
+            Destroy(row.gameObject);
+        }
     }
 
     private IEnumerator FlashPanel()

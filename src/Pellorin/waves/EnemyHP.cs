@@ -114,7 +114,8 @@ public sealed class EnemyHP : EnemyBase
         textHealth.color = GameArt.NumberColor(bArr);
     }
 
-    private static string RichTextHex(Color c) =>
+    /// <summary>A colour as a rich-text colour tag's hex digits, alpha included.</summary>
+    internal static string RichTextHex(Color c) =>
         string.Concat(new[] { c.r, c.g, c.b, c.a }.Select(v => ((int)MathF.Round(v * 255f)).ToString("x2", CultureInfo.InvariantCulture)));
 
     private void ShowShield()

@@ -39,6 +39,12 @@ public sealed class GameArtTests
         { nameof(GameArt.ArrowLeft), 64, 64, 100f },
         { nameof(GameArt.ArrowRight), 64, 64, 100f },
         { nameof(GameArt.WindowIcon), 128, 128, 100f },
+        { nameof(GameArt.HelpTapTile), 336, 288, 100f },
+        { nameof(GameArt.HelpBuildPanel), 336, 288, 100f },
+        { nameof(GameArt.HelpBuiltTower), 336, 288, 100f },
+        { nameof(GameArt.HelpSelectedTower), 288, 288, 100f },
+        { nameof(GameArt.CheckBox), 48, 48, 100f },
+        { nameof(GameArt.CheckMark), 48, 48, 100f },
     };
 
     internal static Sprite Named(string name) =>

@@ -25,7 +25,7 @@ public sealed class WindowRunTests(ITestOutputHelper output) : IDisposable
             xvfb, workingDirectory: directory);
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.Equal(5, Directory.GetFiles(directory, "first-tower-*.png").Length);
+        Assert.Equal(6, Directory.GetFiles(directory, "first-tower-*.png").Length);
         Assert.Contains("waves started", File.ReadAllText(Path.Combine(directory, "pellorin.log")));
     }
 
@@ -74,6 +74,8 @@ public sealed class WindowRunTests(ITestOutputHelper output) : IDisposable
     {
         if (XvfbRun() is not { } xvfb) return;
         var final = Path.Combine(directory, "stage.png");
+        // The board alone: the help, which would dim it at stage start, was switched off in this data folder.
+        using (new Pellorin.Platform.HeadlessHost(null, null, dataDirectory: directory)) GameData.ShowHelp = 1;
 
         var run = DesktopProcess.Run(["--stage", "3", "--mode", "Extreme", "--frames", "30", "--fixed-step", "--screenshot", final, "--data-dir", directory], xvfb);
 

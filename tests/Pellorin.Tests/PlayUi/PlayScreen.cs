@@ -8,10 +8,13 @@ internal sealed class PlayScreen : IDisposable
     public readonly HeadlessHost host;
 
     /// <param name="normalScore">The saved Normal score string, whose stars open tower kinds.</param>
-    public PlayScreen(int stage, string? normalScore = null)
+    /// <param name="showHelp">Whether the help opens at stage start, as on a fresh installation.</param>
+    public PlayScreen(int stage, string? normalScore = null, bool showHelp = false)
     {
         host = new HeadlessHost(GameSetup.Register, null);
         if (normalScore is not null) Prefs.SetString(GameData.NormalScoreKey, normalScore);
+        // The help would cover the map at stage start; its own tests open it.
+        if (!showHelp) GameData.ShowHelp = 1;
         GameSetup.Start(host.runtime, Data.scene_play, stage, GameMode.Normal);
         host.Step();
         // The music starts with the game; these tests listen for what the player's actions play.

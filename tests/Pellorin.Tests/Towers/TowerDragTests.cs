@@ -11,6 +11,8 @@ public class TowerDragTests
     private static HeadlessHost Play()
     {
         var host = new HeadlessHost(GameSetup.Register, null);
+        // The help would cover the map at stage start.
+        GameData.ShowHelp = 1;
         GameSetup.Start(host.runtime, Data.scene_play, 1, GameMode.Normal);
         return host;
     }

@@ -56,6 +56,12 @@ internal sealed class WaveFixture : IDisposable
         panel.textWave = new GameObject("Wave", panel.transform).AddComponent<Label>();
         panel.textSpawnCount = new GameObject("Count", panel.transform).AddComponent<Label>();
         panel.enemySpawner = spawner;
+        panel.gridEnemys = new GameObject("Rows", panel.transform).transform;
+        var row = GameObject.CreateTemplate("InfoEnemy", widget: true);
+        var info = row.AddComponent<InfoEnemy>();
+        info.image = new GameObject("Block", row.transform).AddComponent<Image>();
+        info.textHealth = new GameObject("Health", row.transform).AddComponent<Label>();
+        panel.infoEnemyTemplate = row;
         return panel;
     }
 
