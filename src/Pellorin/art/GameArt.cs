@@ -75,6 +75,13 @@ public static class GameArt
     private static readonly Lazy<Sprite> lifeIcon = hud.Picture(HudArt.LifeIcon);
     private static readonly Lazy<Sprite> toastCard = hud.Picture(HudArt.ToastCard);
 
+    private static readonly ArtGroup popups = Group("Popups");
+    private static readonly Lazy<Sprite> resultStar = popups.Picture(PopupArt.Star);
+    private static readonly Lazy<Sprite> resultStarSlot = popups.Picture(PopupArt.StarSlot);
+    private static readonly Lazy<Sprite> pauseIcon = popups.Picture(PopupArt.PauseIcon);
+    private static readonly Lazy<Sprite> speedFlash = popups.Picture(PopupArt.Flash);
+    private static readonly Lazy<Sprite> speedTrail = popups.Picture(PopupArt.SpeedTrail);
+
     /// <summary>Every picture, grouped by the part of the game that shows it.</summary>
     public static IReadOnlyList<ArtGroup> Groups => groups;
 
@@ -145,6 +152,15 @@ public static class GameArt
     public static Sprite LifeIcon => lifeIcon.Value;
     /// <summary>The toast's card; nine-sliced like <see cref="Panel"/>.</summary>
     public static Sprite ToastCard => toastCard.Value;
+
+    /// <summary>An earned star of the result popup.</summary>
+    public static Sprite ResultStar => resultStar.Value;
+    /// <summary>Where a result star shows before it is earned.</summary>
+    public static Sprite ResultStarSlot => resultStarSlot.Value;
+    public static Sprite PauseIcon => pauseIcon.Value;
+    /// <summary>White, faded over the speed button after a press; nine-sliced.</summary>
+    public static Sprite SpeedFlash => speedFlash.Value;
+    public static Sprite SpeedTrail => speedTrail.Value;
 
     /// <summary>The face colour of a health step, for anything that shows a block without its picture.</summary>
     public static Color HealthColor(int step) => HealthRamp.Color(step);

@@ -2,15 +2,15 @@ using Pellorin.Platform;
 
 namespace Pellorin;
 
-/// <summary>Builds the play scene's canvas: the pulsing hint, the wave panel and the result popup.</summary>
+/// <summary>Builds the play scene's canvas (the pulsing hint and the wave panel) and the result popup.</summary>
 public static class PlayWidgetsBuilder
 {
     public readonly record struct Widgets(TMPAlpha hint, EnemyDataViever wavePanel, PopupResult result);
 
-    public static Widgets Build()
+    public static Widgets Build(PlayerHP life)
     {
         var ui = SceneParts.Canvas("Canvas", 10).transform;
-        return new Widgets(Hint(ui), WavePanel(ui), ResultPopup(ui));
+        return new Widgets(Hint(ui), WavePanel(ui), ResultPopupBuilder.Build(life));
     }
 
     private static TMPAlpha Hint(Transform ui)
@@ -34,15 +34,5 @@ public static class PlayWidgetsBuilder
         panel.textWave = SceneParts.Label(obj.transform, "Wave", "", 36, Palette.Text, new Vector2(0.5f, 1), new Vector2(0, -38), new Vector2(204, 48));
         panel.textSpawnCount = SceneParts.Label(obj.transform, "Count", "", 29, Palette.TextSecondary, new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(204, 41));
         return panel;
-    }
-
-    private static PopupResult ResultPopup(Transform ui)
-    {
-        var obj = new GameObject("PopupResult", ui);
-        ((RectTransform)obj.transform).Stretch();
-        var dim = obj.AddComponent<Image>();
-        dim.color = Palette.Scrim;
-        SceneParts.Label(obj.transform, "Title", "Stage over", 67, Palette.Text, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(960, 108));
-        return obj.AddComponent<PopupResult>();
     }
 }
