@@ -24,10 +24,11 @@ internal static class DesktopProcess
         return null;
     }
 
-    public static Result Run(IEnumerable<string> args, string? xvfbRun = null, TimeSpan? timeout = null, string? display = null)
+    public static Result Run(IEnumerable<string> args, string? xvfbRun = null, TimeSpan? timeout = null, string? display = null, string? workingDirectory = null)
     {
         var start = new ProcessStartInfo
         {
+            WorkingDirectory = workingDirectory ?? "",
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             RedirectStandardInput = true,
@@ -58,6 +59,14 @@ internal static class DesktopProcess
             throw new TimeoutException($"the desktop game did not exit in time\n{stderr.Result}");
         }
         return new Result(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>A file of the repository (a demo script), found by walking up from the tests' build folder.</summary>
+    public static string RepositoryFile(string relative)
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, relative))) return Path.Combine(dir.FullName, relative);
+        throw new FileNotFoundException($"no {relative} above {AppContext.BaseDirectory}");
     }
 
     /// <summary>The dotnet host running these tests, so the game runs on the same runtime.</summary>

@@ -24,6 +24,21 @@ public sealed class WindowRunTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
+    public void The_first_tower_demo_script_builds_a_tower_and_sees_the_waves_start()
+    {
+        if (XvfbRun() is not { } xvfb) return;
+        var script = DesktopProcess.RepositoryFile(Path.Combine("scripts", "first-tower.txt"));
+
+        var run = DesktopProcess.Run(
+            ["--stage", "1", "--mode", "Normal", "--fixed-step", "--frames", "900", "--data-dir", directory, "--input-script", script],
+            xvfb, workingDirectory: directory);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal(5, Directory.GetFiles(directory, "first-tower-*.png").Length);
+        Assert.Contains("waves started", File.ReadAllText(Path.Combine(directory, "pellorin.log")));
+    }
+
+    [Fact]
     public void The_game_draws_the_letterboxed_home_scene_and_writes_screenshots()
     {
         if (XvfbRun() is not { } xvfb) return;
