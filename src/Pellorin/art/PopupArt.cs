@@ -55,7 +55,7 @@ internal static class PopupArt
     {
         const int side = 128;
         var canvas = new PixelCanvas(side, side);
-        var ring = Shape.Outline(new Disc(canvas.centre, 56f), 5f);
+        var ring = Shape.Outline(new Disc(canvas.centre, 57f), 4f);
         // Keep two opposite quarters of the ring: a box across the corners clips the rest away.
         var quarters = Shape.Union(
             new RoundedBox(new Vector2(side * 0.8f, side * 0.2f), new Vector2(side * 0.32f), 0f),

@@ -54,7 +54,7 @@ public static class SpeedAndPauseBuilder
         var trail = new GameObject("Trail", button.transform);
         var trailRect = (RectTransform)trail.transform;
         trailRect.Anchor(new Vector2(0.5f, 0.5f));
-        trailRect.sizeDelta = new Vector2(124);
+        trailRect.sizeDelta = new Vector2(112);
         var trailImage = trail.AddComponent<Image>();
         trailImage.sprite = GameArt.SpeedTrail;
         trailImage.raycastTarget = false;
