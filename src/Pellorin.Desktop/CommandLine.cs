@@ -13,11 +13,11 @@ internal sealed class CommandLine
           --data-dir DIR        keep the save store and the log in DIR
           --input-script FILE   replay input instead of the mouse and keyboard, one action a line, frames counted from 1:
                                   FRAME tap X Y | FRAME down X Y | FRAME move X Y | FRAME up X Y   (window pixels, from the top-left)
-                                  FRAME key NAME   (Escape, Space, Return, ...)   FRAME shot PATH.png   # starts a comment line
+                                  FRAME key NAME   (Escape, Space, Return, ..., F11)   FRAME shot PATH.png   # starts a comment line
           --scene NAME          start in that scene (0_Home, 1_Play)
           --stage N             start in the play scene on stage N
           --mode Normal|Extreme the mode of that stage
-          --window WxH          the window's starting size (1480x720)
+          --window WxH          the window's starting size, over the one kept from the last run (1480x720 at first)
           --enemies N           tool: keep the stage's board filled with N enemies (needs --stage)
           --stats               tool: run unthrottled and print frame times, drawing allocations and peak memory at the end
         """;
@@ -39,6 +39,8 @@ internal sealed class CommandLine
     public GameMode Mode { get; private set; } = GameMode.Normal;
     public int WindowWidth { get; private set; } = DefaultWidth;
     public int WindowHeight { get; private set; } = DefaultHeight;
+    /// <summary>--window was given, so its size wins over the one kept from the last run.</summary>
+    public bool WindowSizeGiven { get; private set; }
     /// <summary>Enemies to keep on the board, for measuring; null leaves the waves alone.</summary>
     public int? Enemies { get; private set; }
     public bool Stats { get; private set; }
@@ -89,6 +91,7 @@ internal sealed class CommandLine
                     break;
                 case "--window":
                     (line.WindowWidth, line.WindowHeight) = WindowSize(Value(args, ref i, name, inlineValue));
+                    line.WindowSizeGiven = true;
                     break;
                 case "--enemies":
                     line.Enemies = PositiveInt(name, Value(args, ref i, name, inlineValue));

@@ -56,24 +56,30 @@ internal static class DesktopGame
 
     private static int RunWindow(CommandLine options, InputScript? script, Runtime runtime)
     {
-        if (WindowOpener.Open(options.WindowWidth, options.WindowHeight, Title, runtime.log) is { } reason)
+        var stored = WindowMemory.Read(runtime.store);
+        // A size given on the command line is asked for this run: it wins over the stored size, and over fullscreen.
+        var wanted = options.WindowSizeGiven ? stored with { Fullscreen = false } : stored;
+        var (width, height) = options.WindowSizeGiven || stored.Rect is not { } last ? (options.WindowWidth, options.WindowHeight) : (last.Width, last.Height);
+        if (WindowOpener.Open(wanted, width, height, Title, GameArt.WindowIcon, runtime.log, out var opened) is { } reason)
         {
             Console.Error.WriteLine($"cannot open a window: {reason}");
             return 1;
         }
+        var window = new WindowKeeper(runtime.store, opened, stored);
         try
         {
             // Escape is the game's back key, not a way out.
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetWindowMinSize(WindowOpener.MinWidth, WindowOpener.MinHeight);
+            Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
             runtime.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             GameSetup.Start(runtime, options.StartScene, options.Stage, options.Mode);
             using var renderer = new SceneRenderer(FontLocator.Find(), runtime.log);
             var player = script is null ? null : new ScriptPlayer(script);
-            return new FrameLoop(runtime, renderer, options, player).Run();
+            return new FrameLoop(runtime, renderer, options, player, window).Run();
         }
         finally
         {
+            window.Save();
             Raylib.CloseWindow();
         }
     }

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Pellorin.Desktop;
 
 /// <summary>Runs the frames: input in, one runtime step, one drawing, screenshots; until the window closes, the game quits or the frame count is reached.</summary>
-internal sealed class FrameLoop(Runtime runtime, SceneRenderer renderer, CommandLine options, ScriptPlayer? script)
+internal sealed class FrameLoop(Runtime runtime, SceneRenderer renderer, CommandLine options, ScriptPlayer? script, WindowKeeper window)
 {
     private const float FixedStepSeconds = 1f / 60f;
 
@@ -27,6 +27,7 @@ internal sealed class FrameLoop(Runtime runtime, SceneRenderer renderer, Command
             if (frame == 1 && options.Enemies is { } enemies && !BoardFiller.Start(enemies))
                 runtime.log.Write(LogLevel.Warning, "--enemies: no stage with a path is open");
             runtime.Step(options.FixedStep ? FixedStepSeconds : Raylib.GetFrameTime());
+            bool toggleFullscreen = Input.GetKeyDown(KeyCode.F11) || (script is null && LiveInput.AltEnterPressed());
 
             bool last = frame == options.Frames || runtime.QuitRequested;
             Raylib.BeginDrawing();
@@ -42,6 +43,8 @@ internal sealed class FrameLoop(Runtime runtime, SceneRenderer renderer, Command
             }
             Raylib.EndDrawing();
             stats?.EndFrame();
+            // After the frame is shown, so the next one is drawn at the new size.
+            window.Update(toggleFullscreen);
             if (last || Raylib.WindowShouldClose()) break;
         }
         stats?.Print(Console.Out, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), options.Enemies ?? 0);

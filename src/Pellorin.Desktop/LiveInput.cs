@@ -15,6 +15,7 @@ internal static class LiveInput
         (KeyboardKey.S, KeyCode.S), (KeyboardKey.U, KeyCode.U), (KeyboardKey.W, KeyCode.W),
         (KeyboardKey.One, KeyCode.Alpha1), (KeyboardKey.Two, KeyCode.Alpha2), (KeyboardKey.Three, KeyCode.Alpha3),
         (KeyboardKey.Four, KeyCode.Alpha4), (KeyboardKey.Five, KeyCode.Alpha5), (KeyboardKey.Six, KeyCode.Alpha6),
+        (KeyboardKey.F11, KeyCode.F11),
     ];
 
     public static void Feed(Runtime runtime, int screenHeight)
@@ -31,6 +32,11 @@ internal static class LiveInput
         for (int raw = Raylib.GetKeyPressed(); raw != 0; raw = Raylib.GetKeyPressed())
             if (CodeOf((KeyboardKey)raw) is var code and not KeyCode.None) runtime.FeedKeyTap(code);
     }
+
+    /// <summary>Alt+Enter, the other way to toggle fullscreen; Alt is no key of the game's, so it is read here.</summary>
+    public static bool AltEnterPressed() =>
+        (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))
+        && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter));
 
     private static bool IsHeld(KeyCode code)
     {

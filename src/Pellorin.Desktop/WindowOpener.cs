@@ -8,30 +8,38 @@ namespace Pellorin.Desktop;
 /// Opens the game's window, or says why it cannot. The window library crashes inside InitWindow when it cannot reach a display,
 /// so on X the display is opened first and held until the window is up: a connection closed before the window would let a
 /// virtual server reset just as the window connects, which crashes it the same way.
-/// A window larger than the screen is made to fit it, and one too small to use is enlarged.
+/// The window is placed by <see cref="WindowPlacement"/> on the monitors found, with its icon, and made fullscreen if asked.
 /// </summary>
 internal static unsafe class WindowOpener
 {
-    public const int MinWidth = 320;
-    public const int MinHeight = 180;
-
     /// <summary>Null once the window is open; else why it is not.</summary>
-    public static string? Open(int width, int height, string title, Log log)
+    /// <param name="wanted">Where the window was last time (null on a first start) and whether to open fullscreen.</param>
+    /// <param name="width">The size asked for, fitted to the monitor it opens on.</param>
+    /// <param name="opened">The window's place as it opened.</param>
+    public static string? Open(WindowMemory wanted, int width, int height, string title, Sprite icon, Log log, out WindowMemory opened)
     {
+        opened = default;
         bool x11 = OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD();
         var hold = default(DisplayHold);
         if (x11 && DisplayHold.Take(out hold) is { } reason) return reason;
         try
         {
             // Pictures are anti-aliased already; multisampling would cost more than the whole scene on a software renderer.
-            // Hidden and small until the screen's size is known: a huge first window would allocate its pixels before it could be fitted.
+            // Hidden and small until the monitors are known: a huge first window would allocate its pixels before it could be fitted.
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
-            Raylib.InitWindow(MinWidth, MinHeight, title);
+            Raylib.InitWindow(WindowPlacement.MinWidth, WindowPlacement.MinHeight, title);
             if (!Raylib.IsWindowReady()) return "the window system refused one";
-            var (w, h) = Fit(width, height);
-            if ((w, h) != (width, height)) log.Write(LogLevel.Message, $"the window is {w}x{h}: {width}x{height} {Why(width, height)}");
-            Raylib.SetWindowSize(w, h);
+            WindowIcon.Set(icon);
+            var place = WindowPlacement.Choose(wanted.Rect, width, height, Monitors());
+            if ((place.Width, place.Height) != (width, height))
+                log.Write(LogLevel.Message, $"the window is {place.Width}x{place.Height}: {width}x{height} {Why(width, height)}");
+            Raylib.SetWindowSize(place.Width, place.Height);
+            if (place.At is { } at) Raylib.SetWindowPosition(at.X, at.Y);
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            var corner = Raylib.GetWindowPosition();
+            opened = new WindowMemory(new WindowRect((int)corner.X, (int)corner.Y, place.Width, place.Height), wanted.Fullscreen);
+            // On the monitor it was just placed on, which is the one it went fullscreen on last time.
+            if (wanted.Fullscreen) Raylib.ToggleBorderlessWindowed();
             return null;
         }
         finally
@@ -40,19 +48,23 @@ internal static unsafe class WindowOpener
         }
     }
 
-    /// <summary>The size asked for, no larger than the screen and no smaller than the usable minimum.</summary>
-    private static (int width, int height) Fit(int width, int height)
+    /// <summary>The monitors with a known size, the primary first.</summary>
+    private static List<WindowRect> Monitors()
     {
-        int monitor = Raylib.GetCurrentMonitor();
-        int screenWidth = Raylib.GetMonitorWidth(monitor), screenHeight = Raylib.GetMonitorHeight(monitor);
-        return (Fit(width, MinWidth, screenWidth), Fit(height, MinHeight, screenHeight));
+        var monitors = new List<WindowRect>();
+        for (int i = 0, count = Raylib.GetMonitorCount(); i < count; i++)
+        {
+            var corner = Raylib.GetMonitorPosition(i);
+            int w = Raylib.GetMonitorWidth(i), h = Raylib.GetMonitorHeight(i);
+            if (w > 0 && h > 0) monitors.Add(new WindowRect((int)corner.X, (int)corner.Y, w, h));
+        }
+        return monitors;
     }
 
-    /// <summary>A screen of unknown size (0) leaves the side alone; a screen smaller than the minimum wins over it.</summary>
-    internal static int Fit(int side, int min, int screen) => Math.Min(Math.Max(side, min), screen > 0 ? screen : int.MaxValue);
-
     private static string Why(int width, int height) =>
-        width < MinWidth || height < MinHeight ? $"is below the smallest usable window, {MinWidth}x{MinHeight}" : "does not fit on the screen";
+        width < WindowPlacement.MinWidth || height < WindowPlacement.MinHeight
+            ? $"is below the smallest usable window, {WindowPlacement.MinWidth}x{WindowPlacement.MinHeight}"
+            : "does not fit on the screen";
 
     /// <summary>One connection to the X display, kept open while the window opens its own.</summary>
     private struct DisplayHold

@@ -82,6 +82,9 @@ public static class GameArt
     private static readonly Lazy<Sprite> speedFlash = popups.Picture(PopupArt.Flash);
     private static readonly Lazy<Sprite> speedTrail = popups.Picture(PopupArt.SpeedTrail);
 
+    private static readonly ArtGroup window = Group("Window");
+    private static readonly Lazy<Sprite> windowIcon = window.Picture(IconArt.WindowIcon);
+
     /// <summary>Every picture, grouped by the part of the game that shows it.</summary>
     public static IReadOnlyList<ArtGroup> Groups => groups;
 
@@ -161,6 +164,9 @@ public static class GameArt
     /// <summary>White, faded over the speed button after a press; nine-sliced.</summary>
     public static Sprite SpeedFlash => speedFlash.Value;
     public static Sprite SpeedTrail => speedTrail.Value;
+
+    /// <summary>The desktop window's icon, in straight-alpha RGBA like every picture.</summary>
+    public static Sprite WindowIcon => windowIcon.Value;
 
     /// <summary>The face colour of a health step, for anything that shows a block without its picture.</summary>
     public static Color HealthColor(int step) => HealthRamp.Color(step);

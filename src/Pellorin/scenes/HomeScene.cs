@@ -1,6 +1,6 @@
 namespace Pellorin;
 
-/// <summary>Builds the home scene from its builders: the persistent controllers, then the camera and the title.</summary>
+/// <summary>Builds the home scene from its builders: the persistent controllers, then the camera, the title and the outside services.</summary>
 public static class HomeScene
 {
     // Nothing here reads another object while waking, so the order is only the reading order.
@@ -9,5 +9,6 @@ public static class HomeScene
         PersistentControllersBuilder.Build();
         SceneParts.MainCamera(Palette.Board);
         TitleBuilder.Build();
+        ServicesBuilder.Build();
     }
 }

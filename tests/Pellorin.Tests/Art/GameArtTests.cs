@@ -33,6 +33,7 @@ public sealed class GameArtTests
         { nameof(GameArt.Bar), 100, 14, 128f },
         { nameof(GameArt.Panel), 64, 64, 100f },
         { nameof(GameArt.RoundButton), 128, 128, 100f },
+        { nameof(GameArt.WindowIcon), 128, 128, 100f },
     };
 
     internal static Sprite Named(string name) =>

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Xunit;
+using Xunit.Abstractions;
 
 namespace Pellorin.Tests.Desktop;
 
@@ -21,6 +23,17 @@ internal static class DesktopProcess
             var candidate = Path.Combine(dir, "xvfb-run");
             if (File.Exists(candidate)) return candidate;
         }
+        return null;
+    }
+
+    /// <summary>xvfb-run, or null after noting why the test cannot run here; under CI its absence is a failure.</summary>
+    public static string? XvfbRunOrSkip(ITestOutputHelper output)
+    {
+        var found = FindXvfbRun();
+        if (found is not null) return found;
+        const string why = "xvfb-run is not installed (Debian packages xvfb, xauth, libgl1-mesa-dri; .ci/run installs them)";
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"))) Assert.Fail($"the real-window test cannot run: {why}");
+        output.WriteLine($"skipped the real-window run: {why}");
         return null;
     }
 

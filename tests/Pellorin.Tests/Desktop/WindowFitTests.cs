@@ -12,5 +12,5 @@ public sealed class WindowFitTests
     [InlineData(1480, 320, 0, 1480)]
     [InlineData(1480, 320, 200, 200)]
     public void A_side_is_raised_to_the_minimum_then_kept_within_the_screen(int side, int min, int screen, int fitted) =>
-        Assert.Equal(fitted, WindowOpener.Fit(side, min, screen));
+        Assert.Equal(fitted, WindowPlacement.Fit(side, min, screen));
 }

@@ -12,16 +12,7 @@ public sealed class WindowRunTests(ITestOutputHelper output) : IDisposable
 
     public void Dispose() => Directory.Delete(directory, recursive: true);
 
-    /// <summary>xvfb-run, or null after noting why the test cannot run here; under CI its absence is a failure.</summary>
-    private string? XvfbRun()
-    {
-        var found = DesktopProcess.FindXvfbRun();
-        if (found is not null) return found;
-        const string why = "xvfb-run is not installed (Debian packages xvfb, xauth, libgl1-mesa-dri; .ci/run installs them)";
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"))) Assert.Fail($"the real-window test cannot run: {why}");
-        output.WriteLine($"skipped the real-window run: {why}");
-        return null;
-    }
+    private string? XvfbRun() => DesktopProcess.XvfbRunOrSkip(output);
 
     [Fact]
     public void The_first_tower_demo_script_builds_a_tower_and_sees_the_waves_start()
