@@ -76,6 +76,7 @@ public static class GameArt
     private static readonly Lazy<Sprite> toastCard = hud.Picture(HudArt.ToastCard);
 
     private static readonly ArtGroup popups = Group("Popups");
+    private static readonly Lazy<Sprite> popupCard = popups.Picture(PopupArt.Card);
     private static readonly Lazy<Sprite> resultStar = popups.Picture(PopupArt.Star);
     private static readonly Lazy<Sprite> resultStarSlot = popups.Picture(PopupArt.StarSlot);
     private static readonly Lazy<Sprite> pauseIcon = popups.Picture(PopupArt.PauseIcon);
@@ -156,6 +157,8 @@ public static class GameArt
     /// <summary>The toast's card; nine-sliced like <see cref="Panel"/>.</summary>
     public static Sprite ToastCard => toastCard.Value;
 
+    /// <summary>The card of a popup; nine-sliced.</summary>
+    public static Sprite PopupCard => popupCard.Value;
     /// <summary>An earned star of the result popup.</summary>
     public static Sprite ResultStar => resultStar.Value;
     /// <summary>Where a result star shows before it is earned.</summary>

@@ -2,7 +2,7 @@ using Pellorin.Platform;
 
 namespace Pellorin;
 
-/// <summary>Pictures of the play screen's popups and top-bar buttons: the result's stars, the pause bars, the speed button's flash and trail.</summary>
+/// <summary>Pictures of the play screen's popups and top-bar buttons: the card, the result's stars, the pause bars, the speed button's flash and trail.</summary>
 internal static class PopupArt
 {
     private const int StarSide = 160;
@@ -29,6 +29,18 @@ internal static class PopupArt
         canvas.Fill(star, Palette.BuildTile.WithAlpha(0.55f));
         canvas.Fill(Shape.Outline(star, 4f), Palette.TextSecondary.WithAlpha(0.6f));
         return canvas.ToSprite("ResultStarSlot", GameArt.CanvasPixelsPerUnit);
+    }
+
+    /// <summary>A popup's card: lighter than the dimmed board behind it, with a faint rim; nine-sliced.</summary>
+    public static Sprite Card()
+    {
+        const int side = 96;
+        const float radius = 22f;
+        var canvas = new PixelCanvas(side, side);
+        var box = new RoundedBox(canvas.centre, new Vector2(side / 2f - 2f), radius);
+        canvas.Fill(box, Palette.Board);
+        canvas.Fill(Shape.Outline(box, 3f), Palette.BuildTile);
+        return canvas.ToSprite("PopupCard", GameArt.CanvasPixelsPerUnit, new Vector4(radius + 4f));
     }
 
     /// <summary>Two rounded bars.</summary>

@@ -21,7 +21,7 @@ public static class PopupParts
         var rect = (RectTransform)card.transform;
         rect.Anchor(new Vector2(0.5f, 0.5f));
         rect.sizeDelta = cardSize;
-        card.AddComponent<Image>().sprite = GameArt.Panel;
+        card.AddComponent<Image>().sprite = GameArt.PopupCard;
         return (obj, rect);
     }
 
