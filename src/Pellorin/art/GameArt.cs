@@ -83,6 +83,13 @@ public static class GameArt
     private static readonly Lazy<Sprite> speedFlash = popups.Picture(PopupArt.Flash);
     private static readonly Lazy<Sprite> speedTrail = popups.Picture(PopupArt.SpeedTrail);
 
+    private static readonly ArtGroup home = Group("Home");
+    private static readonly Lazy<Sprite> menuButton = home.Picture(HomeArt.MenuButton);
+    private static readonly Lazy<Sprite> starFilled = home.Picture(HomeArt.StarFilled);
+    private static readonly Lazy<Sprite> starEmpty = home.Picture(HomeArt.StarEmpty);
+    private static readonly Lazy<Sprite> arrowLeft = home.Picture(HomeArt.ArrowLeft);
+    private static readonly Lazy<Sprite> arrowRight = home.Picture(HomeArt.ArrowRight);
+
     private static readonly ArtGroup window = Group("Window");
     private static readonly Lazy<Sprite> windowIcon = window.Picture(IconArt.WindowIcon);
 
@@ -167,6 +174,13 @@ public static class GameArt
     /// <summary>White, faded over the speed button after a press; nine-sliced.</summary>
     public static Sprite SpeedFlash => speedFlash.Value;
     public static Sprite SpeedTrail => speedTrail.Value;
+
+    /// <summary>The home screen's button card, white and nine-sliced, tinted where shown.</summary>
+    public static Sprite MenuButton => menuButton.Value;
+    public static Sprite StarFilled => starFilled.Value;
+    public static Sprite StarEmpty => starEmpty.Value;
+    public static Sprite ArrowLeft => arrowLeft.Value;
+    public static Sprite ArrowRight => arrowRight.Value;
 
     /// <summary>The desktop window's icon, in straight-alpha RGBA like every picture.</summary>
     public static Sprite WindowIcon => windowIcon.Value;

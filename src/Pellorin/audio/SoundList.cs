@@ -11,6 +11,7 @@ public static class SoundList
     public const string sound_common_btn_in = "sound_common_btn_in";
     public const string sound_common_btn_close = "sound_common_btn_close";
     public const string sound_continue_sfx_default = "sound_continue_sfx_default";
+    public const string sound_home_btn_start = "sound_home_btn_start";
     public const string sound_play_sfx_in = "sound_play_sfx_in";
     public const string sound_rocket_sfx_ready = "sound_rocket_sfx_ready";
 

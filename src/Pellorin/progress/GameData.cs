@@ -1,3 +1,4 @@
+using System.Globalization;
 using Pellorin.Platform;
 
 namespace Pellorin;
@@ -17,6 +18,8 @@ public static class GameData
 
     /// <summary>More open stages than this can only come from a damaged save; it also bounds the score string a save writes.</summary>
     public const int MostLevels = 999;
+
+    private const int ShownLength = 60;
 
     // Damaged values already warned about in each runtime, so a screen that reads every frame warns once.
     private static readonly RuntimeStatic<HashSet<string>> warned = new();
@@ -117,14 +120,17 @@ public static class GameData
     {
         int level = Prefs.GetInt(key, 1);
         if (level is >= 1 and <= MostLevels) return level;
-        WarnOnce(key, level.ToString(System.Globalization.CultureInfo.InvariantCulture), $"read as {Math.Clamp(level, 1, MostLevels)}");
-        return Math.Clamp(level, 1, MostLevels);
+        int read = Math.Clamp(level, 1, MostLevels);
+        WarnOnce(key, level.ToString(CultureInfo.InvariantCulture), $"read as {read}");
+        return read;
     }
 
     private static void WarnOnce(string key, string value, string reading)
     {
         var seen = warned.Value ??= [];
         if (!seen.Add(key + "\n" + value)) return;
-        Debug.LogWarning($"the saved {key} \"{value}\" is damaged: {reading}");
+        // A hand-edited value can be long; the start is enough to recognise it.
+        string shown = value.Length > ShownLength ? value[..ShownLength] + "…" : value;
+        Debug.LogWarning($"the saved {key} \"{shown}\" is damaged: {reading}");
     }
 }

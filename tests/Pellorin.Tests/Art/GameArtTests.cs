@@ -33,6 +33,11 @@ public sealed class GameArtTests
         { nameof(GameArt.Bar), 100, 14, 128f },
         { nameof(GameArt.Panel), 64, 64, 100f },
         { nameof(GameArt.RoundButton), 128, 128, 100f },
+        { nameof(GameArt.MenuButton), 72, 72, 100f },
+        { nameof(GameArt.StarFilled), 44, 44, 100f },
+        { nameof(GameArt.StarEmpty), 44, 44, 100f },
+        { nameof(GameArt.ArrowLeft), 64, 64, 100f },
+        { nameof(GameArt.ArrowRight), 64, 64, 100f },
         { nameof(GameArt.WindowIcon), 128, 128, 100f },
     };
 

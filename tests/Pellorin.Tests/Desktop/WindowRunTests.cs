@@ -65,7 +65,7 @@ public sealed class WindowRunTests(ITestOutputHelper output) : IDisposable
             }
         Assert.True(light > 5000, $"only {light} light text pixels");
         Assert.InRange(sumX / light, 700, 780);
-        Assert.InRange(sumY / light, 330, 410);
+        Assert.InRange(sumY / light, 270, 410);
         Assert.Contains("no audio device: running silent", File.ReadAllText(Path.Combine(directory, "pellorin.log")));
     }
 

@@ -124,6 +124,15 @@ public sealed class GameDataTests : IDisposable
         Assert.Single(Lines(LogLevel.Warning));
     }
 
+    [Fact]
+    public void The_warning_about_a_long_damaged_string_shows_only_its_start()
+    {
+        Prefs.SetString("NormalScore", string.Join(',', Enumerable.Repeat("x", 5000)));
+
+        Assert.Equal(5000, GameData.Stars(GameMode.Normal).Count);
+        Assert.InRange(Assert.Single(Lines(LogLevel.Warning)).Length, 60, 160);
+    }
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(-4, 1)]
@@ -134,5 +143,19 @@ public sealed class GameDataTests : IDisposable
 
         Assert.Equal(read, GameData.ExtremeLevel);
         Assert.Contains("ExtremeLevel", Assert.Single(Lines(LogLevel.Warning)));
+    }
+
+    [Theory]
+    [InlineData(0, 7, "3,0")]
+    [InlineData(0, -2, "0,0")]
+    [InlineData(-1, 3, "0")]
+    public void A_save_keeps_stars_within_0_to_3_and_refuses_a_stage_before_the_first(int index, int score, string stored)
+    {
+        Play.SelectLevel = 1;
+
+        GameData.SaveData(index, score, GameMode.Normal);
+
+        Assert.Equal(stored, GameData.NormalScore);
+        Assert.Equal(index < 0, Lines(LogLevel.Warning).Length == 1);
     }
 }
