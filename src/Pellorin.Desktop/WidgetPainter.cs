@@ -4,7 +4,7 @@ using PImage = Pellorin.Platform.Image;
 
 namespace Pellorin.Desktop;
 
-/// <summary>Draws the visible canvases in their order, each one's widgets depth first: images as pictures or rounded boxes, labels as text; pressed and disabled widgets show it.</summary>
+/// <summary>Draws the visible canvases in their order, each one's widgets depth first: images as pictures (a plain one turned with its widget) or rounded boxes, labels as text; pressed and disabled widgets show it.</summary>
 internal sealed class WidgetPainter(TextureCache textures, TextPainter text)
 {
     /// <summary>Pressed widgets sink this many canvas units.</summary>
@@ -80,7 +80,16 @@ internal sealed class WidgetPainter(TextureCache textures, TextPainter text)
         if (flipY) source.Height = -source.Height;
         if (image.preserveAspect) dest = Fit(dest, sprite.width / (float)sprite.height);
         if (sprite.border != Vector4.Zero) DrawNineSlice(picture, sprite, dest, color);
+        else if (rect.angle != 0f) DrawTurned(picture, source, dest, rect.angle, color);
         else Raylib.DrawTexturePro(picture.Texture, source, dest, Vector2.Zero, 0, color);
+    }
+
+    /// <summary>A turned picture turns about its rectangle's centre; the angle counts anticlockwise, Raylib's clockwise on a screen whose y runs down.</summary>
+    private static void DrawTurned(TextureCache.Picture picture, Rectangle source, Rectangle dest, float angle, Raylib_cs.Color color)
+    {
+        var half = new Vector2(dest.Width / 2, dest.Height / 2);
+        var centred = new Rectangle(dest.X + half.X, dest.Y + half.Y, dest.Width, dest.Height);
+        Raylib.DrawTexturePro(picture.Texture, source, centred, half, -angle, color);
     }
 
     /// <summary>Rounded by a fifth of the shorter side, capped; a box spanning the canvas (a dimmer, a bar) keeps square corners.</summary>

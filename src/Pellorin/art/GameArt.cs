@@ -75,6 +75,14 @@ public static class GameArt
     private static readonly Lazy<Sprite> lifeIcon = hud.Picture(HudArt.LifeIcon);
     private static readonly Lazy<Sprite> toastCard = hud.Picture(HudArt.ToastCard);
 
+    private static readonly ArtGroup popups = Group("Popups");
+    private static readonly Lazy<Sprite> popupCard = popups.Picture(PopupArt.Card);
+    private static readonly Lazy<Sprite> resultStar = popups.Picture(PopupArt.Star);
+    private static readonly Lazy<Sprite> resultStarSlot = popups.Picture(PopupArt.StarSlot);
+    private static readonly Lazy<Sprite> pauseIcon = popups.Picture(PopupArt.PauseIcon);
+    private static readonly Lazy<Sprite> speedFlash = popups.Picture(PopupArt.Flash);
+    private static readonly Lazy<Sprite> speedTrail = popups.Picture(PopupArt.SpeedTrail);
+
     private static readonly ArtGroup home = Group("Home");
     private static readonly Lazy<Sprite> menuButton = home.Picture(HomeArt.MenuButton);
     private static readonly Lazy<Sprite> starFilled = home.Picture(HomeArt.StarFilled);
@@ -166,6 +174,17 @@ public static class GameArt
     public static Sprite LifeIcon => lifeIcon.Value;
     /// <summary>The toast's card; nine-sliced like <see cref="Panel"/>.</summary>
     public static Sprite ToastCard => toastCard.Value;
+
+    /// <summary>The card of a popup; nine-sliced.</summary>
+    public static Sprite PopupCard => popupCard.Value;
+    /// <summary>An earned star of the result popup.</summary>
+    public static Sprite ResultStar => resultStar.Value;
+    /// <summary>Where a result star shows before it is earned.</summary>
+    public static Sprite ResultStarSlot => resultStarSlot.Value;
+    public static Sprite PauseIcon => pauseIcon.Value;
+    /// <summary>White, faded over the speed button after a press; nine-sliced.</summary>
+    public static Sprite SpeedFlash => speedFlash.Value;
+    public static Sprite SpeedTrail => speedTrail.Value;
 
     /// <summary>The home screen's button card, white and nine-sliced, tinted where shown.</summary>
     public static Sprite MenuButton => menuButton.Value;

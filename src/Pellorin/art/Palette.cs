@@ -26,6 +26,8 @@ public static class Palette
     public static readonly Color TextOnPale = Color.Hex("10141F");
     public static readonly Color BuffTileFill = Color.Hex("2E3146");
     public static readonly Color Shield = Color.Hex("37DFFE");
+    /// <summary>The speed label and its trail while double speed is on.</summary>
+    public static readonly Color DoubleSpeed = Color.Hex("FFFC3B");
     public static readonly Color Ice = Color.Hex("A0C4FF");
     /// <summary>The plate every tower stands on; the kind's colour is on the part above it.</summary>
     public static readonly Color TowerBase = Color.Hex("2B3452");

@@ -5,7 +5,8 @@ namespace Pellorin;
 /// <summary>
 /// The desktop's keys for the panels: 1 to 6 press the open build group's buttons in order, U and S the tower panel's
 /// upgrade and sell, and Escape or the right mouse button closes the open panel. A key press is a press of its
-/// button, with the same two-press rules.
+/// button, with the same two-press rules. Escape with no panel open pauses, and resumes a paused game; while a popup
+/// covers the screen no other key reaches the board behind it.
 /// </summary>
 public sealed class PanelKeys : Component
 {
@@ -15,13 +16,24 @@ public sealed class PanelKeys : Component
 
     public TowerBuildViewer towerBuildViewer = null!;
     public TowerDataViewer towerDataViewer = null!;
+    [Optional] public PopupPause? popupPause;
 
     protected internal override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.MouseRight))
+        // One place reads Escape, so a press closes a panel or toggles the pause, never both.
+        if (popupPause is { isOn: true })
         {
+            if (Input.GetKeyDown(KeyCode.Escape)) popupPause.Close();
+            return;
+        }
+        if (ScreenCover.isCovered) return;
+        bool escape = Input.GetKeyDown(KeyCode.Escape);
+        if (escape || Input.GetKeyDown(KeyCode.MouseRight))
+        {
+            bool panelOpen = towerDataViewer.gameObject.activeSelf || towerBuildViewer.gameObject.activeSelf;
             if (towerDataViewer.gameObject.activeSelf) towerDataViewer.OffPanelTower();
             if (towerBuildViewer.gameObject.activeSelf) towerBuildViewer.OffPanelBuild();
+            if (!panelOpen && escape) popupPause?.Open();
             return;
         }
         if (towerDataViewer.gameObject.activeSelf)

@@ -10,17 +10,19 @@ public static class PlayScene
         // its markers, so those are built before it; the wave system's Awake reads the purse to set the first wave's
         // health, so it is built after it. The tower builder is wired before the controller, whose set-up places the
         // stage map's towers through it. The panels come last: they need the toast, and they close themselves when
-        // they first start, after everything has woken.
+        // they first start, after everything has woken. The speed and pause buttons follow them, since
+        // Escape pauses only when no panel is left to close.
         var background = BoardViewBuilder.Build();
         BlockPicturesBuilder.Build();
         var player = PlayerBuilder.Build();
         var markers = PathMarkersBuilder.Build();
-        var widgets = PlayWidgetsBuilder.Build();
+        var widgets = PlayWidgetsBuilder.Build(player.life);
         var spawners = SpawnersBuilder.Build(player, markers, widgets);
         TowersBuilder.Build(player, spawners);
         var game = ControllerBuilder.Build(background, player, markers, widgets, spawners);
         var hud = HudBuilder.Build(player, WavesBuilder.Build(game, player, widgets, spawners));
-        PanelsBuilder.Build(spawners.towers, hud.toast);
+        var panels = PanelsBuilder.Build(spawners.towers, hud.toast);
         HelpBuilder.Build(widgets.hint);
+        SpeedAndPauseBuilder.Build(markers, panels);
     }
 }

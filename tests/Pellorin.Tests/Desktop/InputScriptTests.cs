@@ -23,6 +23,16 @@ public sealed class InputScriptTests
     }
 
     [Theory]
+    [InlineData("first-tower.txt", 900)]
+    [InlineData("play-stage1.txt", 11800)]
+    public void The_demo_scripts_read_and_take_their_last_shot_within_the_frames_their_run_gives(string name, int frames)
+    {
+        var script = InputScript.Load(DesktopProcess.RepositoryFile(Path.Combine("scripts", name)), frames);
+        Assert.Contains(script.Actions, a => a.Verb == ScriptVerb.Shot);
+        Assert.True(script.Actions[^1].Frame <= frames, $"the last action is on frame {script.Actions[^1].Frame}");
+    }
+
+    [Theory]
     [InlineData("tap", "expected \"FRAME ACTION ...\"")]
     [InlineData("0 tap 1 2", "whole number from 1")]
     [InlineData("x tap 1 2", "whole number from 1")]

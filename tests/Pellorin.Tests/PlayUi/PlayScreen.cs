@@ -8,14 +8,15 @@ internal sealed class PlayScreen : IDisposable
     public readonly HeadlessHost host;
 
     /// <param name="normalScore">The saved Normal score string, whose stars open tower kinds.</param>
+    /// <param name="dataDirectory">Where the store lives; a fresh temporary folder when null.</param>
     /// <param name="showHelp">Whether the help opens at stage start, as on a fresh installation.</param>
-    public PlayScreen(int stage, string? normalScore = null, bool showHelp = false)
+    public PlayScreen(int stage, string? normalScore = null, GameMode mode = GameMode.Normal, string? dataDirectory = null, bool showHelp = false)
     {
-        host = new HeadlessHost(GameSetup.Register, null);
+        host = new HeadlessHost(GameSetup.Register, null, dataDirectory: dataDirectory);
         if (normalScore is not null) Prefs.SetString(GameData.NormalScoreKey, normalScore);
         // The help would cover the map at stage start; its own tests open it.
         if (!showHelp) GameData.ShowHelp = 1;
-        GameSetup.Start(host.runtime, Data.scene_play, stage, GameMode.Normal);
+        GameSetup.Start(host.runtime, Data.scene_play, stage, mode);
         host.Step();
         // The music starts with the game; these tests listen for what the player's actions play.
         host.audio.Played.Clear();
@@ -65,6 +66,41 @@ internal sealed class PlayScreen : IDisposable
 
     public void PressUpgrade() => Press(TowerPanel.buttonUpgrade);
     public void PressSell() => Press(TowerPanel.buttonSell);
+
+    /// <summary>Wall tiles along stage 1's bend, best first.</summary>
+    private static readonly (int column, int row)[] Stage1Spots =
+        [(10, 2), (12, 2), (10, 4), (12, 4), (12, 3), (10, 3), (12, 0), (10, 0), (12, 6), (10, 6), (13, 4), (11, 6)];
+
+    /// <summary>Plays stage 1 to its end by taps: builds cannons with a range tower every third, then upgrades the cheapest tower, as the gold allows.</summary>
+    /// <returns>How many towers were built.</returns>
+    public int PlayStageOneByTaps()
+    {
+        var result = Game._PopupResult.gameObject;
+        int built = 0;
+        for (int frames = 0; !result.activeSelf; frames += 30)
+        {
+            if (frames >= 60 * 60 * 20) throw new TimeoutException("stage 1 never ended");
+            var kind = built % 3 == 2 ? WeaponType.Range : WeaponType.Cannon;
+            if (built < Stage1Spots.Length && Gold >= Price(kind))
+            {
+                var (column, row) = Stage1Spots[built];
+                Build(kind, column, row);
+                built++;
+            }
+            else if (built >= 4 && BuiltTowers.Where(t => t.level + 1 < t.MaxLevel).MinBy(t => t.towerTemplate.weapon[t.level + 1].cost) is { } cheapest
+                && Gold >= cheapest.towerTemplate.weapon[cheapest.level + 1].cost)
+            {
+                int level = cheapest.level;
+                host.TapWorld(cheapest.transform.position);
+                PressUpgrade();
+                if (cheapest.level != level + 1) throw new InvalidOperationException($"the upgrade of the tower at {cheapest.transform.position} did not take");
+                // Off the panel's cards, on the lane where the blocks come in: closes the panel.
+                TapCell(1, 1);
+            }
+            host.Step(30);
+        }
+        return built;
+    }
 
     public void Dispose() => host.Dispose();
 }

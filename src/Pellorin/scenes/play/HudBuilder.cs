@@ -9,7 +9,7 @@ public static class HudBuilder
 
     /// <summary>The bar's height in canvas units; the board's top row starts just below it.</summary>
     public const float BarHeight = 67f;
-    private const float HudFontSize = 36f;
+    public const float HudFontSize = 36f;
     private const float IconSize = 41f;
     private const float CardOverhang = 29f;
 

@@ -2,15 +2,15 @@ using Pellorin.Platform;
 
 namespace Pellorin;
 
-/// <summary>Builds the play scene's canvas: the pulsing hint, the wave panel and the result popup.</summary>
+/// <summary>Builds the play scene's canvas (the pulsing hint and the wave panel) and the result popup.</summary>
 public static class PlayWidgetsBuilder
 {
     public readonly record struct Widgets(TMPAlpha hint, EnemyDataViever wavePanel, PopupResult result);
 
-    public static Widgets Build()
+    public static Widgets Build(PlayerHP life)
     {
         var ui = SceneParts.Canvas("Canvas", 10).transform;
-        return new Widgets(Hint(ui), WavePanel(ui), ResultPopup(ui));
+        return new Widgets(Hint(ui), WavePanel(ui), ResultPopupBuilder.Build(life));
     }
 
     private static TMPAlpha Hint(Transform ui)
@@ -73,15 +73,5 @@ public static class PlayWidgetsBuilder
         healthRect.pivot = new Vector2(0, 0.5f);
         info.textHealth.alignment = TextAlignment.Left;
         return row;
-    }
-
-    private static PopupResult ResultPopup(Transform ui)
-    {
-        var obj = new GameObject("PopupResult", ui);
-        ((RectTransform)obj.transform).Stretch();
-        var dim = obj.AddComponent<Image>();
-        dim.color = Palette.Scrim;
-        SceneParts.Label(obj.transform, "Title", "Stage over", 67, Palette.Text, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(960, 108));
-        return obj.AddComponent<PopupResult>();
     }
 }

@@ -1,0 +1,69 @@
+using Pellorin.Platform;
+
+namespace Pellorin;
+
+/// <summary>Builds the result popup: the title, three star places whose stars pop in as earned, the stars the next Extreme stage needs, and the home and continue buttons.</summary>
+public static class ResultPopupBuilder
+{
+    /// <summary>Over every other canvas of the play screen.</summary>
+    public const int CanvasOrder = 12;
+    private const float StarSize = 150f;
+    private const float StarPitch = 190f;
+
+    public static PopupResult Build(PlayerHP life)
+    {
+        var (obj, card) = PopupParts.Popup("PopupResult", CanvasOrder, new Vector2(816, 636));
+        var result = obj.AddComponent<PopupResult>();
+        result.playerHP = life;
+        result.textStage = SceneParts.Label(card, "Title", "", PopupParts.TitleSize, Palette.Text, new Vector2(0.5f, 1), new Vector2(0, -104), new Vector2(760, 144));
+        result.star = [Star(card, 0), Star(card, 1), Star(card, 2)];
+
+        var (home, _) = PopupParts.TextButton(card, "ButtonHome", "HOME", new Vector2(0.5f, 0), new Vector2(-154, 80));
+        home.onClick.Bind(result, r => r.ClickMain());
+        var (next, nextLabel) = PopupParts.TextButton(card, "ButtonContinue", "", new Vector2(0.5f, 0), new Vector2(154, 80));
+        next.onClick.Bind(result, r => r.ClickContinue());
+        result.buttonContinue = next;
+        result.textContinue = nextLabel;
+        (result.iconStar, result.textNeedStar) = NeedStar(card);
+        return result;
+    }
+
+    /// <summary>A star's place, and over it the star itself, see-through until earned; the middle one stands a little higher.</summary>
+    private static Image Star(RectTransform card, int index)
+    {
+        var at = new Vector2((index - 1) * StarPitch, index == 1 ? 46f : 22f);
+        var slot = new GameObject("StarSlot" + index, card);
+        var slotRect = (RectTransform)slot.transform;
+        slotRect.Anchor(new Vector2(0.5f, 0.5f));
+        slotRect.anchoredPosition = at;
+        slotRect.sizeDelta = new Vector2(StarSize);
+        var slotImage = slot.AddComponent<Image>();
+        slotImage.sprite = GameArt.ResultStarSlot;
+        slotImage.raycastTarget = false;
+
+        var star = new GameObject("Star" + index, slot.transform);
+        ((RectTransform)star.transform).Stretch();
+        var image = star.AddComponent<Image>();
+        image.sprite = GameArt.ResultStar;
+        image.color = Color.white.WithAlpha(0f);
+        image.raycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A star icon and the total the next Extreme stage needs, above the continue button; hidden until that total falls short.</summary>
+    private static (GameObject icon, Label text) NeedStar(RectTransform card)
+    {
+        var obj = new GameObject("NeedStar", card);
+        var rect = (RectTransform)obj.transform;
+        rect.Anchor(new Vector2(0.5f, 0));
+        rect.anchoredPosition = new Vector2(112, 164);
+        rect.sizeDelta = new Vector2(40);
+        var image = obj.AddComponent<Image>();
+        image.sprite = GameArt.StarIcon;
+        image.raycastTarget = false;
+        var text = SceneParts.Label(obj.transform, "Text", "", 34f, Palette.Gold, new Vector2(0.5f, 0.5f), new Vector2(76, 0), new Vector2(100, 44));
+        text.alignment = TextAlignment.Left;
+        obj.SetActive(false);
+        return (obj, text);
+    }
+}
