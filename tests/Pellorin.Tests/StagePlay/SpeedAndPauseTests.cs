@@ -127,4 +127,19 @@ public class SpeedAndPauseTests
         Assert.True(BuildPanel.gameObject.activeSelf);
         Assert.Empty(BuiltTowers);
     }
+
+    [Fact]
+    public void Over_the_help_at_stage_start_no_key_pauses_or_changes_the_speed()
+    {
+        using var screen = new PlayScreen(1, showHelp: true);
+
+        foreach (var key in new[] { KeyCode.Escape, KeyCode.Space })
+        {
+            screen.host.PressKey(key);
+            screen.host.Step();
+        }
+
+        Assert.False(Pause.isOn);
+        Assert.Equal(1, Speed.GameSpeed);
+    }
 }

@@ -54,6 +54,8 @@ public static class HelpBuilder
         ((RectTransform)backing.transform).Stretch();
         backing.AddComponent<Image>().sprite = GameArt.Panel;
 
+        // While the help shows, the keys do not reach the board or the top bar behind it.
+        obj.AddComponent<ScreenCover>();
         var popup = obj.AddComponent<PopupHelp>();
         popup.TMPAlpha = hint;
         popup.textExplain = SceneParts.Label(cardRect, "Title", PopupHelp.BuildTitle, TitleSize, Palette.Text, new Vector2(0.5f, 1), new Vector2(0, -56), new Vector2(1000, 64));
