@@ -11,7 +11,7 @@ public static class StageMapLoader
     public static GameObject? Load(ContentFile file)
     {
         var (map, problems) = StageMapValidator.Check(file.text, file.filePath);
-        foreach (var problem in problems) Debug.LogError(problem.ToString());
+        ContentLog.Clean(problems);
         return map is null ? null : StageMapBuilder.Build(map);
     }
 }

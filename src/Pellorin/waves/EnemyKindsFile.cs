@@ -26,8 +26,7 @@ public static class EnemyKindsFile
     public static Result? Load(ContentFile file)
     {
         var result = Parse(file.text, file.filePath);
-        foreach (var problem in result.problems) Debug.LogError(problem.ToString());
-        return result.ok ? result : null;
+        return ContentLog.Clean(result.problems) ? result : null;
     }
 
     public static Result Parse(string text, string fileName)
