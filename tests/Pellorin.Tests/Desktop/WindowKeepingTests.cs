@@ -5,6 +5,7 @@ using Xunit.Abstractions;
 namespace Pellorin.Tests.Desktop;
 
 /// <summary>The window's size, place and fullscreen state are kept in the store by a real window and come back the next run.</summary>
+[Collection(RealWindowCollection.Name)]
 public sealed class WindowKeepingTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string directory = Directory.CreateTempSubdirectory("pellorin-window-keep-").FullName;

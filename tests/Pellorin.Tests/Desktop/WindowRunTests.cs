@@ -3,6 +3,7 @@ using Xunit.Abstractions;
 
 namespace Pellorin.Tests.Desktop;
 
+[Collection(RealWindowCollection.Name)]
 public sealed class WindowRunTests(ITestOutputHelper output) : IDisposable
 {
     private const uint Letterbox = 0x0B0E17;
