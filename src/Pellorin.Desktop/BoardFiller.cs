@@ -17,6 +17,7 @@ internal sealed class BoardFiller : Component
     private EnemySpawner? spawner;
     private Camera camera = null!;
     private int wanted;
+    private bool helpClosed;
 
     /// <summary>Adds the filler to the play scene's spawner; false when no stage with a path is open.</summary>
     public static bool Start(int enemies)
@@ -33,6 +34,12 @@ internal sealed class BoardFiller : Component
 
     protected override void Update()
     {
+        // The help opens over a fresh stage; the figures are of the board, so it goes first.
+        if (!helpClosed)
+        {
+            helpClosed = true;
+            if (GameObject.FindObjectOfType<PopupHelp>() is { isActiveAndEnabled: true } help) help.Close();
+        }
         var s = spawner!;
         for (int n = s.enemyList.Count; n < wanted; n++) Spawn(s);
         int hits = Math.Max(1, wanted / HitsPerFrameDivisor);

@@ -6,6 +6,8 @@ namespace Pellorin.Desktop;
 /// <summary>Draws the world's visible renderers through the main camera, in their drawing order.</summary>
 internal sealed class WorldPainter(TextureCache textures, TextPainter text)
 {
+    private const float PictureParticleGrowth = 1.6f;
+
     // This frame's view: pixels per world unit, the camera's world point and where it lands on the screen (top-left origin).
     private float ppu;
     private Vector2 cameraWorld;
@@ -99,7 +101,17 @@ internal sealed class WorldPainter(TextureCache textures, TextPainter text)
             float side = p.size * ppu * (1f - 0.5f * age);
             var centre = ToScreen(p.position.X, p.position.Y);
             var color = Tint.Bytes(baseColor with { a = baseColor.a * (1f - age) });
-            Raylib.DrawRectangleRec(new Rectangle(centre.X - side / 2, centre.Y - side / 2, side, side), color);
+            if (system.sprite is { } sprite)
+            {
+                // A soft picture fills less of its square than a plain one, so it is drawn larger for the same weight.
+                float drawn = side * PictureParticleGrowth;
+                var picture = textures.Get(sprite);
+                Raylib.DrawTexturePro(picture.Texture, picture.Source, new Rectangle(centre.X, centre.Y, drawn, drawn), new Vector2(drawn / 2, drawn / 2), 0f, color);
+            }
+            else
+            {
+                Raylib.DrawRectangleRec(new Rectangle(centre.X - side / 2, centre.Y - side / 2, side, side), color);
+            }
         }
     }
 }

@@ -44,6 +44,7 @@ public static class EnemyTemplates
         sparks.lifetime = 0.25f;
         sparks.duration = 0.25f;
         sparks.sortingOrder = 4;
+        sparks.sprite = GameArt.Spark;
 
         var movement = root.AddComponent<Movement2D>();
         movement.moveSpeed = kind.speed;
@@ -94,6 +95,7 @@ public static class EnemyTemplates
         burst.duration = 0.5f;
         burst.color = Palette.Gold;
         burst.sortingOrder = 40;
+        burst.sprite = GameArt.Spark;
         return root;
     }
 }

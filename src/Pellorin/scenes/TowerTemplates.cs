@@ -116,6 +116,7 @@ public static class TowerTemplates
         flash.duration = 0.12f;
         flash.color = GameArt.TowerColor(type).WithAlpha(0.45f);
         flash.sortingOrder = 4;
+        flash.sprite = GameArt.Spark;
         return flash;
     }
 
@@ -132,6 +133,7 @@ public static class TowerTemplates
         loop.gravity = -1.2f;
         loop.color = Palette.Buff;
         loop.sortingOrder = 5;
+        loop.sprite = GameArt.Spark;
         return loop;
     }
 

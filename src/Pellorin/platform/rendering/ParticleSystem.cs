@@ -1,6 +1,6 @@
 namespace Pellorin.Platform;
 
-/// <summary>A simple burst of square particles: emitted at once on Play, flying outwards, shrinking and fading over their lifetime; a looping one keeps re-emitting each particle that dies until stopped.</summary>
+/// <summary>A simple burst of particles (squares, or a picture when given one): emitted at once on Play, flying outwards, shrinking and fading over their lifetime; a looping one keeps re-emitting each particle that dies until stopped.</summary>
 public sealed class ParticleSystem : Renderer
 {
     /// <summary>One live particle, in world units.</summary>
@@ -26,6 +26,8 @@ public sealed class ParticleSystem : Renderer
     public bool playOnAwake { get; set; }
     /// <summary>Each particle that dies is born again at the object's position, so the effect runs until <see cref="Stop"/>.</summary>
     public bool loop { get; set; }
+    /// <summary>The picture each particle is drawn with, tinted by <see cref="Renderer.color"/>; a plain square when none.</summary>
+    public Sprite? sprite { get; set; }
 
     public bool isPlaying => playTime >= 0;
     public ReadOnlySpan<Particle> Live => particles.AsSpan(0, live);
