@@ -8,12 +8,10 @@ namespace Pellorin.Bench;
 internal static class CombatBench
 {
     private const int Stage = 5;
-    private static readonly EnemyType[] Kinds = [EnemyType.Box, EnemyType.Diamond, EnemyType.Bigbox];
 
     private const int WarmUpFrames = 120;
     private const int MaxMeasuredFrames = 300;
     private const double MeasureBudgetSeconds = 20;
-    private const float EnemyHealth = 100f;
     /// <summary>Given to the shots of the templates, so the benchmark can count those alive.</summary>
     private const string ShotTag = "Shot";
 
@@ -72,7 +70,7 @@ internal static class CombatBench
         var spawner = game._enemySpawner;
         var path = spawner.wayPoints;
         var random = new Random(3);
-        for (int i = 0; i < enemyCount; i++) Spawn(spawner, path, i, random.NextSingle());
+        for (int i = 0; i < enemyCount; i++) PathCrowd.Spawn(spawner, path, i, random.NextSingle());
         Build(game, path, towerCount, random);
 
         int spawned = enemyCount;
@@ -129,7 +127,7 @@ internal static class CombatBench
         for (int i = 0; i < count; i++)
         {
             var template = templates[i % templates.Length];
-            var (leg, along) = Leg(path, random.NextSingle());
+            var (leg, along) = PathCrowd.Leg(path, random.NextSingle());
             var a = path[leg].position;
             var b = path[leg + 1].position;
             var across = Vector3.Normalize(new Vector3(a.Y - b.Y, b.X - a.X, 0));
@@ -145,33 +143,7 @@ internal static class CombatBench
     private static int TopUp(EnemySpawner spawner, Transform[] path, int count, int spawned)
     {
         int added = 0;
-        for (int i = spawner.EnemyList.Count; i < count; i++) Spawn(spawner, path, spawned + added++, -1f);
+        for (int i = spawner.EnemyList.Count; i < count; i++) PathCrowd.Spawn(spawner, path, spawned + added++, -1f);
         return added;
-    }
-
-    private static void Spawn(EnemySpawner spawner, Transform[] path, int index, float place)
-    {
-        var obj = GameObject.Instantiate(spawner.enemyTemplate[(int)Kinds[index % Kinds.Length]], spawner.enemyGroup);
-        var enemy = obj.GetComponent<Enemy>()!;
-        var (leg, along) = place < 0 ? (0, 0f) : Leg(path, place);
-        enemy.currentIndex = leg;
-        enemy.Setup(spawner, path, 10);
-        spawner.EnemyList.Add(enemy);
-        obj.GetComponent<EnemyHP>()!.Setup(EnemyHealth);
-        obj.transform.position = Vector3.Lerp(path[leg].position, path[leg + 1].position, along);
-    }
-
-    private static (int leg, float along) Leg(Transform[] path, float place)
-    {
-        float total = 0;
-        for (int i = 0; i + 1 < path.Length; i++) total += Vector3.Distance(path[i].position, path[i + 1].position);
-        float left = place * total;
-        for (int i = 0; i + 1 < path.Length; i++)
-        {
-            float length = Vector3.Distance(path[i].position, path[i + 1].position);
-            if (left < length || i + 2 == path.Length) return (i, Math.Clamp(left / length, 0f, 1f));
-            left -= length;
-        }
-        return (0, 0f);
     }
 }

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using Pellorin.Platform;
 
 namespace Pellorin.Bench;
@@ -8,7 +7,6 @@ namespace Pellorin.Bench;
 internal static class CrowdBench
 {
     private const int Stage = 5;
-    private static readonly EnemyType[] Kinds = [EnemyType.Box, EnemyType.Diamond, EnemyType.Bigbox];
 
     // A slow frame gets fewer samples rather than a run of minutes.
     private const int MaxWarmUpFrames = 30;
@@ -45,7 +43,7 @@ internal static class CrowdBench
         var spawner = CtrGame.instance!._enemySpawner!;
         var path = spawner.wayPoints;
         var random = new Random(3);
-        for (int i = 0; i < count; i++) Spawn(spawner, path, i, random.NextSingle() * (leaving ? 1f : WalkingShare));
+        for (int i = 0; i < count; i++) PathCrowd.Spawn(spawner, path, i, random.NextSingle() * (leaving ? 1f : WalkingShare));
 
         var warm = Stopwatch.StartNew();
         for (int i = 0; i < MaxWarmUpFrames && warm.Elapsed.TotalSeconds < WarmUpBudgetSeconds; i++)
@@ -73,33 +71,6 @@ internal static class CrowdBench
     /// <summary>Enemies that arrived are replaced at the start of the path, outside the timed frame.</summary>
     private static void TopUp(EnemySpawner spawner, Transform[] path, int count)
     {
-        for (int i = spawner.EnemyList.Count; i < count; i++) Spawn(spawner, path, i, -1f);
-    }
-
-    /// <summary>Creates an enemy as the spawner does; a place of 0..1 along the path puts it on that share of its length, a negative one at the start.</summary>
-    private static void Spawn(EnemySpawner spawner, Transform[] path, int index, float place)
-    {
-        var obj = GameObject.Instantiate(spawner.enemyTemplate[(int)Kinds[index % Kinds.Length]], spawner.enemyGroup);
-        var enemy = obj.GetComponent<Enemy>()!;
-        var (leg, along) = place < 0 ? (0, 0f) : Leg(path, place);
-        enemy.currentIndex = leg;
-        enemy.Setup(spawner, path, 10);
-        spawner.EnemyList.Add(enemy);
-        obj.GetComponent<EnemyHP>()!.Setup(100f);
-        obj.transform.position = Vector3.Lerp(path[leg].position, path[leg + 1].position, along);
-    }
-
-    private static (int leg, float along) Leg(Transform[] path, float place)
-    {
-        float total = 0;
-        for (int i = 0; i + 1 < path.Length; i++) total += Vector3.Distance(path[i].position, path[i + 1].position);
-        float left = place * total;
-        for (int i = 0; i + 1 < path.Length; i++)
-        {
-            float length = Vector3.Distance(path[i].position, path[i + 1].position);
-            if (left < length || i + 2 == path.Length) return (i, Math.Clamp(left / length, 0f, 1f));
-            left -= length;
-        }
-        return (0, 0f);
+        for (int i = spawner.EnemyList.Count; i < count; i++) PathCrowd.Spawn(spawner, path, i, -1f);
     }
 }
