@@ -24,7 +24,7 @@ internal static class HomeArt
     {
         var canvas = new PixelCanvas(StarSide, StarSide);
         Span<Vector2> star = stackalloc Vector2[10];
-        canvas.Fill(new Polygon(Star(canvas, star), 1.5f), Palette.Gold);
+        canvas.Fill(new Polygon(StarPoints.Fill(star, canvas.centre, StarSide * 0.46f, StarSide * 0.2f, 1.5f), 1.5f), Palette.Gold);
         return canvas.ToSprite("StarFilled", GameArt.CanvasPixelsPerUnit);
     }
 
@@ -33,7 +33,7 @@ internal static class HomeArt
     {
         var canvas = new PixelCanvas(StarSide, StarSide);
         Span<Vector2> star = stackalloc Vector2[10];
-        canvas.Fill(new Polygon(Star(canvas, star), 1.5f), Palette.Lane);
+        canvas.Fill(new Polygon(StarPoints.Fill(star, canvas.centre, StarSide * 0.46f, StarSide * 0.2f, 1.5f), 1.5f), Palette.Lane);
         canvas.Fill(Shape.Outline(new Polygon(star, 1.5f), 3f), Palette.Obstacle);
         return canvas.ToSprite("StarEmpty", GameArt.CanvasPixelsPerUnit);
     }
@@ -51,16 +51,5 @@ internal static class HomeArt
         ReadOnlySpan<Vector2> points = [c + new Vector2(-9f * direction, -18f), c + new Vector2(9f * direction, 0f), c + new Vector2(-9f * direction, 18f)];
         canvas.Fill(new Polyline(points, 9f), Palette.Text);
         return canvas.ToSprite(name, GameArt.CanvasPixelsPerUnit);
-    }
-
-    private static Span<Vector2> Star(PixelCanvas canvas, Span<Vector2> points)
-    {
-        for (int i = 0; i < points.Length; i++)
-        {
-            var (sin, cos) = MathF.SinCos(MathF.PI * i / 5f);
-            float r = i % 2 == 0 ? StarSide * 0.46f : StarSide * 0.2f;
-            points[i] = canvas.centre + new Vector2(sin, -cos) * r + new Vector2(0, 1.5f);
-        }
-        return points;
     }
 }

@@ -24,13 +24,7 @@ internal static class PanelArt
     {
         var canvas = new PixelCanvas(40, 40);
         Span<Vector2> star = stackalloc Vector2[10];
-        for (int i = 0; i < star.Length; i++)
-        {
-            var (sin, cos) = MathF.SinCos(MathF.PI * i / 5f);
-            float r = i % 2 == 0 ? 18f : 8f;
-            star[i] = canvas.centre + new Vector2(sin, -cos) * r + new Vector2(0, 1.5f);
-        }
-        canvas.Fill(new Polygon(star, 1.5f), Palette.Gold);
+        canvas.Fill(new Polygon(StarPoints.Fill(star, canvas.centre, 18f, 8f, 1.5f), 1.5f), Palette.Gold);
         return canvas.ToSprite("StarIcon", GameArt.CanvasPixelsPerUnit);
     }
 

@@ -12,7 +12,7 @@ internal static class PopupArt
     {
         var canvas = new PixelCanvas(StarSide, StarSide);
         Span<Vector2> points = stackalloc Vector2[10];
-        StarPoints(canvas.centre, points);
+        StarPoints.Fill(points, canvas.centre, 68f, 29f, 5f);
         var star = new Polygon(points, 6f);
         canvas.DropShadow(star, 4f);
         canvas.Fill(star, Palette.Gold);
@@ -24,7 +24,7 @@ internal static class PopupArt
     {
         var canvas = new PixelCanvas(StarSide, StarSide);
         Span<Vector2> points = stackalloc Vector2[10];
-        StarPoints(canvas.centre, points);
+        StarPoints.Fill(points, canvas.centre, 68f, 29f, 5f);
         var star = new Polygon(points, 6f);
         canvas.Fill(star, Palette.BuildTile.WithAlpha(0.55f));
         canvas.Fill(Shape.Outline(star, 4f), Palette.TextSecondary.WithAlpha(0.6f));
@@ -74,15 +74,5 @@ internal static class PopupArt
             new RoundedBox(new Vector2(side * 0.2f, side * 0.8f), new Vector2(side * 0.32f), 0f));
         canvas.Fill(Shape.Clip(ring, quarters), Palette.DoubleSpeed);
         return canvas.ToSprite("SpeedTrail", GameArt.CanvasPixelsPerUnit);
-    }
-
-    private static void StarPoints(Vector2 centre, Span<Vector2> points)
-    {
-        for (int i = 0; i < points.Length; i++)
-        {
-            var (sin, cos) = MathF.SinCos(MathF.PI * i / 5f);
-            float r = i % 2 == 0 ? 68f : 29f;
-            points[i] = centre + new Vector2(sin, -cos) * r + new Vector2(0, 5f);
-        }
     }
 }
