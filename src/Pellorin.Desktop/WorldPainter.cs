@@ -93,6 +93,7 @@ internal sealed class WorldPainter(TextureCache textures, TextPainter text)
         if (particles.Length == 0 || system.color.a <= 0) return;
         float lifetime = Math.Max(system.lifetime, 1e-4f);
         var baseColor = system.color;
+        TextureCache.Picture? picture = system.sprite is { } sprite ? textures.Get(sprite) : null;
         for (int i = 0; i < particles.Length; i++)
         {
             var p = particles[i];
@@ -101,12 +102,12 @@ internal sealed class WorldPainter(TextureCache textures, TextPainter text)
             float side = p.size * ppu * (1f - 0.5f * age);
             var centre = ToScreen(p.position.X, p.position.Y);
             var color = Tint.Bytes(baseColor with { a = baseColor.a * (1f - age) });
-            if (system.sprite is { } sprite)
+            if (picture is { } shape)
             {
                 // A soft picture fills less of its square than a plain one, so it is drawn larger for the same weight.
                 float drawn = side * PictureParticleGrowth;
-                var picture = textures.Get(sprite);
-                Raylib.DrawTexturePro(picture.Texture, picture.Source, new Rectangle(centre.X, centre.Y, drawn, drawn), new Vector2(drawn / 2, drawn / 2), 0f, color);
+                var (texture, source) = (shape.Texture, shape.Source);
+                Raylib.DrawTexturePro(texture, source, new Rectangle(centre.X, centre.Y, drawn, drawn), new Vector2(drawn / 2, drawn / 2), 0f, color);
             }
             else
             {

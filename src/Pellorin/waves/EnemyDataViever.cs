@@ -26,7 +26,7 @@ public sealed class EnemyDataViever : Component
         {
             var row = Instantiate(infoEnemyTemplate, gridEnemys);
             row.transform.SetAsFirstSibling();
-            int health = entry.enemyType == EnemyType.S_Diamond ? 1 : (int)(HealthFactor(entry.enemyType) * entry.maxHP);
+            int health = (int)EnemyHP.StartHealth(entry.enemyType, HealthFactor(entry.enemyType), entry.maxHP);
             row.GetComponent<InfoEnemy>()!.Setup(health, entry.enemyType);
         }
         gridEnemys.GetComponent<RowStack>()?.Arrange();

@@ -23,6 +23,8 @@ public sealed class EnemyHP : EnemyBase
     public Enemy? enemy { get; private set; }
     // The block's drawn size between hits: larger kinds rest above 1, and a squash must come back to it.
     private float? blockRest;
+    [NonSerialized] private Action? labelBack;
+    [NonSerialized] private Action? blockBack;
 
     public int CurrentHP => (int)currentHP;
     public float HpPercentage => hpPercentage;
@@ -30,16 +32,8 @@ public sealed class EnemyHP : EnemyBase
     public void Setup(float _maxHP)
     {
         enemy = GetComponent<Enemy>();
-        float hp;
-        if (enemyType == EnemyType.S_Diamond)
-        {
-            shield += (int)(_maxHP / 50f);
-            hp = 1f;
-        }
-        else
-        {
-            hp = hpPercentage * _maxHP;
-        }
+        float hp = StartHealth(enemyType, hpPercentage, _maxHP);
+        if (enemyType == EnemyType.S_Diamond) shield += (int)(_maxHP / 50f);
         maxHP = currentHP = hp;
         ShowPicture((int)hp);
         if (PlayManager.Instance?.GameMode == GameMode.Extreme) shield += (int)(_maxHP / 150f * shieldPercentage + 1f);
@@ -87,16 +81,23 @@ public sealed class EnemyHP : EnemyBase
         var label = textHealth.transform;
         Tweens.Kill(label);
         label.localScale = new Vector3(0.1f);
-        Tweens.Scale(label, 0.125f, 0.05f).SetEase(Ease.OutCubic)
-            .OnComplete(() => Tweens.Scale(label, 0.1f, 0.05f).SetEase(Ease.OutCubic));
+        Tweens.Scale(label, 0.125f, 0.05f).SetEase(Ease.OutCubic).OnComplete(labelBack ??= LabelBack);
         fxHit.Play();
         var block = blockSprite.transform;
         // Nothing else scales the block, so the first hit finds it at rest; later hits may land mid-squash.
         float rest = blockRest ??= block.localScale.X;
         Tweens.Kill(block);
-        Tweens.Scale(block, 0.95f * rest, 0.1f).SetEase(Ease.OutCubic)
-            .OnComplete(() => Tweens.Scale(block, rest, 0.1f).SetEase(Ease.OutCirc));
+        Tweens.Scale(block, 0.95f * rest, 0.1f).SetEase(Ease.OutCubic).OnComplete(blockBack ??= BlockBack);
     }
+
+    // The returns are made once per enemy, so a hit makes no garbage beyond its tweens.
+    private void LabelBack() => Tweens.Scale(textHealth.transform, 0.1f, 0.05f).SetEase(Ease.OutCubic);
+
+    private void BlockBack() => Tweens.Scale(blockSprite.transform, blockRest!.Value, 0.1f).SetEase(Ease.OutCirc);
+
+    /// <summary>The health an enemy of the kind starts with for a wave's health: a shielded diamond always starts at 1.</summary>
+    public static float StartHealth(EnemyType type, float hpPercentage, float waveHealth) =>
+        type == EnemyType.S_Diamond ? 1f : hpPercentage * waveHealth;
 
     /// <summary>Leaves an explosion where the enemy died, removed once its particles are done.</summary>
     public void BoomFx(Transform _transform)

@@ -218,12 +218,7 @@ public sealed class GameObject
     public static GameObject[] FindGameObjectsWithTag(string tag) => Runtime.Current.FindWithTag(tag);
 
     /// <summary>The first active live object with the name, in creation order.</summary>
-    public static GameObject? Find(string name)
-    {
-        foreach (var o in Runtime.Current.Objects)
-            if (o.state == ObjectState.Live && o.activeInHierarchy && o.name == name) return o;
-        return null;
-    }
+    public static GameObject? Find(string name) => Runtime.Current.Find(name);
 
     /// <summary>The first active component of the type in the scene, in creation order.</summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : Component =>

@@ -18,7 +18,6 @@ public sealed class Runtime : IDisposable
     internal readonly IAudioDevice audio;
     internal readonly Random random;
     internal readonly Action<string>? urlOpener;
-    internal readonly List<Renderer> renderers = [];
     internal readonly List<Camera> cameras = [];
     internal readonly List<Canvas> canvases = [];
     internal readonly DrawList drawList;
@@ -80,13 +79,8 @@ public sealed class Runtime : IDisposable
     public bool QuitRequested => quitRequested;
     public int TargetFrameRate => targetFrameRate;
 
-    // The views are swept before they are read, so they hold only what lives.
-
-    /// <summary>Every live object, in creation order (for drawing and tools).</summary>
+    /// <summary>Every live object, in creation order (for tools); swept before it is read, so it holds only what lives.</summary>
     public IReadOnlyList<GameObject> Objects => Swept(objects);
-    public IReadOnlyList<Renderer> Renderers => Swept(renderers);
-    public IReadOnlyList<Canvas> Canvases => Swept(canvases);
-    public IReadOnlyList<Camera> Cameras => Swept(cameras);
 
     private List<T> Swept<T>(List<T> list)
     {
@@ -192,7 +186,7 @@ public sealed class Runtime : IDisposable
         doomed.Clear();
         // Every list skips the dead as it goes; sweeping them out only once the dead are a fair share of what is
         // listed makes a death cost with the number that died, not with everything alive.
-        if (deaths > 0 && deaths * 2 >= objects.Count + updating.Count + renderers.Count) Compact();
+        if (deaths > 0 && deaths * 2 >= objects.Count + updating.Count) Compact();
         scenes.EndOfFrame();
     }
 
@@ -201,7 +195,6 @@ public sealed class Runtime : IDisposable
         deaths = 0;
         objects.RemoveAll(static o => o.state == ObjectState.Destroyed);
         updating.RemoveAll(static c => c.destroyed);
-        renderers.RemoveAll(static c => c.destroyed);
         cameras.RemoveAll(static c => c.destroyed);
         canvases.RemoveAll(static c => c.destroyed);
     }
@@ -340,6 +333,13 @@ public sealed class Runtime : IDisposable
     }
 
     // --- searches ---
+
+    internal GameObject? Find(string name)
+    {
+        foreach (var o in objects)
+            if (o.state == ObjectState.Live && o.activeInHierarchy && o.name == name) return o;
+        return null;
+    }
 
     internal GameObject[] FindWithTag(string tag)
     {

@@ -25,11 +25,7 @@ public abstract class Renderer : Component
         }
     }
 
-    internal override void Register(Runtime runtime)
-    {
-        runtime.renderers.Add(this);
-        runtime.drawList.Add(this);
-    }
+    internal override void Register(Runtime runtime) => runtime.drawList.Add(this);
 
     /// <summary>
     /// Works out where this renderer falls in the drawing: by its group's order (or its own); at equal order the one
