@@ -67,6 +67,7 @@ internal static class CombatBench
         using var host = new HeadlessHost(GameSetup.Register, null);
         GameSetup.Start(host.runtime, Data.scene_play, Stage);
         var game = CtrGame.instance!;
+        PathCrowd.Endless();
         var spawner = game._enemySpawner;
         var path = spawner.wayPoints;
         var random = new Random(3);

@@ -40,6 +40,7 @@ internal static class CrowdBench
     {
         using var host = new HeadlessHost(GameSetup.Register, null);
         GameSetup.Start(host.runtime, Data.scene_play, Stage);
+        PathCrowd.Endless();
         var spawner = CtrGame.instance!._enemySpawner!;
         var path = spawner.wayPoints;
         var random = new Random(3);

@@ -22,6 +22,13 @@ internal static class PathCrowd
         obj.transform.position = Vector3.Lerp(path[leg].position, path[leg + 1].position, along);
     }
 
+    /// <summary>Gives the player life enough that arrivals never end the stage: a lost stage stops the clock, and the figures would be of a frozen board.</summary>
+    public static void Endless()
+    {
+        var life = GameObject.FindObjectOfType<PlayerHP>()!;
+        life.maxHP = life.currentHP = float.MaxValue;
+    }
+
     /// <summary>The leg of the path a share of its length falls on, and how far along that leg.</summary>
     public static (int leg, float along) Leg(Transform[] path, float place)
     {
