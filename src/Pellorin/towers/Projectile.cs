@@ -16,6 +16,8 @@ public sealed class Projectile : Component
         movement2D = GetComponent<Movement2D>();
         this.target = target;
         this.damage = damage;
+        // Every other enemy it passes through is ignored, so its collider need not look for them.
+        if (GetComponent<Collider2D>() is { } collider) collider.onlyTouches = target.gameObject;
     }
 
     protected internal override void Start() => Destroy(gameObject, LifeSeconds);

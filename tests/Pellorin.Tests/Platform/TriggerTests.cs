@@ -148,6 +148,27 @@ public sealed class TriggerFilterTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_shot_that_only_touches_its_target_hears_it_alone_and_a_later_listener_still_hears_the_shot(bool walkersListen)
+    {
+        using var host = Host();
+        var shot = Body("shot", "Shot", true, new Vector3(20, 0, 0));
+        var shotLog = shot.AddComponent<TriggerLog>();
+        var walkers = Enumerable.Range(0, 4).Select(i => Body("walker " + i, "Walker", true, new Vector3(0.05f * i, 0, 0))).ToArray();
+        var logs = walkersListen ? walkers.Select(w => w.AddComponent<TriggerLog>()).ToArray() : [];
+        shot.GetComponent<Collider2D>()!.onlyTouches = walkers[2];
+
+        shot.transform.position = new Vector3(0.1f, 0, 0);
+        host.Step(3);
+
+        // A walker that listens for itself still hears of the shot, and the shot hears of it.
+        string[] heard = walkersListen ? walkers.Select(w => w.name).ToArray() : ["walker 2"];
+        Assert.Equal(heard, shotLog.hits.Select(h => h.name));
+        Assert.All(logs, l => Assert.Equal(["shot"], l.hits.Select(h => h.name)));
+    }
+
+    [Theory]
     [InlineData(-1)]
     [InlineData(32)]
     public void A_layer_outside_the_32_a_mask_holds_is_refused(int layer)

@@ -4,11 +4,11 @@ namespace Pellorin.Platform;
 internal sealed class PhysicsWorld(Runtime runtime)
 {
     /// <summary>Colliders are filed with this much room, so small moves leave them in the cells they hold.</summary>
-    private const float Margin = 0.5f;
+    private const float Margin = 0.25f;
 
     private readonly List<Collider2D> touched = [];
     private readonly List<Collider2D> seekers = [];
-    private readonly SpatialGrid grid = new(2f);
+    private readonly SpatialGrid grid = new(1f);
     private readonly List<Collider2D> candidates = [];
     private readonly List<(Collider2D a, Collider2D b)> entered = [];
     private int nextId;
@@ -65,7 +65,7 @@ internal sealed class PhysicsWorld(Runtime runtime)
                 grid.Unfile(c);
                 continue;
             }
-            var (min, max) = c.Bounds();
+            var (min, max) = (c.boundsMin, c.boundsMax) = c.Bounds();
             grid.File(c, min, max, Margin);
         }
         touched.Clear();
@@ -91,7 +91,7 @@ internal sealed class PhysicsWorld(Runtime runtime)
         if (collider.touched) return;
         if (collider.filed && collider.Queryable)
         {
-            var (min, max) = collider.Bounds();
+            var (min, max) = (collider.boundsMin, collider.boundsMax) = collider.Bounds();
             if (grid.Holds(collider, min, max)) return;
         }
         Touch(collider);
@@ -123,12 +123,18 @@ internal sealed class PhysicsWorld(Runtime runtime)
         {
             int stamp = ++contactStamp;
             foreach (var c in contacts) c.contactStamp = stamp;
-            var (min, max) = seeker.Bounds();
             candidates.Clear();
-            grid.Query(min, max, layers.TouchMask(seeker.gameObject.layer), candidates);
+            if (seeker.onlyTouches is { } only)
+            {
+                if (only.transform.colliders is { } theirs) candidates.AddRange(theirs);
+            }
+            else
+            {
+                grid.Query(seeker.boundsMin, seeker.boundsMax, layers.TouchMask(seeker.gameObject.layer), candidates);
+            }
             foreach (var o in candidates)
             {
-                if (!CanCall(seeker, o) || !o.Queryable || !seeker.Overlaps(o)) continue;
+                if (!BoundsMeet(seeker, o) || !CanCall(seeker, o) || !o.Queryable || !seeker.Overlaps(o)) continue;
                 next.Add(o);
                 if (o.contactStamp != stamp) entered.Add(seeker.isTrigger && (!o.isTrigger || seeker.id < o.id) ? (seeker, o) : (o, seeker));
             }
@@ -137,12 +143,18 @@ internal sealed class PhysicsWorld(Runtime runtime)
         seeker.nextContacts = contacts;
     }
 
-    /// <summary>A pair involving a trigger on layers that may touch; a pair of two seekers belongs to the older one.</summary>
+    /// <summary>A pair involving a trigger on layers that may touch; a pair that both sides look for belongs to the older one.</summary>
     private bool CanCall(Collider2D seeker, Collider2D other) =>
         other != seeker && other.gameObject != seeker.gameObject
         && (seeker.isTrigger || other.isTrigger)
-        && !(other.seeking && other.id < seeker.id)
+        && !(LooksFor(other, seeker) && other.id < seeker.id)
         && layers.CanTouch(seeker.gameObject.layer, other.gameObject.layer);
+
+    private static bool BoundsMeet(Collider2D a, Collider2D b) =>
+        a.boundsMin.X <= b.boundsMax.X && a.boundsMax.X >= b.boundsMin.X && a.boundsMin.Y <= b.boundsMax.Y && a.boundsMax.Y >= b.boundsMin.Y;
+
+    private static bool LooksFor(Collider2D seeker, Collider2D other) =>
+        seeker.seeking && (seeker.onlyTouches is null || seeker.onlyTouches == other.gameObject);
 
     private void Candidates(Vector2 min, Vector2 max, int layerMask)
     {
