@@ -41,6 +41,7 @@ public sealed partial class TowerWeapon : Component
 
     private WaitForSeconds? rateWait;
     [NonSerialized] private Func<IEnumerator>[]? routines;
+    [NonSerialized] private List<Enemy>? inRange;
 
     protected internal override void Start()
     {
@@ -114,11 +115,9 @@ public sealed partial class TowerWeapon : Component
                 yield break;
             }
             fxFlash!.Play();
-            var enemies = enemySpawner!.EnemyList;
-            for (int i = 0; i < enemies.Count; i++)
+            foreach (var enemy in EnemiesInRange())
             {
-                if (!InRange(enemies[i].transform)) continue;
-                attackTarget = enemies[i].transform;
+                attackTarget = enemy.transform;
                 SpawnProjectile();
             }
             yield return RateWait();
@@ -134,13 +133,18 @@ public sealed partial class TowerWeapon : Component
 
     private bool InRange(Transform target) => Vector3.Distance(target.position, transform.position) <= towerTemplate.weapon[level].range;
 
+    /// <summary>The enemies of the spawner's list in range, in list order: the earliest spawned first.</summary>
+    private List<Enemy> EnemiesInRange()
+    {
+        enemySpawner!.EnemiesInRange(transform.position, towerTemplate.weapon[level].range, inRange ??= []);
+        return inRange;
+    }
+
     /// <summary>The earliest-spawned enemy in range, not the nearest; the current target when none is in range.</summary>
     private Transform? FindClosestAttackTarget()
     {
-        var enemies = enemySpawner!.EnemyList;
-        for (int i = 0; i < enemies.Count; i++)
-            if (InRange(enemies[i].transform)) return enemies[i].transform;
-        return attackTarget;
+        var enemies = EnemiesInRange();
+        return enemies.Count > 0 ? enemies[0].transform : attackTarget;
     }
 
     private bool IsPossibleToAttackTarget()

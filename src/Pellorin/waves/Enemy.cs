@@ -14,6 +14,8 @@ public sealed class Enemy : Component
     public int currentIndex;
     public Movement2D? movement2D { get; private set; }
     public EnemySpawner? enemySpawner { get; private set; }
+    /// <summary>Set when the spawner settles the enemy's leaving and takes it off the list the towers aim at; its object goes at the frame's end.</summary>
+    public bool settled { get; internal set; }
     public bool slowed;
     public float slow;
 

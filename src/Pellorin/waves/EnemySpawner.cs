@@ -21,6 +21,7 @@ public sealed class EnemySpawner : Component
     public Transform[] wayPoints { get; private set; } = [];
 
     private int spawnEnemyCount;
+    [NonSerialized] private List<Collider2D>? nearby;
 
     public List<Enemy> EnemyList => enemyList;
 
@@ -66,10 +67,22 @@ public sealed class EnemySpawner : Component
         }
     }
 
+    /// <summary>The listed enemies whose position lies within <paramref name="range"/> of a point, in list order, which is the order they were spawned and created in. The physics grid finds them, so the answer costs with the enemies near the point rather than with all on the board.</summary>
+    public void EnemiesInRange(Vector3 at, float range, List<Enemy> results)
+    {
+        results.Clear();
+        // Oldest first: the same order as the list, whose enemies are appended as they are created.
+        Physics2D.OverlapCircle(new Vector2(at.X, at.Y), range, 1 << GameLayers.Enemy, nearby ??= []);
+        foreach (var collider in nearby)
+            if (collider.GetComponent<Enemy>() is { } enemy && enemy.enemySpawner == this && !enemy.settled && Vector3.Distance(enemy.transform.position, at) <= range)
+                results.Add(enemy);
+    }
+
     /// <summary>Settles an enemy leaving the play; a second call for the same enemy is ignored, so nothing is paid or counted twice.</summary>
     public void DestroyEnemy(EnemyDestroyType type, Enemy enemy, int gold)
     {
         if (!enemyList.Remove(enemy)) return;
+        enemy.settled = true;
         if (type == EnemyDestroyType.Kill) playerGold.CurrentGold += gold;
         else playerHP.TakeDamage(enemy.damage);
         currentEnemyCount--;

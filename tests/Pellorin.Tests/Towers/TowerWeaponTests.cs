@@ -39,6 +39,24 @@ public sealed class TowerWeaponTests
         Assert.Equal(WeaponState.TryAttackTarget, tower.weaponState);
     }
 
+    [Theory]
+    [InlineData(WeaponType.Cannon)]
+    [InlineData(WeaponType.Range)]
+    public void An_enemy_killed_earlier_in_the_frame_is_no_target_though_its_object_lasts_to_the_frame_end(WeaponType type)
+    {
+        using var f = new CombatFixture();
+        f.Place(100, At + new Vector3(0.5f, 0, 0), At + new Vector3(1f, 0, 0));
+        var killed = f.Enemies[0];
+        var survivor = f.Enemies[1];
+
+        killed.OnDie(EnemyDestroyType.Kill);
+        var tower = f.Tower(type, At, Levels(range: 2f), shotSpeed: 0f);
+
+        Assert.True(killed.gameObject.IsAlive());
+        Assert.Same(survivor.transform, tower.attackTarget);
+        Assert.Equal(1, f.Shots);
+    }
+
     [Fact]
     public void A_tower_fires_in_the_frame_it_is_set_up_and_again_one_rate_later()
     {
