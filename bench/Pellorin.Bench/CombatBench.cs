@@ -9,7 +9,8 @@ internal static class CombatBench
 {
     private const int Stage = 5;
 
-    private const int WarmUpFrames = 120;
+    private const int WarmUpFrames = 180;
+    private const int BuildFrames = 120;
     private const int MaxMeasuredFrames = 300;
     private const double MeasureBudgetSeconds = 20;
     /// <summary>Given to the shots of the templates, so the benchmark can count those alive.</summary>
@@ -19,9 +20,9 @@ internal static class CombatBench
     {
         Console.WriteLine($"combat: play scene of stage {Stage}, enemies over the whole path, towers of all kinds beside it, up to 5000 shots (10000 doubled)");
         var first = Measure(2000, 400, 5000);
-        Report(2000, 400, first, 0);
+        Report(2000, 400, first, null);
         var doubled = Measure(4000, 800, 10000);
-        Report(4000, 800, doubled, first.median);
+        Report(4000, 800, doubled, first);
         Console.WriteLine($"  one shot, from its creation to its destruction: {ShotBytes():F0} bytes");
     }
 
@@ -46,11 +47,15 @@ internal static class CombatBench
         return bytes;
     }
 
-    private static void Report(int enemies, int towers, Figures f, double previous)
+    // Doubling the crowd on the same path doubles its density too, so a range, splash or slow tower reaches twice the
+    // enemies and the battle does about four times the hits: the time per kill shows the cost of the work itself.
+    private static void Report(int enemies, int towers, Figures f, Figures? half)
     {
-        string ratio = previous > 0 ? $", x{f.median / previous:F2} the half battle" : "";
+        string ratio = half is { } h ? $", x{f.median / h.median:F2} the half battle" : "";
+        string perKill = half is { } k ? $" (x{f.median / f.kills / (k.median / k.kills):F2} the half battle's)" : "";
         Console.WriteLine($"  {enemies,4} enemies, {towers} towers: median {f.median:F3} ms, p99 {f.p99:F3} ms{ratio}, {f.bytes:F0} bytes/frame, " +
-                          $"shots alive {f.shotsMean:F0} on average ({f.shotsMax} at most), {f.kills:F1} kills/frame ({f.frames} frames)");
+                          $"shots alive {f.shotsMean:F0} on average ({f.shotsMax} at most), {f.kills:F1} kills/frame, " +
+                          $"{f.median / f.kills:F3} ms per kill{perKill} ({f.frames} frames)");
     }
 
     private readonly record struct Figures(double median, double p99, double bytes, double shotsMean, int shotsMax, double kills, int frames);
@@ -72,11 +77,12 @@ internal static class CombatBench
         var path = spawner.wayPoints;
         var random = new Random(3);
         for (int i = 0; i < enemyCount; i++) PathCrowd.Spawn(spawner, path, i, random.NextSingle());
-        Build(game, path, towerCount, random);
+        var towers = Build(path, towerCount, random);
 
         int spawned = enemyCount;
         for (int i = 0; i < WarmUpFrames; i++)
         {
+            SetUpSome(game, towers, i);
             host.Step();
             spawned += TopUp(spawner, path, enemyCount, spawned);
             Limit(shotLimit);
@@ -120,8 +126,8 @@ internal static class CombatBench
         return templates;
     }
 
-    /// <summary>Towers of the kinds in turn beside random points of the path; buff towers are set up last so they find the others.</summary>
-    private static void Build(CtrGame game, Transform[] path, int count, Random random)
+    /// <summary>Towers of the kinds in turn beside random points of the path, in the order they are set up: buff towers last, so they find the others.</summary>
+    private static TowerWeapon[] Build(Transform[] path, int count, Random random)
     {
         var templates = Templates();
         var towers = new List<TowerWeapon>();
@@ -136,8 +142,15 @@ internal static class CombatBench
             var tower = GameObject.Instantiate(template.towerObjectTemplate, Vector3.Lerp(a, b, along) + across * side);
             towers.Add(tower.GetComponent<TowerWeapon>()!);
         }
-        foreach (var t in towers.OrderBy(t => t.weaponType == WeaponType.Buff))
-            t.Setup(game._towerSpawner, game._enemySpawner, game._playerGold);
+        return towers.OrderBy(t => t.weaponType == WeaponType.Buff).ToArray();
+    }
+
+    /// <summary>The towers go up over the warm-up, a few a frame, as a player builds them; set up in one frame, every tower of a kind would fire in the same frames for the whole battle.</summary>
+    private static void SetUpSome(CtrGame game, TowerWeapon[] towers, int frame)
+    {
+        int from = towers.Length * frame / BuildFrames, to = towers.Length * (frame + 1) / BuildFrames;
+        for (int i = from; i < Math.Min(to, towers.Length); i++)
+            towers[i].Setup(game._towerSpawner, game._enemySpawner, game._playerGold);
     }
 
     /// <summary>Enemies that died or arrived are replaced at the start of the path, outside the timed frame.</summary>

@@ -16,20 +16,25 @@ internal static class MessageTable
         Runtime.Current.Guard(() => method.Invoke(component, null), $"{methodName} on {component}");
     }
 
-    private static readonly ConcurrentDictionary<(Type, string), bool> overrides = new();
+    private static readonly ConcurrentDictionary<Type, Handlers> handlers = new();
 
-    /// <summary>Whether the type overrides a lifecycle method of <see cref="Component"/>, so the runtime only calls real work.</summary>
-    public static bool Overrides(Type type, string methodName) =>
-        overrides.GetOrAdd((type, methodName), static key =>
-        {
-            var m = key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-            return m is not null && m.GetBaseDefinition().DeclaringType == typeof(Component) && m.DeclaringType != typeof(Component);
-        });
+    /// <summary>Which of the runtime's calls the type overrides, worked out once per type, so the runtime only calls real work.</summary>
+    public static Handlers HandlersOf(Type type) => handlers.GetOrAdd(type, static t =>
+    {
+        var found = Handlers.None;
+        if (Overrides(t, nameof(Component.Update), Type.EmptyTypes)) found |= Handlers.Update;
+        if (Overrides(t, nameof(Component.Start), Type.EmptyTypes)) found |= Handlers.Start;
+        if (Overrides(t, nameof(Component.OnTriggerEnter2D), [typeof(Collider2D)])) found |= Handlers.TriggerEnter;
+        return found;
+    });
 
-    public static bool OverridesTrigger(Type type) =>
-        overrides.GetOrAdd((type, nameof(Component.OnTriggerEnter2D)), static key =>
-        {
-            var m = key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [typeof(Collider2D)]);
-            return m is not null && m.DeclaringType != typeof(Component);
-        });
+    private static bool Overrides(Type type, string name, Type[] parameters)
+    {
+        var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, parameters);
+        return m is not null && m.GetBaseDefinition().DeclaringType == typeof(Component) && m.DeclaringType != typeof(Component);
+    }
 }
+
+/// <summary>The component calls that a type overrides.</summary>
+[Flags]
+internal enum Handlers : byte { None = 0, Update = 1, Start = 2, TriggerEnter = 4 }

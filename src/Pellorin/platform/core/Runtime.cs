@@ -212,12 +212,12 @@ public sealed class Runtime : IDisposable
     {
         if (c.awake) return;
         c.awake = true;
-        var type = c.GetType();
-        if (MessageTable.Overrides(type, nameof(Component.Update))) updating.Add(c);
-        if (MessageTable.Overrides(type, nameof(Component.Start))) starting.Add(c);
+        var handlers = MessageTable.HandlersOf(c.GetType());
+        if ((handlers & Handlers.Update) != 0) updating.Add(c);
+        if ((handlers & Handlers.Start) != 0) starting.Add(c);
         else c.started = true;
         c.Register(this);
-        if (MessageTable.OverridesTrigger(type)) physics.Listen(c.gameObject);
+        if ((handlers & Handlers.TriggerEnter) != 0) physics.Listen(c.gameObject);
         Call(c, Moment.Awake);
         if (!c.destroyed) c.NotifyEnabled();
     }
@@ -376,7 +376,7 @@ public sealed class Runtime : IDisposable
     {
         foreach (var c in receiver.components)
         {
-            if (c.destroyed || !c.isActiveAndEnabled || !MessageTable.OverridesTrigger(c.GetType())) continue;
+            if (c.destroyed || !c.isActiveAndEnabled || (MessageTable.HandlersOf(c.GetType()) & Handlers.TriggerEnter) == 0) continue;
             try
             {
                 c.OnTriggerEnter2D(other);

@@ -23,7 +23,7 @@ internal sealed class PhysicsWorld(Runtime runtime)
         collider.transform.AddColliders(1);
         Touch(collider);
         foreach (var c in collider.gameObject.components)
-            if (!c.destroyed && MessageTable.OverridesTrigger(c.GetType())) MakeSeeker(collider);
+            if (!c.destroyed && (MessageTable.HandlersOf(c.GetType()) & Handlers.TriggerEnter) != 0) MakeSeeker(collider);
     }
 
     public void Remove(Collider2D collider)
