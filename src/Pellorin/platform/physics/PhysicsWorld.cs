@@ -116,13 +116,15 @@ internal sealed class PhysicsWorld(Runtime runtime)
     /// <summary>Finds what the seeker overlaps now, noting each overlap it did not have at the last step.</summary>
     private void Look(Collider2D seeker)
     {
-        var contacts = seeker.contacts ??= [];
-        var next = seeker.nextContacts ??= [];
-        next.Clear();
+        // The lists are made at the first overlap: most shots meet one thing in their life, many none.
+        var contacts = seeker.contacts;
+        var next = seeker.nextContacts;
+        next?.Clear();
         if (seeker.Queryable)
         {
             int stamp = ++contactStamp;
-            foreach (var c in contacts) c.contactStamp = stamp;
+            if (contacts is not null)
+                foreach (var c in contacts) c.contactStamp = stamp;
             candidates.Clear();
             if (seeker.onlyTouches is { } only)
             {
@@ -135,7 +137,7 @@ internal sealed class PhysicsWorld(Runtime runtime)
             foreach (var o in candidates)
             {
                 if (!BoundsMeet(seeker, o) || !CanCall(seeker, o) || !o.Queryable || !seeker.Overlaps(o)) continue;
-                next.Add(o);
+                (next ??= []).Add(o);
                 if (o.contactStamp != stamp) entered.Add(seeker.isTrigger && (!o.isTrigger || seeker.id < o.id) ? (seeker, o) : (o, seeker));
             }
         }
