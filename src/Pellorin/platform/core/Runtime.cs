@@ -233,7 +233,7 @@ public sealed class Runtime : IDisposable
         if (state != ObjectState.Live) return;
         // By index: an Awake may add components, and those wake as they are added.
         foreach (var o in all)
-            for (int i = 0; i < o.components.Count && o.state == ObjectState.Live; i++)
+            for (int i = 0; i < o.components.Length && o.state == ObjectState.Live; i++)
                 if (!o.components[i].destroyed) Wake(o.components[i]);
     }
 
@@ -259,7 +259,7 @@ public sealed class Runtime : IDisposable
             objects.Add(o);
         }
         foreach (var o in woken)
-            foreach (var c in o.components.ToArray())
+            foreach (var c in o.components)
                 if (o.state == ObjectState.Live && !c.destroyed) Wake(c);
     }
 

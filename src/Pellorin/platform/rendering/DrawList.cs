@@ -68,7 +68,7 @@ public sealed class DrawList
     private static void MarkStale(Transform t)
     {
         var components = t.gameObject.components;
-        for (int i = 0; i < components.Count; i++)
+        for (int i = 0; i < components.Length; i++)
             if (components[i] is Renderer r) r.orderStale = true;
         var children = t.children;
         for (int i = 0; i < children.Count; i++) MarkStale(children[i]);
@@ -127,13 +127,13 @@ public sealed class DrawList
         var obj = t.gameObject;
         if (!obj.activeInHierarchy) return;
         var components = obj.components;
-        for (int i = 0; i < components.Count; i++)
+        for (int i = 0; i < components.Length; i++)
             if (components[i] is Selectable { destroyed: false, enabled: true } s)
             {
                 control = s;
                 break;
             }
-        for (int i = 0; i < components.Count; i++)
+        for (int i = 0; i < components.Length; i++)
             if (components[i] is Graphic { destroyed: false, enabled: true } g)
             {
                 if (widgetCount == widgets.Length) Array.Resize(ref widgets, widgets.Length * 2);
