@@ -36,7 +36,7 @@ public sealed class Runtime : IDisposable
     private readonly List<GameObject> dormant = [];
     private readonly bool rethrow;
     private object?[] statics = new object?[16];
-    private long serial;
+    private int serial;
     private int authoring;
     /// <summary>Objects and components destroyed since the lists were last swept of them.</summary>
     private int deaths;
@@ -102,7 +102,8 @@ public sealed class Runtime : IDisposable
         return drawList;
     }
 
-    internal long NextSerial() => ++serial;
+    // Only components are numbered; a game makes far fewer than the two thousand million an int counts, and a runaway one fails loudly.
+    internal int NextSerial() => checked(++serial);
 
     internal object? ReadStatic(int index) => index < statics.Length ? statics[index] : null;
 
@@ -151,7 +152,7 @@ public sealed class Runtime : IDisposable
             var c = starting[i];
             if (c.destroyed) continue;
             if (!c.isActiveAndEnabled) continue;
-            c.started = true;
+            c.stage = ComponentStage.Started;
             Call(c, Moment.Start);
         }
         starting.RemoveAll(static c => c.started || c.destroyed);
@@ -211,11 +212,11 @@ public sealed class Runtime : IDisposable
     internal void Wake(Component c)
     {
         if (c.awake) return;
-        c.awake = true;
         var type = c.GetType();
         if (MessageTable.Overrides(type, nameof(Component.Update))) updating.Add(c);
-        if (MessageTable.Overrides(type, nameof(Component.Start))) starting.Add(c);
-        else c.started = true;
+        bool starts = MessageTable.Overrides(type, nameof(Component.Start));
+        if (starts) starting.Add(c);
+        c.stage = starts ? ComponentStage.Awake : ComponentStage.Started;
         c.Register(this);
         if (MessageTable.OverridesTrigger(type)) physics.Listen(c.gameObject);
         Call(c, Moment.Awake);
