@@ -198,6 +198,7 @@ public sealed class Runtime : IDisposable
         updating.RemoveAll(static c => c.destroyed);
         cameras.RemoveAll(static c => c.destroyed);
         canvases.RemoveAll(static c => c.destroyed);
+        drawList.DropDestroyed();
     }
 
     // --- life and death of objects ---

@@ -51,6 +51,9 @@ public sealed class DrawList
         orderChanged = true;
     }
 
+    /// <summary>Lets go of destroyed renderers; each read for drawing does so too, but a runtime that is never drawn (headless) would keep every one.</summary>
+    internal void DropDestroyed() => sorted.RemoveAll(static r => r.destroyed);
+
     /// <summary>The drawing order of this renderer may have changed.</summary>
     internal void Changed(Renderer renderer)
     {
