@@ -3,6 +3,7 @@ using Pellorin.Platform;
 namespace Pellorin;
 
 /// <summary>Builds the enemy templates of the play scene from the authored enemy kinds: a block, its shield and ice overlays, its health number and its hit sparks.</summary>
+/// <remarks>Every enemy is copied from these, so each object spared here is spared per spawn: parts that stand and scale alike share one object.</remarks>
 public static class EnemyTemplates
 {
     public const float HealthLabelScale = 0.1f;
@@ -25,10 +26,12 @@ public static class EnemyTemplates
         collider.radius = 0.35f * kind.scale;
 
         var (blockArt, shieldArt, iceArt) = Pictures(kind.type);
-        var block = Part(root, "Block", blockArt, 0, kind.scale);
-        var shield = Part(root, "Shield", shieldArt, 1, kind.scale);
+        // The block squashes on hits; the overlays never move on their own, so they share an object.
+        var block = Picture(Part(root, "Block", kind.scale), blockArt, 0);
+        var overlays = Part(root, "Overlays", kind.scale);
+        var shield = Picture(overlays, shieldArt, 1);
         shield.color = Color.white.WithAlpha(0f);
-        var ice = Part(root, "Ice", iceArt, 2, kind.scale);
+        var ice = Picture(overlays, iceArt, 2);
         ice.color = Color.white.WithAlpha(0f);
 
         var labelObj = new GameObject("Health", root.transform);
@@ -37,7 +40,8 @@ public static class EnemyTemplates
         label.fontSize = 3.6f * MathF.Sqrt(kind.scale);
         label.sortingOrder = 3;
 
-        var sparks = new GameObject("FxHit", root.transform).AddComponent<ParticleSystem>();
+        // Particles fly in world space from where the enemy stands, so they need no object of their own.
+        var sparks = root.AddComponent<ParticleSystem>();
         sparks.burstCount = 6;
         sparks.startSpeed = 2.5f;
         sparks.startSize = 0.08f;
@@ -65,10 +69,15 @@ public static class EnemyTemplates
         return root;
     }
 
-    private static SpriteRenderer Part(GameObject root, string name, Sprite sprite, int order, float scale)
+    private static GameObject Part(GameObject root, string name, float scale)
     {
         var obj = new GameObject(name, root.transform);
         obj.transform.localScale = new Vector3(scale);
+        return obj;
+    }
+
+    private static SpriteRenderer Picture(GameObject obj, Sprite sprite, int order)
+    {
         var renderer = obj.AddComponent<SpriteRenderer>();
         renderer.sprite = sprite;
         renderer.sortingOrder = order;

@@ -29,7 +29,7 @@ internal static class CopyComparison
             (to.transform.localPosition, to.transform.localAngle, to.transform.localScale), path);
         Assert.Equal(from.components.Select(c => (c.GetType(), c.enabled)), to.components.Select(c => (c.GetType(), c.enabled)));
         twins[from] = to;
-        for (int i = 0; i < from.components.Count; i++) twins[from.components[i]] = to.components[i];
+        for (int i = 0; i < from.components.Length; i++) twins[from.components[i]] = to.components[i];
         Assert.Equal(from.transform.childCount, to.transform.childCount);
         for (int i = 0; i < from.transform.childCount; i++)
             Pair(from.transform.GetChild(i).gameObject, to.transform.GetChild(i).gameObject, twins, path + "/" + from.transform.GetChild(i).name);

@@ -40,6 +40,27 @@ public sealed class DestroyTests
         host.Step();
         Assert.False(obj.IsAlive());
     }
+
+    [Fact]
+    public void A_runtime_that_is_never_drawn_lets_go_of_destroyed_renderers()
+    {
+        using var host = new HeadlessHost(null, null);
+        var gone = MakeAndDestroyPicture();
+
+        host.Step(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.False(gone.TryGetTarget(out _));
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference<SpriteRenderer> MakeAndDestroyPicture()
+    {
+        var picture = new GameObject("picture").AddComponent<SpriteRenderer>();
+        GameObject.Destroy(picture.gameObject);
+        return new WeakReference<SpriteRenderer>(picture);
+    }
 }
 
 file sealed class Destroyer : Component

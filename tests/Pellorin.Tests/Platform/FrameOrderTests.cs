@@ -90,6 +90,31 @@ public sealed class FrameOrderTests
 
         Assert.Equal(["one", "two", "three", "four"], Journal.Lines);
     }
+
+    [Theory]
+    [InlineData("woken in a copy")]
+    [InlineData("switched on")]
+    public void A_component_added_while_its_object_wakes_or_switches_on_is_enabled_once_and_kept(string when)
+    {
+        using var host = new HeadlessHost(null, null);
+        GameObject obj;
+        if (when == "woken in a copy")
+        {
+            var template = GameObject.CreateTemplate("template");
+            template.AddComponent<Adder>();
+            obj = GameObject.Instantiate(template);
+        }
+        else
+        {
+            obj = new GameObject("obj");
+            obj.SetActive(false);
+            obj.AddComponent<Adder>();
+            obj.SetActive(true);
+        }
+
+        Assert.Equal(["adder on", "added on"], Journal.Lines);
+        Assert.Equal([typeof(Transform), typeof(Adder), typeof(Added)], obj.GetComponents<Component>().Select(c => c.GetType()));
+    }
 }
 
 file sealed class OrderProbe : Component
@@ -132,4 +157,18 @@ file sealed class Named : Component
     public string label = "";
 
     protected internal override void Update() => Journal.Write(label);
+}
+
+file sealed class Adder : Component
+{
+    protected internal override void OnEnable()
+    {
+        Journal.Write("adder on");
+        if (GetComponent<Added>() is null) gameObject.AddComponent<Added>();
+    }
+}
+
+file sealed class Added : Component
+{
+    protected internal override void OnEnable() => Journal.Write("added on");
 }

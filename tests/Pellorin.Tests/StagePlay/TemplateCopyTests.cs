@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pellorin.Platform;
 using Pellorin.Tests.Platform;
 using Xunit;
@@ -23,5 +24,28 @@ public sealed class TemplateCopyTests
             var holder = GameObject.CreateTemplate("holder");
             CopyComparison.AssertFaithful(template, GameObject.Instantiate(template, holder.transform));
         }
+    }
+
+    [Fact]
+    public void Each_enemy_draws_its_block_shield_ice_number_and_sparks_together_in_that_order_at_its_place()
+    {
+        using var host = new HeadlessHost(GameSetup.Register, null);
+        GameSetup.Start(host.runtime, Data.scene_play, 1, GameMode.Normal);
+        var spawner = CtrGame.instance!._enemySpawner!;
+        var at = new Vector3(1.5f, -2f, 0f);
+        var first = GameObject.Instantiate(spawner.enemyTemplate[(int)EnemyType.Box], at, 0f, spawner.enemyGroup);
+        var second = GameObject.Instantiate(spawner.enemyTemplate[(int)EnemyType.Diamond], spawner.enemyGroup);
+        first.GetComponent<SortingGroup>()!.sortingOrder = 2;
+        second.GetComponent<SortingGroup>()!.sortingOrder = 1;
+
+        Renderer[] Parts(GameObject enemy)
+        {
+            var hp = enemy.GetComponent<EnemyHP>()!;
+            return [hp.blockSprite, hp.shieldSprite, enemy.GetComponent<Enemy>()!.iceSprite, hp.textHealth, hp.fxHit];
+        }
+        var drawn = host.runtime.Visible().Renderers.Where(r => r.gameObject.GetComponentInParent<Enemy>() is not null);
+
+        Assert.Equal([.. Parts(second), .. Parts(first)], drawn);
+        Assert.All(Parts(first), r => Assert.Equal(at, r.transform.position));
     }
 }

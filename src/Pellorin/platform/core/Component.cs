@@ -3,13 +3,18 @@ namespace Pellorin.Platform;
 /// <summary>A piece of behaviour or data attached to a scene object, with the moments of its life as overridable methods.</summary>
 public abstract class Component
 {
-    internal bool awake;
-    internal bool started;
+    internal ComponentStage stage;
     internal bool destroyed;
     internal bool enabledNotified;
-    internal long serial;
+    /// <summary>The creation order among components, for ties in drawing and picking.</summary>
+    internal int serial;
     private bool enabledSelf = true;
     private GameObject? owner;
+
+    /// <summary>Awake has run.</summary>
+    internal bool awake => stage != ComponentStage.New;
+    /// <summary>Start has run, or the component has none.</summary>
+    internal bool started => stage == ComponentStage.Started;
 
     public GameObject gameObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached");
     public Transform transform => gameObject.transform;

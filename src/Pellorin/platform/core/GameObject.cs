@@ -3,25 +3,23 @@ namespace Pellorin.Platform;
 /// <summary>A scene object: a name, a tag, a physics layer, an active flag, a transform and its components.</summary>
 public sealed class GameObject
 {
-    internal readonly List<Component> components;
+    /// <summary>The components, the transform first, in an array of exactly their number: adding one puts a new array in its place, so a loop over the old one sees the components as they were when it began.</summary>
+    internal Component[] components;
     internal ObjectState state;
     internal bool markedForDestroy;
     internal bool survivesLoads;
-    internal long serial;
     private bool activeSelfValue = true;
-    private int layerValue;
+    private byte layerValue;
 
     /// <summary>Creates an object in the scene (or under <paramref name="parent"/>, sharing its state); widgets get a rect transform.</summary>
     public GameObject(string name = "GameObject", Transform? parent = null, bool widget = false)
     {
         this.name = name;
-        components = new(4);
         var runtime = Runtime.Current;
-        serial = runtime.NextSerial();
         bool rect = widget || parent is RectTransform;
         transform = rect ? new RectTransform() : new Transform();
         transform.Attach(this);
-        components.Add(transform);
+        components = [transform];
         if (parent is not null)
         {
             state = parent.gameObject.state;
@@ -39,19 +37,18 @@ public sealed class GameObject
     private GameObject(string name, ObjectState state, bool widget, int componentCount)
     {
         this.name = name;
-        components = new(componentCount);
         this.state = state;
-        serial = Runtime.Current.NextSerial();
         transform = widget ? new RectTransform() : new Transform();
         transform.Attach(this);
-        components.Add(transform);
+        components = new Component[componentCount];
+        components[0] = transform;
         RefreshActiveInHierarchy();
     }
 
     /// <summary>Creates the root of an inert template: never in the scene, never awake, only copied by <see cref="Instantiate(GameObject)"/>.</summary>
-    public static GameObject CreateTemplate(string name, bool widget = false) => new(name, ObjectState.Template, widget, 4);
+    public static GameObject CreateTemplate(string name, bool widget = false) => new(name, ObjectState.Template, widget, 1);
 
-    /// <summary>A detached object for a copy, with room for exactly its components.</summary>
+    /// <summary>A detached object for a copy, with room for exactly its components; the copy fills every place after the transform.</summary>
     internal static GameObject CreateCopy(string name, bool widget, int componentCount) =>
         new(name, ObjectState.Template, widget, componentCount);
 
@@ -66,7 +63,7 @@ public sealed class GameObject
             if (value is < 0 or >= PhysicsLayers.MaxLayers)
                 throw new ArgumentOutOfRangeException(nameof(value), value, $"'{name}': a layer is 0 to {PhysicsLayers.MaxLayers - 1}");
             if (value == layerValue) return;
-            layerValue = value;
+            layerValue = (byte)value;
             // The physics files colliders by layer: a move to another layer refiles them.
             if (transform.colliders is { } colliders && state == ObjectState.Live)
                 foreach (var c in colliders) Runtime.Current.physics.Touch(c);
@@ -91,7 +88,7 @@ public sealed class GameObject
     {
         if (state == ObjectState.Destroyed) throw new InvalidOperationException($"'{name}' is destroyed");
         component.Attach(this);
-        components.Add(component);
+        components = [.. components, component];
         if (state == ObjectState.Live) Runtime.Current.Wake(component);
     }
 
@@ -169,7 +166,7 @@ public sealed class GameObject
         activeInHierarchy = now;
         if (state == ObjectState.Live)
         {
-            foreach (var c in components.ToArray())
+            foreach (var c in components)
                 if (now) c.NotifyEnabled();
                 else c.NotifyDisabled();
         }
@@ -179,7 +176,7 @@ public sealed class GameObject
     /// <summary>Calls the public or private parameterless method of that name on every component of this object; a missing receiver is fine.</summary>
     public void SendMessage(string methodName)
     {
-        foreach (var c in components.ToArray())
+        foreach (var c in components)
             if (!c.destroyed) MessageTable.Invoke(c, methodName);
     }
 

@@ -40,7 +40,7 @@ internal static class Instantiator
     public static T CopyComponent<T>(T original, Transform? parent, (Vector3, float)? placement) where T : Component
     {
         var obj = Copy(original.gameObject, parent, placement);
-        int index = original.gameObject.components.IndexOf(original);
+        int index = Array.IndexOf(original.gameObject.components, original);
         return (T)obj.components[index];
     }
 
@@ -72,7 +72,11 @@ internal static class Instantiator
 
     private static GameObject CloneTree(GameObject source, Transform? parent, CopyContext context)
     {
-        var clone = GameObject.CreateCopy(source.name, source.transform is RectTransform, source.components.Count);
+        var components = source.components;
+        int kept = 0;
+        foreach (var c in components)
+            if (!c.destroyed) kept++;
+        var clone = GameObject.CreateCopy(source.name, source.transform is RectTransform, kept);
         clone.tag = source.tag;
         clone.layer = source.layer;
         clone.SetActive(source.activeSelf);
@@ -81,8 +85,7 @@ internal static class Instantiator
         context.Remember(source.transform, clone.transform);
         CopyTransform(source.transform, clone.transform);
         if (parent is not null) clone.transform.SetParentRaw(parent, parent.childCount);
-        var components = source.components;
-        for (int i = 1; i < components.Count; i++)
+        for (int i = 1, at = 1; i < components.Length; i++)
         {
             var c = components[i];
             if (c.destroyed) continue;
@@ -90,7 +93,7 @@ internal static class Instantiator
             var copy = plan.create();
             copy.Attach(clone);
             copy.enabled = c.enabled;
-            clone.components.Add(copy);
+            clone.components[at++] = copy;
             context.Remember(c, copy);
             context.components.Add((c, copy, plan));
         }

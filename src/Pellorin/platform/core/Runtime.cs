@@ -36,7 +36,7 @@ public sealed class Runtime : IDisposable
     private readonly List<GameObject> dormant = [];
     private readonly bool rethrow;
     private object?[] statics = new object?[16];
-    private long serial;
+    private int serial;
     private int authoring;
     /// <summary>Objects and components destroyed since the lists were last swept of them.</summary>
     private int deaths;
@@ -102,7 +102,8 @@ public sealed class Runtime : IDisposable
         return drawList;
     }
 
-    internal long NextSerial() => ++serial;
+    // Only components are numbered; a game makes far fewer than the two thousand million an int counts, and a runaway one fails loudly.
+    internal int NextSerial() => checked(++serial);
 
     internal object? ReadStatic(int index) => index < statics.Length ? statics[index] : null;
 
@@ -151,7 +152,7 @@ public sealed class Runtime : IDisposable
             var c = starting[i];
             if (c.destroyed) continue;
             if (!c.isActiveAndEnabled) continue;
-            c.started = true;
+            c.stage = ComponentStage.Started;
             Call(c, Moment.Start);
         }
         starting.RemoveAll(static c => c.started || c.destroyed);
@@ -197,6 +198,7 @@ public sealed class Runtime : IDisposable
         updating.RemoveAll(static c => c.destroyed);
         cameras.RemoveAll(static c => c.destroyed);
         canvases.RemoveAll(static c => c.destroyed);
+        drawList.DropDestroyed();
     }
 
     // --- life and death of objects ---
@@ -211,11 +213,11 @@ public sealed class Runtime : IDisposable
     internal void Wake(Component c)
     {
         if (c.awake) return;
-        c.awake = true;
         var handlers = MessageTable.HandlersOf(c.GetType());
         if ((handlers & Handlers.Update) != 0) updating.Add(c);
-        if ((handlers & Handlers.Start) != 0) starting.Add(c);
-        else c.started = true;
+        bool starts = (handlers & Handlers.Start) != 0;
+        if (starts) starting.Add(c);
+        c.stage = starts ? ComponentStage.Awake : ComponentStage.Started;
         c.Register(this);
         if ((handlers & Handlers.TriggerEnter) != 0) physics.Listen(c.gameObject);
         Call(c, Moment.Awake);
@@ -233,7 +235,7 @@ public sealed class Runtime : IDisposable
         if (state != ObjectState.Live) return;
         // By index: an Awake may add components, and those wake as they are added.
         foreach (var o in all)
-            for (int i = 0; i < o.components.Count && o.state == ObjectState.Live; i++)
+            for (int i = 0; i < o.components.Length && o.state == ObjectState.Live; i++)
                 if (!o.components[i].destroyed) Wake(o.components[i]);
     }
 
@@ -259,7 +261,7 @@ public sealed class Runtime : IDisposable
             objects.Add(o);
         }
         foreach (var o in woken)
-            foreach (var c in o.components.ToArray())
+            foreach (var c in o.components)
                 if (o.state == ObjectState.Live && !c.destroyed) Wake(c);
     }
 

@@ -3,20 +3,25 @@ namespace Pellorin.Platform;
 /// <summary>Where an object stands: local position, rotation about the view axis (degrees), scale, parent and ordered children.</summary>
 public class Transform : Component
 {
-    // The children in order, with holes where some left: a child leaving a big parent marks its slot rather than
-    // shifting the rest, and the holes are closed the next time the list is read in order or grows past them.
-    // A hole holds null; the list is typed without it so the view without holes is the list itself.
-    // Most objects are leaves, so the list is made with the first child; until then reads see a shared empty one.
+    // Most objects are leaves without colliders: what parents and collider holders need waits in a side object
+    // made with the first child or collider, and until then reads see a shared empty list of children.
     private static readonly List<Transform> NoChildren = [];
-    private List<Transform>? slots;
-    private int holes;
+    private TransformExtras? extras;
     /// <summary>Where this object stands in its parent's slots.</summary>
     private int slot;
 
+    private TransformExtras Extras => extras ??= new TransformExtras();
+
     /// <summary>Colliders on this object and below it; only then does a move concern the physics.</summary>
-    internal int colliderCount;
+    internal int colliderCount => extras?.colliderCount ?? 0;
+
     /// <summary>The live colliders on this object itself, so a move reaches them without a search.</summary>
-    internal List<Collider2D>? colliders;
+    internal List<Collider2D>? colliders
+    {
+        get => extras?.colliders;
+        set => Extras.colliders = value;
+    }
+
     private Vector3 localPositionValue;
     private Vector3 localScaleValue = Vector3.One;
     private float localAngleValue;
@@ -37,13 +42,13 @@ public class Transform : Component
     {
         get
         {
-            if (slots is null) return NoChildren;
-            if (holes > 0) CloseHoles();
+            if (extras?.slots is not { } slots) return NoChildren;
+            if (extras.holes > 0) CloseHoles();
             return slots;
         }
     }
 
-    public int childCount => (slots?.Count ?? 0) - holes;
+    public int childCount => extras is { slots: { } slots } ? slots.Count - extras.holes : 0;
     public Transform GetChild(int index) => children[index];
     public IReadOnlyList<Transform> Children => children;
 
@@ -143,7 +148,8 @@ public class Transform : Component
 
     internal void AddColliders(int count)
     {
-        for (var t = this; t is not null; t = t.parent) t.colliderCount += count;
+        if (count == 0) return;
+        for (var t = this; t is not null; t = t.parent) t.Extras.colliderCount += count;
     }
 
     /// <summary>The world position.</summary>
@@ -266,56 +272,60 @@ public class Transform : Component
     /// <summary>Makes room for this many children at once (a copy of a template knows how many it will add).</summary>
     internal void ReserveChildren(int count)
     {
-        if (count > 0) (slots ??= new List<Transform>(count)).Capacity = Math.Max(count, slots.Count);
+        if (count <= 0) return;
+        var extras = Extras;
+        (extras.slots ??= new List<Transform>(count)).Capacity = Math.Max(count, extras.slots.Count);
     }
 
     private void InsertChild(Transform child, int index)
     {
-        slots ??= new List<Transform>(1);
+        var extras = Extras;
+        var slots = extras.slots ??= new List<Transform>(1);
         // A list more holes than children is closed before it grows, so churn cannot make it grow without end.
-        if (index < childCount || holes * 2 > slots.Count) CloseHoles();
+        if (index < childCount || extras.holes * 2 > slots.Count) CloseHoles();
         // Holes left open lie before the end, where a new last child goes.
-        if (holes > 0) index = slots.Count;
+        if (extras.holes > 0) index = slots.Count;
         slots.Insert(index, child);
         Renumber(index);
     }
 
     private void RemoveChild(Transform child)
     {
-        var slots = this.slots!;
+        var extras = this.extras!;
+        var slots = extras.slots!;
         if (child.slot == slots.Count - 1)
         {
             slots.RemoveAt(child.slot);
             while (slots.Count > 0 && slots[^1] is null)
             {
                 slots.RemoveAt(slots.Count - 1);
-                holes--;
+                extras.holes--;
             }
         }
         else
         {
             slots[child.slot] = null!;
-            holes++;
+            extras.holes++;
         }
     }
 
     private void CloseHoles()
     {
-        slots!.RemoveAll(static t => t is null);
-        holes = 0;
+        extras!.slots!.RemoveAll(static t => t is null);
+        extras.holes = 0;
         Renumber(0);
     }
 
     private void Renumber(int from)
     {
-        var slots = this.slots!;
+        var slots = extras!.slots!;
         for (int i = from; i < slots.Count; i++) slots[i].slot = i;
     }
 
     public int GetSiblingIndex()
     {
         if (parent is null) return 0;
-        if (parent.holes > 0) parent.CloseHoles();
+        if (parent.extras!.holes > 0) parent.CloseHoles();
         return slot;
     }
 

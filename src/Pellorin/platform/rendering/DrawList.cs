@@ -51,6 +51,9 @@ public sealed class DrawList
         orderChanged = true;
     }
 
+    /// <summary>Lets go of destroyed renderers; each read for drawing does so too, but a runtime that is never drawn (headless) would keep every one.</summary>
+    internal void DropDestroyed() => sorted.RemoveAll(static r => r.destroyed);
+
     /// <summary>The drawing order of this renderer may have changed.</summary>
     internal void Changed(Renderer renderer)
     {
@@ -68,7 +71,7 @@ public sealed class DrawList
     private static void MarkStale(Transform t)
     {
         var components = t.gameObject.components;
-        for (int i = 0; i < components.Count; i++)
+        for (int i = 0; i < components.Length; i++)
             if (components[i] is Renderer r) r.orderStale = true;
         var children = t.children;
         for (int i = 0; i < children.Count; i++) MarkStale(children[i]);
@@ -127,13 +130,13 @@ public sealed class DrawList
         var obj = t.gameObject;
         if (!obj.activeInHierarchy) return;
         var components = obj.components;
-        for (int i = 0; i < components.Count; i++)
+        for (int i = 0; i < components.Length; i++)
             if (components[i] is Selectable { destroyed: false, enabled: true } s)
             {
                 control = s;
                 break;
             }
-        for (int i = 0; i < components.Count; i++)
+        for (int i = 0; i < components.Length; i++)
             if (components[i] is Graphic { destroyed: false, enabled: true } g)
             {
                 if (widgetCount == widgets.Length) Array.Resize(ref widgets, widgets.Length * 2);

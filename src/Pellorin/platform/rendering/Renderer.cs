@@ -8,7 +8,7 @@ public abstract class Renderer : Component
     // The drawing order as last worked out, kept so drawing never looks up the sorting group.
     [NonSerialized] internal int orderOuter;
     [NonSerialized] internal float orderDepth;
-    [NonSerialized] internal long orderGroup;
+    [NonSerialized] internal int orderGroup;
     [NonSerialized] internal int orderInner;
     [NonSerialized] internal bool orderStale;
 
