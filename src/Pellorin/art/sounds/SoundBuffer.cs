@@ -124,35 +124,46 @@ internal sealed class SoundBuffer
         }
     }
 
-    /// <summary>Adds a chorus: a copy read through a delay that slowly sways, so held notes shimmer as if doubled by a second player slightly out of tune.</summary>
+    /// <summary>
+    /// Adds a chorus: a copy read through a delay that slowly sways, so held notes shimmer as if doubled by a second player
+    /// slightly out of tune. For a buffer that is a stretch of a longer piece, <paramref name="startSample"/> says where in
+    /// the piece it starts, so the sway keeps time with the other stretches.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Chorus(float delay, float sway, float swayHz, float mix)
+    public void Chorus(float delay, float sway, float swayHz, float mix, int startSample = 0)
     {
         // A ring of the last dry samples, a power of two long so wrapping is a mask.
         int reach = (int)MathF.Ceiling((delay + sway) * sampleRate) + 2;
         var dry = new float[(int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)reach)];
         int mask = dry.Length - 1;
-        float swayStep = swayHz / sampleRate, swayPhase = 0f;
+        // The sway's phase is summed in double: in float it drifts over a long buffer, off the time of stretches made apart.
+        double swayStep = swayHz / (double)sampleRate;
+        double swayPhase = startSample * swayStep % 1.0;
         for (int i = 0; i < samples.Length; i++)
         {
             dry[i & mask] = samples[i];
-            float back = (delay + sway * SineTable.At(swayPhase)) * sampleRate;
+            float back = (delay + sway * SineTable.At((float)swayPhase)) * sampleRate;
             swayPhase += swayStep;
-            if (swayPhase >= 1f) swayPhase -= 1f;
-            float at = i - back;
-            if (at < 0f) continue;
-            int k = (int)at;
-            float frac = at - k, a = dry[k & mask], b = dry[(k + 1) & mask];
+            if (swayPhase >= 1.0) swayPhase -= 1.0;
+            // Read between samples k and k + 1, at i − back; split so that far into a long buffer the fraction keeps its precision.
+            int whole = (int)back;
+            int k = i - whole - 1;
+            if (k < 0) continue;
+            float frac = 1f - (back - whole), a = dry[k & mask], b = dry[(k + 1) & mask];
             samples[i] += mix * (a + frac * (b - a));
         }
     }
 
-    /// <summary>Mixes another buffer of the same rate in from its start.</summary>
-    public void Mix(SoundBuffer other, float gain = 1f)
+    /// <summary>Adds another buffer of the same rate in, its first sample at sample <paramref name="at"/>; what runs past the end is cut.</summary>
+    public void Mix(SoundBuffer other, int at)
     {
-        int n = Math.Min(samples.Length, other.samples.Length);
-        for (int i = 0; i < n; i++) samples[i] += gain * other.samples[i];
+        if (at >= samples.Length) return;
+        var into = samples.AsSpan(at, Math.Min(samples.Length - at, other.samples.Length));
+        for (int i = 0; i < into.Length; i++) into[i] += other.samples[i];
     }
+
+    /// <summary>Back to silence, so one scratch buffer serves many stretches.</summary>
+    public void Clear() => Array.Clear(samples);
 
     /// <summary>
     /// Scales the buffer so its loudest short stretch reaches <paramref name="loudness"/> (an RMS), unless that would push a
