@@ -11,9 +11,9 @@ internal sealed class SoundBuffer
     public const float EdgeFadeIn = 0.003f;
     public const float EdgeFadeOut = 0.008f;
 
-    // Reused from note to note: a long note's levels would otherwise be a fresh large array each time.
-    private float[] levels = [];
-    private float[] cycles = [];
+    // Reused from note to note and sound to sound: a long note's levels would otherwise be a fresh large array, left as garbage.
+    [ThreadStatic] private static float[]? levels;
+    [ThreadStatic] private static float[]? cycles;
 
     public SoundBuffer(float seconds, int sampleRate = 44100)
     {
@@ -198,7 +198,7 @@ internal sealed class SoundBuffer
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private ReadOnlySpan<float> Cycles(int count, float fromHz, float toHz, float vibratoHz, float vibratoDepth)
     {
-        if (cycles.Length < count) cycles = new float[count];
+        if (cycles is null || cycles.Length < count) cycles = new float[count];
         double step = fromHz / (double)sampleRate;
         double glide = Math.Pow(toHz / (double)fromHz, 1.0 / count);
         float vibratoStep = vibratoHz / sampleRate, vibratoPhase = 0f;
@@ -216,7 +216,7 @@ internal sealed class SoundBuffer
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private ReadOnlySpan<float> Levels(int count, Envelope envelope, float gain)
     {
-        if (levels.Length < count) levels = new float[count];
+        if (levels is null || levels.Length < count) levels = new float[count];
         var level = levels.AsSpan(0, count);
         float fall = float.IsPositiveInfinity(envelope.decay) ? 1f : MathF.Exp(-1f / (envelope.decay * sampleRate));
         float value = gain;
