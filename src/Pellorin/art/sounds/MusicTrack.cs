@@ -12,8 +12,11 @@ internal static class MusicTrack
     /// <summary>Quieter than the effects, so they read over it.</summary>
     public const float TargetLoudness = 0.12f;
     public const float Ceiling = 0.5f;
-    /// <summary>The music holds nothing above a few kilohertz, so half the effects' rate carries it in half the memory.</summary>
-    public const int SampleRate = 22050;
+    /// <summary>
+    /// The music holds nothing above 4 kHz (its top partial is the bell's fourth, 3.7 kHz, on the highest melody note), so
+    /// 16 kHz carries all of it with room to spare, in little more than a third of the effects' rate's memory.
+    /// </summary>
+    public const int SampleRate = 16000;
 
     private const float Beat = 60f / 96f;
     private const float Bar = 4 * Beat;
