@@ -42,6 +42,37 @@ public sealed class SoundBufferTests
     }
 
     [Fact]
+    public void A_held_note_many_blocks_long_follows_its_partials_at_every_sample()
+    {
+        // A note is made a few thousand samples at a time; the seams must not show, whether its partials are
+        // whole-number harmonics (Sine, Soft) or not (Bell).
+        const float hz = 330f, gain = 0.5f;
+        foreach (var timbre in new[] { Timbre.Sine, Timbre.Soft, Timbre.Bell })
+        {
+            var note = new SoundBuffer(1f, Rate);
+            note.Tone(0f, 1f, hz, gain, timbre, Envelope.Swell(0.01f, 0.01f));
+
+            for (int i = Rate / 50; i < Rate - Rate / 50; i++)
+            {
+                double expected = timbre.partials.Sum(p => p.level * Math.Sin(2 * Math.PI * hz * p.ratio * i / Rate));
+                Assert.Equal(gain * expected, note.samples[i], 1e-3);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_gliding_note_many_blocks_long_moves_smoothly_from_one_sample_to_the_next()
+    {
+        var note = new SoundBuffer(1f, Rate);
+        note.Tone(0f, 1f, 200f, 0.5f, Timbre.Sine, Envelope.Swell(0.01f, 0.01f), toHz: 800f, vibratoHz: 5f, vibratoDepth: 0.01f);
+
+        // A sine of amplitude 0.5 at no more than 808 Hz moves at most 0.5 · 2π · 808 / rate from one sample to the next.
+        float steepest = 0.5f * 2f * MathF.PI * 808f / Rate;
+        for (int i = 1; i < note.samples.Length; i++) Assert.InRange(MathF.Abs(note.samples[i] - note.samples[i - 1]), 0f, steepest * 1.05f);
+        Assert.True(Loudness.Peak(note.samples) > 0.49f);
+    }
+
+    [Fact]
     public void A_stretch_mixed_in_near_the_end_is_cut_at_the_end()
     {
         var track = new SoundBuffer(1f, Rate);

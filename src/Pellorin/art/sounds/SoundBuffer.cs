@@ -11,7 +11,10 @@ internal sealed class SoundBuffer
     public const float EdgeFadeIn = 0.003f;
     public const float EdgeFadeOut = 0.008f;
 
-    // Reused from note to note and sound to sound: a long note's levels would otherwise be a fresh large array, left as garbage.
+    /// <summary>A note is worked through this many samples at a time, so however long it is its levels and pitch take little room.</summary>
+    private const int Block = 4096;
+
+    // Shared by every sound made on the thread: a note's working values never outlive the call that makes it.
     [ThreadStatic] private static float[]? levels;
     [ThreadStatic] private static float[]? cycles;
 
@@ -29,34 +32,61 @@ internal sealed class SoundBuffer
     {
         var (first, count) = Span(start, length);
         if (count == 0) return;
-        var output = samples.AsSpan(first, count);
-        var level = Levels(count, envelope, gain);
+        var level = new LevelRun(envelope, gain, count, sampleRate);
         // A partial past the highest frequency the rate can carry would fold back as a wrong, harsh pitch.
         float limit = sampleRate * 0.45f / (MathF.Max(hz, toHz) * (1f + vibratoDepth));
         if (toHz <= 0f && vibratoDepth <= 0f && timbre.harmonics is { } harmonics)
         {
             int kept = Math.Min(harmonics.Length, (int)limit);
-            if (kept > 0) Harmonics(output, level, hz / (double)sampleRate, harmonics.AsSpan(0, kept));
+            if (kept <= 0) return;
+            var steady = new Phasor(hz / (double)sampleRate);
+            for (int done = 0; done < count; done += Block)
+            {
+                int n = Math.Min(Block, count - done);
+                Harmonics(samples.AsSpan(first + done, n), level.Next(Levels(), n), ref steady, harmonics.AsSpan(0, kept));
+            }
             return;
         }
-        var cycle = toHz <= 0f && vibratoDepth <= 0f ? default : Cycles(count, hz, toHz > 0f ? toHz : hz, vibratoHz, vibratoDepth);
-        foreach (var (ratio, weight) in timbre.partials)
+        var partials = timbre.partials;
+        bool sweeps = toHz > 0f || vibratoDepth > 0f;
+        var glide = sweeps ? new GlideRun(count, hz, toHz > 0f ? toHz : hz, vibratoHz, vibratoDepth, sampleRate) : default;
+        // Each partial keeps its own phase from block to block: a phasor while the pitch holds, a phase while it moves.
+        Span<Phasor> phasors = stackalloc Phasor[partials.Length];
+        Span<float> phases = stackalloc float[partials.Length];
+        if (!sweeps)
+            for (int p = 0; p < partials.Length; p++) phasors[p] = new Phasor(hz * partials[p].ratio / (double)sampleRate);
+        for (int done = 0; done < count; done += Block)
         {
-            if (ratio >= limit) continue;
-            if (cycle.IsEmpty) Harmonics(output, level, hz * ratio / (double)sampleRate, [weight]);
-            else Swept(output, level, cycle, ratio, weight);
+            int n = Math.Min(Block, count - done);
+            var output = samples.AsSpan(first + done, n);
+            var levelBlock = level.Next(Levels(), n);
+            var cycle = sweeps ? glide.Next(Cycles(), n) : default;
+            for (int p = 0; p < partials.Length; p++)
+            {
+                var (ratio, weight) = partials[p];
+                if (ratio >= limit) continue;
+                if (sweeps) Swept(output, levelBlock, cycle, ratio, weight, ref phases[p]);
+                else Harmonics(output, levelBlock, ref phasors[p], [weight]);
+            }
         }
     }
 
+    /// <summary>A unit phasor turned a fixed angle each sample: the sine of a steady tone, carried from one block to the next.</summary>
+    private struct Phasor(double cycles)
+    {
+        public readonly double turnRe = Math.Cos(2 * Math.PI * cycles), turnIm = Math.Sin(2 * Math.PI * cycles);
+        public double re = 1, im = 0;
+    }
+
     /// <summary>
-    /// A steady tone with whole-number partials: a unit phasor turned a fixed angle each sample gives the fundamental,
-    /// and sin(kθ) = 2 cos θ sin((k−1)θ) − sin((k−2)θ) the rest, with no sine computed per sample.
+    /// A steady tone with whole-number partials: the phasor gives the fundamental, and sin(kθ) = 2 cos θ sin((k−1)θ) − sin((k−2)θ)
+    /// the rest, with no sine computed per sample.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Harmonics(Span<float> output, ReadOnlySpan<float> level, double cycles, ReadOnlySpan<float> weights)
+    private static void Harmonics(Span<float> output, ReadOnlySpan<float> level, ref Phasor phasor, ReadOnlySpan<float> weights)
     {
-        double turnRe = Math.Cos(2 * Math.PI * cycles), turnIm = Math.Sin(2 * Math.PI * cycles);
-        double re = 1, im = 0;
+        double turnRe = phasor.turnRe, turnIm = phasor.turnIm;
+        double re = phasor.re, im = phasor.im;
         for (int i = 0; i < output.Length; i++)
         {
             double twiceCos = 2 * re, previous = 0, current = im, sum = weights[0] * im;
@@ -70,19 +100,22 @@ internal sealed class SoundBuffer
             output[i] += level[i] * (float)sum;
             (re, im) = (re * turnRe - im * turnIm, re * turnIm + im * turnRe);
         }
+        phasor.re = re;
+        phasor.im = im;
     }
 
     /// <summary>A partial whose pitch moves: its phase steps by the fundamental's advance times its ratio, read from the sine table.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Swept(Span<float> output, ReadOnlySpan<float> level, ReadOnlySpan<float> cycles, float ratio, float weight)
+    private static void Swept(Span<float> output, ReadOnlySpan<float> level, ReadOnlySpan<float> cycles, float ratio, float weight, ref float phase)
     {
-        float phase = 0f;
+        float at = phase;
         for (int i = 0; i < output.Length; i++)
         {
-            output[i] += weight * level[i] * SineTable.At(phase);
-            phase += cycles[i] * ratio;
-            if (phase >= 1f) phase -= 1f;
+            output[i] += weight * level[i] * SineTable.At(at);
+            at += cycles[i] * ratio;
+            if (at >= 1f) at -= 1f;
         }
+        phase = at;
     }
 
     /// <summary>Adds white noise through a band-pass whose centre glides from <paramref name="fromHz"/> to <paramref name="toHz"/>; a higher <paramref name="damping"/> widens the band.</summary>
@@ -91,7 +124,8 @@ internal sealed class SoundBuffer
     {
         var (first, count) = Span(start, length);
         if (count == 0) return;
-        var level = Levels(count, envelope, gain);
+        var level = new LevelRun(envelope, gain, count, sampleRate);
+        var levelBlock = Span<float>.Empty;
         var random = new Random(seed);
         double glide = Math.Pow(toHz / fromHz, 1.0 / count);
         double centre = fromHz;
@@ -99,12 +133,13 @@ internal sealed class SoundBuffer
         // A state-variable filter; its band output peaks near 1/damping, so the level is scaled back by damping.
         for (int i = 0; i < count; i++)
         {
+            if (i % Block == 0) levelBlock = level.Next(Levels(), Math.Min(Block, count - i));
             float tune = 2f * MathF.Sin(MathF.PI * (float)Math.Min(centre, sampleRate / 6.0) / sampleRate);
             float input = (float)(random.NextDouble() * 2 - 1);
             low += tune * band;
             float high = input - low - damping * band;
             band += tune * high;
-            samples[first + i] += level[i] * band * damping;
+            samples[first + i] += levelBlock[i % Block] * band * damping;
             centre *= glide;
         }
     }
@@ -194,42 +229,57 @@ internal sealed class SoundBuffer
         return (first, count);
     }
 
-    /// <summary>The fundamental's advance in cycles at each sample: a geometric glide from <paramref name="fromHz"/> to <paramref name="toHz"/>, with a vibrato on top.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private ReadOnlySpan<float> Cycles(int count, float fromHz, float toHz, float vibratoHz, float vibratoDepth)
+    private static float[] Levels() => levels ??= new float[Block];
+
+    private static float[] Cycles() => cycles ??= new float[Block];
+
+    /// <summary>An envelope's level times a gain at each sample of a note, worked out a block at a time from its start.</summary>
+    private struct LevelRun(Envelope envelope, float gain, int count, int sampleRate)
     {
-        if (cycles is null || cycles.Length < count) cycles = new float[count];
-        double step = fromHz / (double)sampleRate;
-        double glide = Math.Pow(toHz / (double)fromHz, 1.0 / count);
-        float vibratoStep = vibratoHz / sampleRate, vibratoPhase = 0f;
-        for (int i = 0; i < count; i++)
+        private readonly float fall = float.IsPositiveInfinity(envelope.decay) ? 1f : MathF.Exp(-1f / (envelope.decay * sampleRate));
+        private readonly int attack = Math.Min(count, Math.Max(1, (int)(envelope.attack * sampleRate)));
+        private readonly int release = Math.Min(count, Math.Max(1, (int)(envelope.release * sampleRate)));
+        private float value = gain;
+        private int done;
+
+        /// <summary>The next <paramref name="n"/> levels, in the front of <paramref name="into"/>.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public Span<float> Next(float[] into, int n)
         {
-            cycles[i] = (float)step * (1f + vibratoDepth * SineTable.At(vibratoPhase));
-            step *= glide;
-            vibratoPhase += vibratoStep;
-            if (vibratoPhase >= 1f) vibratoPhase -= 1f;
+            var level = into.AsSpan(0, n);
+            for (int i = 0; i < n; i++)
+            {
+                level[i] = value;
+                value *= fall;
+            }
+            for (int i = done; i < Math.Min(attack, done + n); i++) level[i - done] *= Smooth(i / (float)attack);
+            for (int i = Math.Max(done, count - release); i < done + n; i++) level[i - done] *= Smooth((count - 1 - i) / (float)release);
+            done += n;
+            return level;
         }
-        return cycles.AsSpan(0, count);
     }
 
-    /// <summary>The envelope's level times <paramref name="gain"/> at each of <paramref name="count"/> samples.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private ReadOnlySpan<float> Levels(int count, Envelope envelope, float gain)
+    /// <summary>The fundamental's advance in cycles at each sample: a geometric glide from one pitch to another with a vibrato on top, a block at a time.</summary>
+    private struct GlideRun(int count, float fromHz, float toHz, float vibratoHz, float vibratoDepth, int sampleRate)
     {
-        if (levels is null || levels.Length < count) levels = new float[count];
-        var level = levels.AsSpan(0, count);
-        float fall = float.IsPositiveInfinity(envelope.decay) ? 1f : MathF.Exp(-1f / (envelope.decay * sampleRate));
-        float value = gain;
-        for (int i = 0; i < level.Length; i++)
+        private readonly double glide = Math.Pow(toHz / (double)fromHz, 1.0 / count);
+        private readonly float vibratoStep = vibratoHz / sampleRate;
+        private double step = fromHz / (double)sampleRate;
+        private float vibratoPhase;
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public Span<float> Next(float[] into, int n)
         {
-            level[i] = value;
-            value *= fall;
+            var cycles = into.AsSpan(0, n);
+            for (int i = 0; i < n; i++)
+            {
+                cycles[i] = (float)step * (1f + vibratoDepth * SineTable.At(vibratoPhase));
+                step *= glide;
+                vibratoPhase += vibratoStep;
+                if (vibratoPhase >= 1f) vibratoPhase -= 1f;
+            }
+            return cycles;
         }
-        int attack = Math.Min(count, Math.Max(1, (int)(envelope.attack * sampleRate)));
-        for (int i = 0; i < attack; i++) level[i] *= Smooth(i / (float)attack);
-        int release = Math.Min(count, Math.Max(1, (int)(envelope.release * sampleRate)));
-        for (int i = 0; i < release; i++) level[count - 1 - i] *= Smooth(i / (float)release);
-        return level;
     }
 
     /// <summary>A raised-cosine step from 0 to 1: no corner at either end, so no click.</summary>
