@@ -7,9 +7,13 @@ internal static class ArtBench
 {
     public static void Run()
     {
+        long allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
         var clock = Stopwatch.StartNew();
         int pictures = TouchAll();
-        Console.WriteLine($"art: {pictures} pictures drawn in {clock.Elapsed.TotalMilliseconds:F1} ms (first use, cold)");
+        double ms = clock.Elapsed.TotalMilliseconds;
+        long allocated = GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore;
+        long kept = GameArt.Groups.Sum(g => g.pictures.Sum(p => (long)p.pixels.Length) + g.sets.Sum(s => s.Sum(p => (long)p.pixels.Length)));
+        Console.WriteLine($"art: {pictures} pictures drawn in {ms:F1} ms (first use, cold), {allocated / 1024} kB allocated for {kept / 1024} kB of pixels kept");
     }
 
     public static void WriteSheet(string path)

@@ -49,8 +49,8 @@ internal sealed class FrameStats
 
     public void Print(TextWriter to, int width, int height, int enemies)
     {
-        long peak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024);
-        var line = $"stats: {width}x{height}, {enemies} enemies, start to first frame {startToFirstFrame:F0} ms, peak memory {peak} MB";
+        double peak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024);
+        var line = $"stats: {width}x{height}, {enemies} enemies, start to first frame {startToFirstFrame:F0} ms, peak memory {peak:F1} MB";
         if (frameTimes.Count > 0)
             line += $", {frameTimes.Count} frames: frame {Figures(frameTimes)}; game step {Figures(stepTimes)}; drawing {Figures(drawTimes)}, "
                 + $"drawing allocated {(double)drawBytes / frameTimes.Count:F1} B/frame";

@@ -9,7 +9,8 @@ namespace Pellorin.Desktop;
 /// </summary>
 internal sealed unsafe class TextureAtlas : IDisposable
 {
-    private const int FirstSide = 1024;
+    /// <summary>A new page's side: the home screen's pictures and text fit in it, and it grows when play needs more.</summary>
+    private const int FirstSide = 512;
     private const int MaxSide = 4096;
     /// <summary>Around each item: its edge pixels repeated, or clear pixels, so filtering never reads a neighbour.</summary>
     private const int Border = 2;

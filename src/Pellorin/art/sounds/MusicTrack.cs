@@ -12,11 +12,18 @@ internal static class MusicTrack
     /// <summary>Quieter than the effects, so they read over it.</summary>
     public const float TargetLoudness = 0.12f;
     public const float Ceiling = 0.5f;
-    /// <summary>The music holds nothing above a few kilohertz, so half the effects' rate carries it in half the memory.</summary>
-    public const int SampleRate = 22050;
+    /// <summary>
+    /// The music holds nothing above 4 kHz (its top partial is the bell's fourth, 3.7 kHz, on the highest melody note), so
+    /// 16 kHz carries all of it with room to spare, in little more than a third of the effects' rate's memory.
+    /// </summary>
+    public const int SampleRate = 16000;
 
     private const float Beat = 60f / 96f;
     private const float Bar = 4 * Beat;
+    /// <summary>How far a bar's pad chord rings into the next.</summary>
+    private const float PadOverlap = 0.4f;
+    private const float ChorusDelay = 0.012f;
+    private const float ChorusSway = 0.003f;
 
     /// <summary>One chord a bar, as note numbers low to high; the first is the bass's root an octave or so below.</summary>
     private static readonly int[][] chords =
@@ -54,42 +61,49 @@ internal static class MusicTrack
 
     public static AudioClip Build()
     {
-        // The three parts are independent until mixed, so they are made side by side; the mix is the same either way.
-        SoundBuffer track = null!, pad = null!, melody = null!;
-        Parallel.Invoke(() => track = Rhythm(), () => pad = Pads(), () => melody = Melody());
-        track.Mix(pad);
-        track.Mix(melody);
+        // One buffer holds the whole track and each part goes into it in turn, every effect applied before the parts it must
+        // not touch arrive: the melody and its echo, then the pad (chorused a bar at a time), then the bass and arpeggio.
+        var track = new SoundBuffer(Seconds, SampleRate);
+        Melody(track);
+        Pads(track);
+        Rhythm(track);
         return track.ToClip(SoundList.sound_home_bgm, TargetLoudness, Ceiling);
     }
 
     /// <summary>The bass and, through the middle bars, the arpeggio.</summary>
-    private static SoundBuffer Rhythm()
+    private static void Rhythm(SoundBuffer track)
     {
-        var part = new SoundBuffer(Seconds, SampleRate);
         for (int bar = 0; bar < chords.Length; bar++)
         {
-            Bass(part, chords[bar][0], bar * Bar, bar == chords.Length - 1);
-            if (bar is >= 4 and <= 13) Arpeggio(part, chords[bar], bar * Bar);
+            Bass(track, chords[bar][0], bar * Bar, bar == chords.Length - 1);
+            if (bar is >= 4 and <= 13) Arpeggio(track, chords[bar], bar * Bar);
         }
-        return part;
     }
 
-    private static SoundBuffer Pads()
+    /// <summary>The chords, a chorus over them making them shimmer.</summary>
+    private static void Pads(SoundBuffer track)
     {
-        var part = new SoundBuffer(Seconds, SampleRate);
-        for (int bar = 0; bar < chords.Length; bar++) Pad(part, chords[bar], bar * Bar, bar == chords.Length - 1);
-        part.Chorus(0.012f, 0.003f, 0.25f, 0.8f);
-        return part;
+        // The chorus only adds delayed copies, so chorusing each bar's chord on its own and adding them up sounds the same
+        // as chorusing the whole pad, in a scratch buffer a bar long instead of a second full-length one.
+        var chord = new SoundBuffer(Bar + PadOverlap + ChorusDelay + ChorusSway, SampleRate);
+        for (int bar = 0; bar < chords.Length; bar++)
+        {
+            int at = (int)(bar * Bar * SampleRate);
+            chord.Clear();
+            Pad(chord, chords[bar], bar == 0, bar == chords.Length - 1);
+            chord.Chorus(ChorusDelay, ChorusSway, 0.25f, 0.8f, at);
+            track.Mix(chord, at);
+        }
     }
 
-    /// <summary>The chord tones held a bar, swelling in and overlapping the next bar's; a chorus over the whole pad makes them shimmer.</summary>
-    private static void Pad(SoundBuffer pad, int[] chord, float start, bool last)
+    /// <summary>The chord tones held a bar, swelling in and overlapping the next bar's.</summary>
+    private static void Pad(SoundBuffer into, int[] chord, bool first, bool last)
     {
         // The first bar rises from silence and the last dies into it, so the loop's seam is quiet.
-        float attack = start == 0f ? 1.2f : 0.5f;
-        float length = last ? Bar : Bar + 0.4f;
+        float attack = first ? 1.2f : 0.5f;
+        float length = last ? Bar : Bar + PadOverlap;
         var envelope = new Envelope(attack, last ? 1.2f : float.PositiveInfinity, last ? 1.4f : 0.7f);
-        for (int i = 1; i < chord.Length; i++) pad.Tone(start, length, Pitch.Hz(chord[i]), 0.06f, Timbre.Soft, envelope);
+        for (int i = 1; i < chord.Length; i++) into.Tone(0f, length, Pitch.Hz(chord[i]), 0.06f, Timbre.Soft, envelope);
     }
 
     private static void Bass(SoundBuffer track, int root, float start, bool last)
@@ -108,17 +122,15 @@ internal static class MusicTrack
         }
     }
 
-    /// <summary>The bell melody, with an echo a dotted eighth behind it that gives the tune some room.</summary>
-    private static SoundBuffer Melody()
+    /// <summary>The bell melody, with an echo a dotted eighth behind it that gives the tune some room; it goes in first, as the echo is its alone.</summary>
+    private static void Melody(SoundBuffer track)
     {
-        var line = new SoundBuffer(Seconds, SampleRate);
         foreach (var (bar, beat, note, beats) in melody)
         {
             float start = bar * Bar + beat * Beat;
             float length = MathF.Min(beats * Beat + 0.6f, Seconds - start);
-            line.Tone(start, length, Pitch.Hz(note), 0.16f, Timbre.Bell, new Envelope(0.012f, 0.55f + 0.1f * beats, 0.25f));
+            track.Tone(start, length, Pitch.Hz(note), 0.16f, Timbre.Bell, new Envelope(0.012f, 0.55f + 0.1f * beats, 0.25f));
         }
-        line.Echo(Beat * 0.75f, 0.35f, 0.3f);
-        return line;
+        track.Echo(Beat * 0.75f, 0.35f, 0.3f);
     }
 }

@@ -8,7 +8,7 @@ internal static class SineTable
     private const int Size = 2048;
     private static readonly float[] table = Build();
 
-    /// <summary>sin(2π·<paramref name="phase"/>) for a phase from 0 up to 1.</summary>
+    /// <summary>sin(2π·<paramref name="phase"/>) for a phase from 0 up to 1, either end included (a phase held in double can round to 1).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float At(float phase)
     {
@@ -20,8 +20,8 @@ internal static class SineTable
 
     private static float[] Build()
     {
-        var t = new float[Size + 1];
-        for (int i = 0; i <= Size; i++) t[i] = (float)Math.Sin(2 * Math.PI * i / Size);
+        var t = new float[Size + 2];
+        for (int i = 0; i < t.Length; i++) t[i] = (float)Math.Sin(2 * Math.PI * i / Size);
         return t;
     }
 }

@@ -11,9 +11,12 @@ internal sealed class SoundBuffer
     public const float EdgeFadeIn = 0.003f;
     public const float EdgeFadeOut = 0.008f;
 
-    // Reused from note to note: a long note's levels would otherwise be a fresh large array each time.
-    private float[] levels = [];
-    private float[] cycles = [];
+    /// <summary>A note is worked through this many samples at a time, so however long it is its levels and pitch take little room.</summary>
+    private const int Block = 4096;
+
+    // Shared by every sound made on the thread: a note's working values never outlive the call that makes it.
+    [ThreadStatic] private static float[]? levels;
+    [ThreadStatic] private static float[]? cycles;
 
     public SoundBuffer(float seconds, int sampleRate = 44100)
     {
@@ -29,34 +32,61 @@ internal sealed class SoundBuffer
     {
         var (first, count) = Span(start, length);
         if (count == 0) return;
-        var output = samples.AsSpan(first, count);
-        var level = Levels(count, envelope, gain);
+        var level = new LevelRun(envelope, gain, count, sampleRate);
         // A partial past the highest frequency the rate can carry would fold back as a wrong, harsh pitch.
         float limit = sampleRate * 0.45f / (MathF.Max(hz, toHz) * (1f + vibratoDepth));
         if (toHz <= 0f && vibratoDepth <= 0f && timbre.harmonics is { } harmonics)
         {
             int kept = Math.Min(harmonics.Length, (int)limit);
-            if (kept > 0) Harmonics(output, level, hz / (double)sampleRate, harmonics.AsSpan(0, kept));
+            if (kept <= 0) return;
+            var steady = new Phasor(hz / (double)sampleRate);
+            for (int done = 0; done < count; done += Block)
+            {
+                int n = Math.Min(Block, count - done);
+                Harmonics(samples.AsSpan(first + done, n), level.Next(Levels(), n), ref steady, harmonics.AsSpan(0, kept));
+            }
             return;
         }
-        var cycle = toHz <= 0f && vibratoDepth <= 0f ? default : Cycles(count, hz, toHz > 0f ? toHz : hz, vibratoHz, vibratoDepth);
-        foreach (var (ratio, weight) in timbre.partials)
+        var partials = timbre.partials;
+        bool sweeps = toHz > 0f || vibratoDepth > 0f;
+        var glide = sweeps ? new GlideRun(count, hz, toHz > 0f ? toHz : hz, vibratoHz, vibratoDepth, sampleRate) : default;
+        // Each partial keeps its own phase from block to block: a phasor while the pitch holds, a phase while it moves.
+        Span<Phasor> phasors = stackalloc Phasor[partials.Length];
+        Span<float> phases = stackalloc float[partials.Length];
+        if (!sweeps)
+            for (int p = 0; p < partials.Length; p++) phasors[p] = new Phasor(hz * partials[p].ratio / (double)sampleRate);
+        for (int done = 0; done < count; done += Block)
         {
-            if (ratio >= limit) continue;
-            if (cycle.IsEmpty) Harmonics(output, level, hz * ratio / (double)sampleRate, [weight]);
-            else Swept(output, level, cycle, ratio, weight);
+            int n = Math.Min(Block, count - done);
+            var output = samples.AsSpan(first + done, n);
+            var levelBlock = level.Next(Levels(), n);
+            var cycle = sweeps ? glide.Next(Cycles(), n) : default;
+            for (int p = 0; p < partials.Length; p++)
+            {
+                var (ratio, weight) = partials[p];
+                if (ratio >= limit) continue;
+                if (sweeps) Swept(output, levelBlock, cycle, ratio, weight, ref phases[p]);
+                else Harmonics(output, levelBlock, ref phasors[p], [weight]);
+            }
         }
     }
 
+    /// <summary>A unit phasor turned a fixed angle each sample: the sine of a steady tone, carried from one block to the next.</summary>
+    private struct Phasor(double cycles)
+    {
+        public readonly double turnRe = Math.Cos(2 * Math.PI * cycles), turnIm = Math.Sin(2 * Math.PI * cycles);
+        public double re = 1, im = 0;
+    }
+
     /// <summary>
-    /// A steady tone with whole-number partials: a unit phasor turned a fixed angle each sample gives the fundamental,
-    /// and sin(kθ) = 2 cos θ sin((k−1)θ) − sin((k−2)θ) the rest, with no sine computed per sample.
+    /// A steady tone with whole-number partials: the phasor gives the fundamental, and sin(kθ) = 2 cos θ sin((k−1)θ) − sin((k−2)θ)
+    /// the rest, with no sine computed per sample.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Harmonics(Span<float> output, ReadOnlySpan<float> level, double cycles, ReadOnlySpan<float> weights)
+    private static void Harmonics(Span<float> output, ReadOnlySpan<float> level, ref Phasor phasor, ReadOnlySpan<float> weights)
     {
-        double turnRe = Math.Cos(2 * Math.PI * cycles), turnIm = Math.Sin(2 * Math.PI * cycles);
-        double re = 1, im = 0;
+        double turnRe = phasor.turnRe, turnIm = phasor.turnIm;
+        double re = phasor.re, im = phasor.im;
         for (int i = 0; i < output.Length; i++)
         {
             double twiceCos = 2 * re, previous = 0, current = im, sum = weights[0] * im;
@@ -70,19 +100,22 @@ internal sealed class SoundBuffer
             output[i] += level[i] * (float)sum;
             (re, im) = (re * turnRe - im * turnIm, re * turnIm + im * turnRe);
         }
+        phasor.re = re;
+        phasor.im = im;
     }
 
     /// <summary>A partial whose pitch moves: its phase steps by the fundamental's advance times its ratio, read from the sine table.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Swept(Span<float> output, ReadOnlySpan<float> level, ReadOnlySpan<float> cycles, float ratio, float weight)
+    private static void Swept(Span<float> output, ReadOnlySpan<float> level, ReadOnlySpan<float> cycles, float ratio, float weight, ref float phase)
     {
-        float phase = 0f;
+        float at = phase;
         for (int i = 0; i < output.Length; i++)
         {
-            output[i] += weight * level[i] * SineTable.At(phase);
-            phase += cycles[i] * ratio;
-            if (phase >= 1f) phase -= 1f;
+            output[i] += weight * level[i] * SineTable.At(at);
+            at += cycles[i] * ratio;
+            if (at >= 1f) at -= 1f;
         }
+        phase = at;
     }
 
     /// <summary>Adds white noise through a band-pass whose centre glides from <paramref name="fromHz"/> to <paramref name="toHz"/>; a higher <paramref name="damping"/> widens the band.</summary>
@@ -91,7 +124,8 @@ internal sealed class SoundBuffer
     {
         var (first, count) = Span(start, length);
         if (count == 0) return;
-        var level = Levels(count, envelope, gain);
+        var level = new LevelRun(envelope, gain, count, sampleRate);
+        var levelBlock = Span<float>.Empty;
         var random = new Random(seed);
         double glide = Math.Pow(toHz / fromHz, 1.0 / count);
         double centre = fromHz;
@@ -99,12 +133,13 @@ internal sealed class SoundBuffer
         // A state-variable filter; its band output peaks near 1/damping, so the level is scaled back by damping.
         for (int i = 0; i < count; i++)
         {
+            if (i % Block == 0) levelBlock = level.Next(Levels(), Math.Min(Block, count - i));
             float tune = 2f * MathF.Sin(MathF.PI * (float)Math.Min(centre, sampleRate / 6.0) / sampleRate);
             float input = (float)(random.NextDouble() * 2 - 1);
             low += tune * band;
             float high = input - low - damping * band;
             band += tune * high;
-            samples[first + i] += level[i] * band * damping;
+            samples[first + i] += levelBlock[i % Block] * band * damping;
             centre *= glide;
         }
     }
@@ -124,35 +159,46 @@ internal sealed class SoundBuffer
         }
     }
 
-    /// <summary>Adds a chorus: a copy read through a delay that slowly sways, so held notes shimmer as if doubled by a second player slightly out of tune.</summary>
+    /// <summary>
+    /// Adds a chorus: a copy read through a delay that slowly sways, so held notes shimmer as if doubled by a second player
+    /// slightly out of tune. For a buffer that is a stretch of a longer piece, <paramref name="startSample"/> says where in
+    /// the piece it starts, so the sway keeps time with the other stretches.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Chorus(float delay, float sway, float swayHz, float mix)
+    public void Chorus(float delay, float sway, float swayHz, float mix, int startSample = 0)
     {
         // A ring of the last dry samples, a power of two long so wrapping is a mask.
         int reach = (int)MathF.Ceiling((delay + sway) * sampleRate) + 2;
         var dry = new float[(int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)reach)];
         int mask = dry.Length - 1;
-        float swayStep = swayHz / sampleRate, swayPhase = 0f;
+        // The sway's phase is summed in double: in float it drifts over a long buffer, off the time of stretches made apart.
+        double swayStep = swayHz / (double)sampleRate;
+        double swayPhase = startSample * swayStep % 1.0;
         for (int i = 0; i < samples.Length; i++)
         {
             dry[i & mask] = samples[i];
-            float back = (delay + sway * SineTable.At(swayPhase)) * sampleRate;
+            float back = (delay + sway * SineTable.At((float)swayPhase)) * sampleRate;
             swayPhase += swayStep;
-            if (swayPhase >= 1f) swayPhase -= 1f;
-            float at = i - back;
-            if (at < 0f) continue;
-            int k = (int)at;
-            float frac = at - k, a = dry[k & mask], b = dry[(k + 1) & mask];
+            if (swayPhase >= 1.0) swayPhase -= 1.0;
+            // Read between samples k and k + 1, at i − back; split so that far into a long buffer the fraction keeps its precision.
+            int whole = (int)back;
+            int k = i - whole - 1;
+            if (k < 0) continue;
+            float frac = 1f - (back - whole), a = dry[k & mask], b = dry[(k + 1) & mask];
             samples[i] += mix * (a + frac * (b - a));
         }
     }
 
-    /// <summary>Mixes another buffer of the same rate in from its start.</summary>
-    public void Mix(SoundBuffer other, float gain = 1f)
+    /// <summary>Adds another buffer of the same rate in, its first sample at sample <paramref name="at"/>; what runs past the end is cut.</summary>
+    public void Mix(SoundBuffer other, int at)
     {
-        int n = Math.Min(samples.Length, other.samples.Length);
-        for (int i = 0; i < n; i++) samples[i] += gain * other.samples[i];
+        if (at >= samples.Length) return;
+        var into = samples.AsSpan(at, Math.Min(samples.Length - at, other.samples.Length));
+        for (int i = 0; i < into.Length; i++) into[i] += other.samples[i];
     }
+
+    /// <summary>Back to silence, so one scratch buffer serves many stretches.</summary>
+    public void Clear() => Array.Clear(samples);
 
     /// <summary>
     /// Scales the buffer so its loudest short stretch reaches <paramref name="loudness"/> (an RMS), unless that would push a
@@ -183,42 +229,57 @@ internal sealed class SoundBuffer
         return (first, count);
     }
 
-    /// <summary>The fundamental's advance in cycles at each sample: a geometric glide from <paramref name="fromHz"/> to <paramref name="toHz"/>, with a vibrato on top.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private ReadOnlySpan<float> Cycles(int count, float fromHz, float toHz, float vibratoHz, float vibratoDepth)
+    private static float[] Levels() => levels ??= new float[Block];
+
+    private static float[] Cycles() => cycles ??= new float[Block];
+
+    /// <summary>An envelope's level times a gain at each sample of a note, worked out a block at a time from its start.</summary>
+    private struct LevelRun(Envelope envelope, float gain, int count, int sampleRate)
     {
-        if (cycles.Length < count) cycles = new float[count];
-        double step = fromHz / (double)sampleRate;
-        double glide = Math.Pow(toHz / (double)fromHz, 1.0 / count);
-        float vibratoStep = vibratoHz / sampleRate, vibratoPhase = 0f;
-        for (int i = 0; i < count; i++)
+        private readonly float fall = float.IsPositiveInfinity(envelope.decay) ? 1f : MathF.Exp(-1f / (envelope.decay * sampleRate));
+        private readonly int attack = Math.Min(count, Math.Max(1, (int)(envelope.attack * sampleRate)));
+        private readonly int release = Math.Min(count, Math.Max(1, (int)(envelope.release * sampleRate)));
+        private float value = gain;
+        private int done;
+
+        /// <summary>The next <paramref name="n"/> levels, in the front of <paramref name="into"/>.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public Span<float> Next(float[] into, int n)
         {
-            cycles[i] = (float)step * (1f + vibratoDepth * SineTable.At(vibratoPhase));
-            step *= glide;
-            vibratoPhase += vibratoStep;
-            if (vibratoPhase >= 1f) vibratoPhase -= 1f;
+            var level = into.AsSpan(0, n);
+            for (int i = 0; i < n; i++)
+            {
+                level[i] = value;
+                value *= fall;
+            }
+            for (int i = done; i < Math.Min(attack, done + n); i++) level[i - done] *= Smooth(i / (float)attack);
+            for (int i = Math.Max(done, count - release); i < done + n; i++) level[i - done] *= Smooth((count - 1 - i) / (float)release);
+            done += n;
+            return level;
         }
-        return cycles.AsSpan(0, count);
     }
 
-    /// <summary>The envelope's level times <paramref name="gain"/> at each of <paramref name="count"/> samples.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private ReadOnlySpan<float> Levels(int count, Envelope envelope, float gain)
+    /// <summary>The fundamental's advance in cycles at each sample: a geometric glide from one pitch to another with a vibrato on top, a block at a time.</summary>
+    private struct GlideRun(int count, float fromHz, float toHz, float vibratoHz, float vibratoDepth, int sampleRate)
     {
-        if (levels.Length < count) levels = new float[count];
-        var level = levels.AsSpan(0, count);
-        float fall = float.IsPositiveInfinity(envelope.decay) ? 1f : MathF.Exp(-1f / (envelope.decay * sampleRate));
-        float value = gain;
-        for (int i = 0; i < level.Length; i++)
+        private readonly double glide = Math.Pow(toHz / (double)fromHz, 1.0 / count);
+        private readonly float vibratoStep = vibratoHz / sampleRate;
+        private double step = fromHz / (double)sampleRate;
+        private float vibratoPhase;
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public Span<float> Next(float[] into, int n)
         {
-            level[i] = value;
-            value *= fall;
+            var cycles = into.AsSpan(0, n);
+            for (int i = 0; i < n; i++)
+            {
+                cycles[i] = (float)step * (1f + vibratoDepth * SineTable.At(vibratoPhase));
+                step *= glide;
+                vibratoPhase += vibratoStep;
+                if (vibratoPhase >= 1f) vibratoPhase -= 1f;
+            }
+            return cycles;
         }
-        int attack = Math.Min(count, Math.Max(1, (int)(envelope.attack * sampleRate)));
-        for (int i = 0; i < attack; i++) level[i] *= Smooth(i / (float)attack);
-        int release = Math.Min(count, Math.Max(1, (int)(envelope.release * sampleRate)));
-        for (int i = 0; i < release; i++) level[count - 1 - i] *= Smooth(i / (float)release);
-        return level;
     }
 
     /// <summary>A raised-cosine step from 0 to 1: no corner at either end, so no click.</summary>
