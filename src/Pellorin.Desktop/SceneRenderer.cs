@@ -36,7 +36,7 @@ internal sealed class SceneRenderer : IDisposable
         if (camera is not null)
         {
             Raylib.BeginScissorMode((int)view.X, (int)view.Y, (int)view.Width, (int)view.Height);
-            world.Draw(visible, camera, viewport, screenHeight);
+            world.Draw(visible, camera, viewport, screenWidth, screenHeight);
             Raylib.EndScissorMode();
         }
         widgets.Draw(visible, screenHeight, behindWorld: false);

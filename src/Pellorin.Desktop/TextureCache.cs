@@ -13,19 +13,22 @@ internal sealed class TextureCache(TextureAtlas atlas)
     private readonly List<int> dead = [];
     private int framesSinceSweep;
 
-    private sealed record Entry(TextureAtlas.Region region, WeakReference<Sprite> sprite);
+    private sealed record Entry(TextureAtlas.Region region, Rectangle core, WeakReference<Sprite> sprite);
 
-    /// <summary>A picture as drawn: the texture it is on and its pixels there.</summary>
-    public readonly record struct Picture(Texture2D Texture, Rectangle Source);
+    /// <summary>A picture as drawn: the texture it is on, its pixels there, and its <see cref="OpaqueCore"/> there (empty when it has none).</summary>
+    public readonly record struct Picture(Texture2D Texture, Rectangle Source, Rectangle Core);
 
     public Picture Get(Sprite sprite)
     {
         if (!pictures.TryGetValue(sprite.id, out var entry))
         {
-            entry = new Entry(Pack(sprite), new WeakReference<Sprite>(sprite));
+            var region = Pack(sprite);
+            var core = OpaqueCore.Find(sprite.pixels, sprite.width, sprite.height);
+            if (core.Width > 0) core = core with { X = core.X + region.Source.X, Y = core.Y + region.Source.Y };
+            entry = new Entry(region, core, new WeakReference<Sprite>(sprite));
             pictures.Add(sprite.id, entry);
         }
-        return new Picture(atlas.Texture(entry.region.Page), entry.region.Source);
+        return new Picture(atlas.Texture(entry.region.Page), entry.region.Source, entry.core);
     }
 
     /// <summary>Called once a frame; every few seconds gives up the places of pictures that are gone.</summary>

@@ -149,6 +149,6 @@ internal sealed class WidgetPainter(TextureCache textures, TextPainter text)
         // Text raised to the readable minimum keeps the line breaks of its designed size and overflows its box instead.
         float wrapWidth = box.Width > 0 ? box.Width * pixels / natural : float.PositiveInfinity;
         var block = text.Prepare(label, label.text, label.color, pixels, wrapWidth);
-        text.Draw(block, box, label.alignment, tint);
+        text.Draw(block, box, label.alignment, tint, Quad.AnyDepth);
     }
 }

@@ -1,0 +1,71 @@
+using Pellorin.Desktop;
+using Raylib_cs;
+using Xunit;
+
+namespace Pellorin.Tests.Desktop;
+
+public sealed class OcclusionTests
+{
+    /// <summary>A picture of clear pixels with an opaque block and a half-transparent pixel inside it.</summary>
+    private static byte[] Picture(int width, int height, int left, int top, int right, int bottom, (int x, int y)? seeThrough = null)
+    {
+        var rgba = new byte[width * height * 4];
+        for (int y = top; y < bottom; y++)
+            for (int x = left; x < right; x++) rgba[(y * width + x) * 4 + 3] = 255;
+        if (seeThrough is { } p) rgba[(p.y * width + p.x) * 4 + 3] = 128;
+        return rgba;
+    }
+
+    [Fact]
+    public void The_core_is_the_largest_opaque_block_taken_in_by_a_pixel()
+    {
+        var core = OpaqueCore.Find(Picture(40, 30, 5, 4, 35, 24), 40, 30);
+
+        Assert.Equal(new Rectangle(6, 5, 28, 18), core);
+    }
+
+    [Fact]
+    public void A_half_transparent_pixel_keeps_the_core_off_it()
+    {
+        // The see-through pixel splits the block; the larger part on its right wins.
+        var core = OpaqueCore.Find(Picture(40, 30, 0, 0, 40, 30, seeThrough: (10, 15)), 40, 30);
+
+        Assert.Equal(new Rectangle(12, 1, 27, 28), core);
+    }
+
+    [Theory]
+    [InlineData(9, 30)]
+    [InlineData(30, 9)]
+    public void A_sliver_has_no_core(int width, int height)
+    {
+        Assert.Equal(0f, OpaqueCore.Find(Picture(width, height, 0, 0, width, height), width, height).Width);
+    }
+
+    [Fact]
+    public void An_item_is_hidden_only_where_later_cores_cover_every_cell_it_touches()
+    {
+        var grid = new CoverGrid();
+        grid.Reset(160, 160);
+        grid.Cover(new Rectangle(0, 0, 64, 64), index: 5);
+
+        Assert.True(grid.Hides(new Rectangle(4, 4, 40, 40), index: 3));
+        Assert.False(grid.Hides(new Rectangle(4, 4, 40, 40), index: 5));
+        Assert.False(grid.Hides(new Rectangle(4, 4, 40, 40), index: 7));
+        // Reaching past the core into an uncovered cell.
+        Assert.False(grid.Hides(new Rectangle(4, 4, 62, 40), index: 3));
+        Assert.True(grid.Hides(new Rectangle(200, 40, 20, 20), index: 3));
+    }
+
+    [Fact]
+    public void A_core_hides_only_the_cells_lying_wholly_inside_it()
+    {
+        var grid = new CoverGrid();
+        grid.Reset(160, 160);
+        grid.Cover(new Rectangle(10, 10, 40, 40), index: 5);
+
+        // Of 10..50 only the cells from 16 to 48 lie wholly inside.
+        Assert.True(grid.Hides(new Rectangle(17, 17, 30, 30), index: 1));
+        Assert.False(grid.Hides(new Rectangle(12, 17, 14, 14), index: 1));
+        Assert.False(grid.Hides(new Rectangle(40, 40, 14, 14), index: 1));
+    }
+}
