@@ -8,6 +8,11 @@ internal static class Quad
     /// <summary>A depth for quads drawn with the depth test off, where it does not matter; inside the view's near and far planes.</summary>
     public const float AnyDepth = -0.5f;
 
+    /// <summary>Quads handed to the driver at a time: enough to keep its threads busy, few enough that they start early.</summary>
+    private const int QuadsPerFlush = 1000;
+
+    private static int sinceFlush;
+
     /// <summary>
     /// The quad centred on a screen point (top-left origin), turned clockwise by <paramref name="angle"/> degrees about it;
     /// a negative source width or height mirrors the picture. Depth runs from -1 (farthest) to 0 (nearest).
@@ -43,5 +48,13 @@ internal static class Quad
         Rlgl.Vertex3f(topRight.X, topRight.Y, depth);
         Rlgl.End();
         Rlgl.SetTexture(0);
+        if (++sinceFlush >= QuadsPerFlush) Flush();
+    }
+
+    /// <summary>Hands the quads drawn so far to the driver now.</summary>
+    public static void Flush()
+    {
+        sinceFlush = 0;
+        DriverFlush.Now();
     }
 }

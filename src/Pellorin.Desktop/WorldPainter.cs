@@ -64,7 +64,8 @@ internal sealed class WorldPainter(TextureCache textures, TextPainter text)
             var core = DrawCore(at, Depth(i));
             if (at.Angle == 0f) cover.Cover(core, i);
         }
-        Rlgl.DrawRenderBatchActive();
+        // The cores alone tell the depth test all it needs: the driver can fill them while the rest is drawn.
+        Quad.Flush();
         Rlgl.EnableColorBlend();
         // Later pictures are nearer and pass anyway; only the cores need to be in the depth buffer.
         Rlgl.DisableDepthMask();
@@ -162,7 +163,7 @@ internal sealed class WorldPainter(TextureCache textures, TextPainter text)
         var box = new Rectangle(centre.X - block.Width / 2, centre.Y - height / 2, block.Width, height);
         if (cover.Hides(box, index)) return;
         SetDepthTest(true);
-        text.Draw(block, box, label.alignment, Tint.None, Depth(index));
+        text.Draw(block, box, label.alignment, Tint.None, Depth(index), cover, index);
     }
 
     private void DrawLine(LineRenderer line)
