@@ -60,9 +60,11 @@ internal sealed class WorldPainter(TextureCache textures, TextPainter text)
         for (int i = renderers.Count - 1; i >= 0; i--)
         {
             if (renderers[i] is not SpriteRenderer s || !Place(s, out var at) || at.Color.A != 255 || at.Picture.Core.Width <= 0) continue;
-            if (cover.Hides(Bounds(at.Centre, at.Size, at.Angle), i)) continue;
-            var core = DrawCore(at, Depth(i));
-            if (at.Angle == 0f) cover.Cover(core, i);
+            var visible = Part(at, at.Picture.Visible);
+            if (cover.Hides(Bounds(visible.Centre, visible.Size, at.Angle), i)) continue;
+            var core = Part(at, at.Picture.Core);
+            Quad.Draw(at.Picture.Texture, core.Source, core.Centre, core.Size, at.Angle, at.Color, Depth(i));
+            if (at.Angle == 0f) cover.Cover(new Rectangle(core.Centre - core.Size / 2, core.Size), i);
         }
         // The cores alone tell the depth test all it needs: the driver can fill them while the rest is drawn.
         Quad.Flush();
@@ -71,14 +73,13 @@ internal sealed class WorldPainter(TextureCache textures, TextPainter text)
         Rlgl.DisableDepthMask();
     }
 
-    /// <summary>Draws the part of the placed picture its core covers, mirrored and turned with it; returns it on the screen, as if upright.</summary>
-    private static Rectangle DrawCore(Placement at, float depth)
+    /// <summary>A part of the placed picture (given in its atlas pixels) as a quad of its own: mirrored and turned with the picture.</summary>
+    private static (Rectangle Source, Vector2 Centre, Vector2 Size) Part(Placement at, Rectangle part)
     {
         var source = at.Picture.Source;
-        var core = at.Picture.Core;
-        // The core's edges as fractions of the picture, left to right and top to bottom as it is drawn.
-        float left = (core.X - source.X) / source.Width, right = (core.X + core.Width - source.X) / source.Width;
-        float top = (core.Y - source.Y) / source.Height, bottom = (core.Y + core.Height - source.Y) / source.Height;
+        // The part's edges as fractions of the picture, left to right and top to bottom as it is drawn.
+        float left = (part.X - source.X) / source.Width, right = (part.X + part.Width - source.X) / source.Width;
+        float top = (part.Y - source.Y) / source.Height, bottom = (part.Y + part.Height - source.Y) / source.Height;
         if (at.Source.Width < 0) (left, right) = (1f - right, 1f - left);
         if (at.Source.Height < 0) (top, bottom) = (1f - bottom, 1f - top);
         var offset = new Vector2(((left + right) / 2f - 0.5f) * at.Size.X, ((top + bottom) / 2f - 0.5f) * at.Size.Y);
@@ -87,15 +88,12 @@ internal sealed class WorldPainter(TextureCache textures, TextPainter text)
             var (sin, cos) = MathF.SinCos(at.Angle * (MathF.PI / 180f));
             offset = new Vector2(offset.X * cos - offset.Y * sin, offset.X * sin + offset.Y * cos);
         }
-        var size = new Vector2((right - left) * at.Size.X, (bottom - top) * at.Size.Y);
-        var mirrored = core with
+        var mirrored = part with
         {
-            Width = at.Source.Width < 0 ? -core.Width : core.Width,
-            Height = at.Source.Height < 0 ? -core.Height : core.Height,
+            Width = at.Source.Width < 0 ? -part.Width : part.Width,
+            Height = at.Source.Height < 0 ? -part.Height : part.Height,
         };
-        var centre = at.Centre + offset;
-        Quad.Draw(at.Picture.Texture, mirrored, centre, size, at.Angle, at.Color, depth);
-        return new Rectangle(centre.X - size.X / 2, centre.Y - size.Y / 2, size.X, size.Y);
+        return (mirrored, at.Centre + offset, new Vector2((right - left) * at.Size.X, (bottom - top) * at.Size.Y));
     }
 
     /// <summary>The upright screen rectangle holding a quad of this size centred there, turned clockwise by the angle in degrees.</summary>
@@ -145,9 +143,12 @@ internal sealed class WorldPainter(TextureCache textures, TextPainter text)
 
     private void DrawSprite(SpriteRenderer renderer, int index)
     {
-        if (!Place(renderer, out var at) || cover.Hides(Bounds(at.Centre, at.Size, at.Angle), index)) return;
+        if (!Place(renderer, out var at)) return;
+        // Only the part with pixels to show is filled: the clear margin around it would change nothing.
+        var visible = Part(at, at.Picture.Visible);
+        if (cover.Hides(Bounds(visible.Centre, visible.Size, at.Angle), index)) return;
         SetDepthTest(true);
-        Quad.Draw(at.Picture.Texture, at.Source, at.Centre, at.Size, at.Angle, at.Color, Depth(index));
+        Quad.Draw(at.Picture.Texture, visible.Source, visible.Centre, visible.Size, at.Angle, at.Color, Depth(index));
     }
 
     private void DrawText(WorldText label, int index)

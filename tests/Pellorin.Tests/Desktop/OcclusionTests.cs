@@ -42,6 +42,16 @@ public sealed class OcclusionTests
     }
 
     [Fact]
+    public void The_visible_box_holds_every_pixel_not_fully_clear_and_one_more_around()
+    {
+        var rgba = Picture(40, 30, 5, 4, 35, 24);
+        rgba[(27 * 40 + 2) * 4 + 3] = 1;
+
+        Assert.Equal(new Rectangle(1, 3, 35, 26), VisibleBox.Find(rgba, 40, 30));
+        Assert.Equal(new Rectangle(0, 0, 40, 30), VisibleBox.Find(Picture(40, 30, 0, 0, 40, 30), 40, 30));
+    }
+
+    [Fact]
     public void An_item_is_hidden_only_where_later_cores_cover_every_cell_it_touches()
     {
         var grid = new CoverGrid();
