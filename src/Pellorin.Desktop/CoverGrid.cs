@@ -8,7 +8,7 @@ namespace Pellorin.Desktop;
 /// </summary>
 internal sealed class CoverGrid
 {
-    public const int CellSide = 16;
+    public const int CellSide = 8;
 
     private int[] cells = [];
     private int columns;

@@ -51,31 +51,34 @@ public sealed class OcclusionTests
         Assert.Equal(new Rectangle(0, 0, 40, 30), VisibleBox.Find(Picture(40, 30, 0, 0, 40, 30), 40, 30));
     }
 
+    private const float Cell = CoverGrid.CellSide;
+
     [Fact]
     public void An_item_is_hidden_only_where_later_cores_cover_every_cell_it_touches()
     {
         var grid = new CoverGrid();
-        grid.Reset(160, 160);
-        grid.Cover(new Rectangle(0, 0, 64, 64), index: 5);
+        grid.Reset(10 * CoverGrid.CellSide, 10 * CoverGrid.CellSide);
+        grid.Cover(new Rectangle(0, 0, 4 * Cell, 4 * Cell), index: 5);
+        var inside = new Rectangle(Cell / 4, Cell / 4, 2.5f * Cell, 2.5f * Cell);
 
-        Assert.True(grid.Hides(new Rectangle(4, 4, 40, 40), index: 3));
-        Assert.False(grid.Hides(new Rectangle(4, 4, 40, 40), index: 5));
-        Assert.False(grid.Hides(new Rectangle(4, 4, 40, 40), index: 7));
+        Assert.True(grid.Hides(inside, index: 3));
+        Assert.False(grid.Hides(inside, index: 5));
+        Assert.False(grid.Hides(inside, index: 7));
         // Reaching past the core into an uncovered cell.
-        Assert.False(grid.Hides(new Rectangle(4, 4, 62, 40), index: 3));
-        Assert.True(grid.Hides(new Rectangle(200, 40, 20, 20), index: 3));
+        Assert.False(grid.Hides(inside with { Width = 3.9f * Cell }, index: 3));
+        Assert.True(grid.Hides(new Rectangle(12 * Cell, Cell, Cell, Cell), index: 3));
     }
 
     [Fact]
     public void A_core_hides_only_the_cells_lying_wholly_inside_it()
     {
         var grid = new CoverGrid();
-        grid.Reset(160, 160);
-        grid.Cover(new Rectangle(10, 10, 40, 40), index: 5);
+        grid.Reset(10 * CoverGrid.CellSide, 10 * CoverGrid.CellSide);
+        grid.Cover(new Rectangle(0.5f * Cell, 0.5f * Cell, 2.5f * Cell, 2.5f * Cell), index: 5);
 
-        // Of 10..50 only the cells from 16 to 48 lie wholly inside.
-        Assert.True(grid.Hides(new Rectangle(17, 17, 30, 30), index: 1));
-        Assert.False(grid.Hides(new Rectangle(12, 17, 14, 14), index: 1));
-        Assert.False(grid.Hides(new Rectangle(40, 40, 14, 14), index: 1));
+        // Of 0.5 to 3 cells across only the cells from 1 to 3 lie wholly inside.
+        Assert.True(grid.Hides(new Rectangle(1.1f * Cell, 1.1f * Cell, 1.8f * Cell, 1.8f * Cell), index: 1));
+        Assert.False(grid.Hides(new Rectangle(0.6f * Cell, 1.1f * Cell, 0.8f * Cell, 0.8f * Cell), index: 1));
+        Assert.False(grid.Hides(new Rectangle(2.5f * Cell, 2.5f * Cell, 0.8f * Cell, 0.8f * Cell), index: 1));
     }
 }
