@@ -25,18 +25,21 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Draws between BeginDrawing and EndDrawing.</summary>
     public void Draw(Runtime runtime, int screenWidth, int screenHeight)
     {
-        Raylib.ClearBackground(Tint.Bytes(Palette.Letterbox));
         var visible = runtime.Visible();
         var camera = visible.camera;
         var viewport = camera?.pixelRect ?? new Rect(0, 0, screenWidth, screenHeight);
         var view = ToTopLeft(viewport, screenHeight);
         text.SetViewportHeight(viewport.height);
-        if (camera is not null) Raylib.DrawRectangleRec(view, Tint.Bytes(camera.backgroundColor));
+        // An opaque background over the whole window leaves no letterbox to show: it is cleared in, not filled.
+        var background = Tint.Bytes(camera?.backgroundColor ?? Palette.Letterbox);
+        bool fills = camera is not null && background.A == 255 && view.X <= 0 && view.Y <= 0 && view.X + view.Width >= screenWidth && view.Y + view.Height >= screenHeight;
+        Raylib.ClearBackground(fills ? background : Tint.Bytes(Palette.Letterbox));
+        if (camera is not null && !fills) Raylib.DrawRectangleRec(view, background);
         widgets.Draw(visible, screenHeight, behindWorld: true);
         if (camera is not null)
         {
             Raylib.BeginScissorMode((int)view.X, (int)view.Y, (int)view.Width, (int)view.Height);
-            world.Draw(visible, camera, viewport, screenHeight);
+            world.Draw(visible, camera, viewport, screenWidth, screenHeight);
             Raylib.EndScissorMode();
         }
         widgets.Draw(visible, screenHeight, behindWorld: false);

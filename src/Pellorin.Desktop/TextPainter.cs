@@ -45,8 +45,11 @@ internal sealed class TextPainter(FontCache fonts, TextureAtlas atlas)
         return block;
     }
 
-    /// <summary>Draws the lines aligned in a box (top-left origin), the block centred vertically on the box.</summary>
-    public void Draw(TextBlock block, Rectangle box, TextAlignment alignment, Tint tint)
+    /// <summary>
+    /// Draws the lines aligned in a box (top-left origin), the block centred vertically on the box, at a <see cref="Quad"/> depth;
+    /// glyphs the cover grid shows hidden behind later items are left out.
+    /// </summary>
+    public void Draw(TextBlock block, Rectangle box, TextAlignment alignment, Tint tint, float depth, CoverGrid? cover = null, int index = 0)
     {
         var face = block.Face!;
         int size = block.Size;
@@ -75,8 +78,10 @@ internal sealed class TextPainter(FontCache fonts, TextureAtlas atlas)
                 if (c > ' ' && colors[i].a > 0)
                 {
                     var g = face.Get(c);
-                    var at = new Rectangle(x + g.OffsetX * scale, y + g.OffsetY * scale, g.Source.Width * scale, g.Source.Height * scale);
-                    if (g.Source.Width > 0) Raylib.DrawTexturePro(atlas.Texture(g.Page), g.Source, at, Vector2.Zero, 0, tint.ToRaylib(colors[i]));
+                    var extent = new Vector2(g.Source.Width * scale, g.Source.Height * scale);
+                    var centre = new Vector2(x + g.OffsetX * scale + extent.X / 2, y + g.OffsetY * scale + extent.Y / 2);
+                    bool hidden = cover is not null && cover.Hides(new Rectangle(centre - extent / 2, extent), index);
+                    if (g.Source.Width > 0 && !hidden) Quad.Draw(atlas.Texture(g.Page), g.Source, centre, extent, 0, tint.ToRaylib(colors[i]), depth);
                 }
                 x += advances[i];
             }

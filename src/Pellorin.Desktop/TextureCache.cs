@@ -13,20 +13,28 @@ internal sealed class TextureCache(TextureAtlas atlas)
     private readonly List<int> dead = [];
     private int framesSinceSweep;
 
-    private sealed record Entry(TextureAtlas.Region region, WeakReference<Sprite> sprite);
+    private sealed record Entry(TextureAtlas.Region region, Rectangle visible, Rectangle core, WeakReference<Sprite> sprite);
 
-    /// <summary>A picture as drawn: the texture it is on and its pixels there.</summary>
-    public readonly record struct Picture(Texture2D Texture, Rectangle Source);
+    /// <summary>
+    /// A picture as drawn: the texture it is on, its pixels there, the part of them with anything to show (see <see cref="VisibleBox"/>),
+    /// and its <see cref="OpaqueCore"/> (empty when it has none), all in the texture's pixels.
+    /// </summary>
+    public readonly record struct Picture(Texture2D Texture, Rectangle Source, Rectangle Visible, Rectangle Core);
 
     public Picture Get(Sprite sprite)
     {
         if (!pictures.TryGetValue(sprite.id, out var entry))
         {
-            entry = new Entry(Pack(sprite), new WeakReference<Sprite>(sprite));
+            var region = Pack(sprite);
+            var visible = VisibleBox.Find(sprite.pixels, sprite.width, sprite.height);
+            var core = OpaqueCore.Find(sprite.pixels, sprite.width, sprite.height);
+            entry = new Entry(region, Offset(visible, region), core.Width > 0 ? Offset(core, region) : core, new WeakReference<Sprite>(sprite));
             pictures.Add(sprite.id, entry);
         }
-        return new Picture(atlas.Texture(entry.region.Page), entry.region.Source);
+        return new Picture(atlas.Texture(entry.region.Page), entry.region.Source, entry.visible, entry.core);
     }
+
+    private static Rectangle Offset(Rectangle r, TextureAtlas.Region region) => r with { X = r.X + region.Source.X, Y = r.Y + region.Source.Y };
 
     /// <summary>Called once a frame; every few seconds gives up the places of pictures that are gone.</summary>
     public void EndFrame()

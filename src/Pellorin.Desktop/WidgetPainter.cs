@@ -71,7 +71,8 @@ internal sealed class WidgetPainter(TextureCache textures, TextPainter text)
         var color = tint.ToRaylib(image.color);
         if (image.sprite is not { } sprite)
         {
-            Raylib.DrawRectangleRounded(dest, Roundness(dest), 0, color);
+            if (color.A == 255 && Covers(dest)) Fill(color);
+            else Raylib.DrawRectangleRounded(dest, Roundness(dest), 0, color);
             return;
         }
         var picture = textures.Get(sprite);
@@ -82,6 +83,19 @@ internal sealed class WidgetPainter(TextureCache textures, TextPainter text)
         if (sprite.border != Vector4.Zero) DrawNineSlice(picture, sprite, dest, color);
         else if (rect.angle != 0f) DrawTurned(picture, source, dest, rect.angle, color);
         else Raylib.DrawTexturePro(picture.Texture, source, dest, Vector2.Zero, 0, color);
+    }
+
+    /// <summary>Whether the box covers the whole canvas area, so that with square corners it hides all that is drawn there before it.</summary>
+    private bool Covers(Rectangle r) => r.X <= area.X && r.Y <= area.Y && r.X + r.Width >= area.X + area.Width && r.Y + r.Height >= area.Y + area.Height;
+
+    /// <summary>
+    /// An opaque box over the whole canvas is a clear of the canvas area (the scissor holds it there): a software renderer
+    /// clears a screen in a fraction of the time it takes to fill it.
+    /// </summary>
+    private static void Fill(Raylib_cs.Color color)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.ClearBackground(color);
     }
 
     /// <summary>A turned picture turns about its rectangle's centre; the angle counts anticlockwise, Raylib's clockwise on a screen whose y runs down.</summary>
@@ -149,6 +163,6 @@ internal sealed class WidgetPainter(TextureCache textures, TextPainter text)
         // Text raised to the readable minimum keeps the line breaks of its designed size and overflows its box instead.
         float wrapWidth = box.Width > 0 ? box.Width * pixels / natural : float.PositiveInfinity;
         var block = text.Prepare(label, label.text, label.color, pixels, wrapWidth);
-        text.Draw(block, box, label.alignment, tint);
+        text.Draw(block, box, label.alignment, tint, Quad.AnyDepth);
     }
 }

@@ -3,7 +3,13 @@ using Raylib_cs;
 
 namespace Pellorin.Desktop;
 
-/// <summary>Draws the world's visible renderers through the main camera, in their drawing order.</summary>
+/// <summary>
+/// Draws the world's visible renderers through the main camera, in their drawing order. Under a software renderer the cost is
+/// the pixels filled, and a crowded board stacks dozens of pictures on each one; so the opaque cores of pictures are drawn
+/// first, nearest first, into the depth buffer, and everything is then drawn in order at its own depth, the depth test
+/// skipping what a later opaque picture covers. Each picture repaints its own core, so the picture is unchanged.
+/// Pictures and labels that later cores hide entirely are not drawn at all.
+/// </summary>
 internal sealed class WorldPainter(TextureCache textures, TextPainter text)
 {
     private const float PictureParticleGrowth = 1.6f;
@@ -12,50 +18,140 @@ internal sealed class WorldPainter(TextureCache textures, TextPainter text)
     private float ppu;
     private Vector2 cameraWorld;
     private Vector2 cameraScreen;
+    // Depth step between renderers: the first drawn is farthest, near -1, the last nearest, near 0.
+    private float depthStep;
+    private bool depthTest;
+    private readonly CoverGrid cover = new();
 
-    public void Draw(DrawList visible, Camera camera, Rect viewport, int screenHeight)
+    /// <summary>Where a picture lands: its centre on the screen, its size, its source (negative sides mirror), its clockwise turn.</summary>
+    private readonly record struct Placement(TextureCache.Picture Picture, Rectangle Source, Vector2 Centre, Vector2 Size, float Angle, Raylib_cs.Color Color);
+
+    public void Draw(DrawList visible, Camera camera, Rect viewport, int screenWidth, int screenHeight)
     {
         ppu = viewport.height / (2f * camera.orthographicSize);
         var position = camera.transform.position;
         cameraWorld = new Vector2(position.X, position.Y);
         cameraScreen = new Vector2(viewport.x + viewport.width / 2f, screenHeight - (viewport.y + viewport.height / 2f));
         var renderers = visible.Renderers;
+        depthStep = 1f / (renderers.Count + 1);
+        cover.Reset(screenWidth, screenHeight);
+        DrawCores(renderers);
         for (int i = 0; i < renderers.Count; i++)
         {
             switch (renderers[i])
             {
-                case SpriteRenderer s: DrawSprite(s); break;
-                case WorldText t: DrawText(t); break;
+                case SpriteRenderer s: DrawSprite(s, i); break;
+                case WorldText t: DrawText(t, i); break;
                 case LineRenderer l: DrawLine(l); break;
                 case ParticleSystem p: DrawParticles(p); break;
             }
         }
+        SetDepthTest(false);
+        Rlgl.EnableDepthMask();
+    }
+
+    private float Depth(int index) => -1f + (index + 1) * depthStep;
+
+    /// <summary>The opaque cores, nearest first, unblended, into the depth buffer: each hides the cores behind it too.</summary>
+    private void DrawCores(IReadOnlyList<Renderer> renderers)
+    {
+        SetDepthTest(true);
+        Rlgl.DisableColorBlend();
+        for (int i = renderers.Count - 1; i >= 0; i--)
+        {
+            if (renderers[i] is not SpriteRenderer s || !Place(s, out var at) || at.Color.A != 255 || at.Picture.Core.Width <= 0) continue;
+            var visible = Part(at, at.Picture.Visible);
+            if (cover.Hides(Bounds(visible.Centre, visible.Size, at.Angle), i)) continue;
+            var core = Part(at, at.Picture.Core);
+            Quad.Draw(at.Picture.Texture, core.Source, core.Centre, core.Size, at.Angle, at.Color, Depth(i));
+            if (at.Angle == 0f) cover.Cover(new Rectangle(core.Centre - core.Size / 2, core.Size), i);
+        }
+        // The cores alone tell the depth test all it needs: the driver can fill them while the rest is drawn.
+        Quad.Flush();
+        Rlgl.EnableColorBlend();
+        // Later pictures are nearer and pass anyway; only the cores need to be in the depth buffer.
+        Rlgl.DisableDepthMask();
+    }
+
+    /// <summary>A part of the placed picture (given in its atlas pixels) as a quad of its own: mirrored and turned with the picture.</summary>
+    private static (Rectangle Source, Vector2 Centre, Vector2 Size) Part(Placement at, Rectangle part)
+    {
+        var source = at.Picture.Source;
+        // The part's edges as fractions of the picture, left to right and top to bottom as it is drawn.
+        float left = (part.X - source.X) / source.Width, right = (part.X + part.Width - source.X) / source.Width;
+        float top = (part.Y - source.Y) / source.Height, bottom = (part.Y + part.Height - source.Y) / source.Height;
+        if (at.Source.Width < 0) (left, right) = (1f - right, 1f - left);
+        if (at.Source.Height < 0) (top, bottom) = (1f - bottom, 1f - top);
+        var offset = new Vector2(((left + right) / 2f - 0.5f) * at.Size.X, ((top + bottom) / 2f - 0.5f) * at.Size.Y);
+        if (at.Angle != 0f)
+        {
+            var (sin, cos) = MathF.SinCos(at.Angle * (MathF.PI / 180f));
+            offset = new Vector2(offset.X * cos - offset.Y * sin, offset.X * sin + offset.Y * cos);
+        }
+        var mirrored = part with
+        {
+            Width = at.Source.Width < 0 ? -part.Width : part.Width,
+            Height = at.Source.Height < 0 ? -part.Height : part.Height,
+        };
+        return (mirrored, at.Centre + offset, new Vector2((right - left) * at.Size.X, (bottom - top) * at.Size.Y));
+    }
+
+    /// <summary>The upright screen rectangle holding a quad of this size centred there, turned clockwise by the angle in degrees.</summary>
+    private static Rectangle Bounds(Vector2 centre, Vector2 size, float angle)
+    {
+        var half = size / 2;
+        if (angle != 0f)
+        {
+            var (sin, cos) = MathF.SinCos(angle * (MathF.PI / 180f));
+            (sin, cos) = (MathF.Abs(sin), MathF.Abs(cos));
+            half = new Vector2(half.X * cos + half.Y * sin, half.X * sin + half.Y * cos);
+        }
+        return new Rectangle(centre.X - half.X, centre.Y - half.Y, 2 * half.X, 2 * half.Y);
+    }
+
+    /// <summary>Lines and particles are drawn with the depth test off: what a later picture should hide of them, its core repaints.</summary>
+    private void SetDepthTest(bool on)
+    {
+        if (depthTest == on) return;
+        Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.EnableDepthTest();
+        else Rlgl.DisableDepthTest();
+        depthTest = on;
     }
 
     private Vector2 ToScreen(float x, float y) =>
         new(cameraScreen.X + (x - cameraWorld.X) * ppu, cameraScreen.Y - (y - cameraWorld.Y) * ppu);
 
-    private void DrawSprite(SpriteRenderer renderer)
+    private bool Place(SpriteRenderer renderer, out Placement at)
     {
-        if (renderer.sprite is not { } sprite || renderer.color.a <= 0) return;
+        at = default;
+        if (renderer.sprite is not { } sprite || renderer.color.a <= 0) return false;
         var t = renderer.transform;
         var scale = t.lossyScale;
         float w = sprite.worldSize.X * scale.X * ppu, h = sprite.worldSize.Y * scale.Y * ppu;
-        if (w == 0 || h == 0) return;
-        var at = t.position;
-        var centre = ToScreen(at.X, at.Y);
+        if (w == 0 || h == 0) return false;
+        var position = t.position;
         var picture = textures.Get(sprite);
         var source = picture.Source;
         // A negative scale mirrors the picture: a negative source size flips it.
         if (w < 0) source.Width = -source.Width;
         if (h < 0) source.Height = -source.Height;
-        w = MathF.Abs(w);
-        h = MathF.Abs(h);
         // Angles turn counter-clockwise with y up; Raylib turns clockwise with y down.
-        Raylib.DrawTexturePro(picture.Texture, source, new Rectangle(centre.X, centre.Y, w, h), new Vector2(w / 2, h / 2), -t.angle, Tint.Bytes(renderer.color));
+        at = new Placement(picture, source, ToScreen(position.X, position.Y), new Vector2(MathF.Abs(w), MathF.Abs(h)), -t.angle, Tint.Bytes(renderer.color));
+        return true;
     }
 
-    private void DrawText(WorldText label)
+    private void DrawSprite(SpriteRenderer renderer, int index)
+    {
+        if (!Place(renderer, out var at)) return;
+        // Only the part with pixels to show is filled: the clear margin around it would change nothing.
+        var visible = Part(at, at.Picture.Visible);
+        if (cover.Hides(Bounds(visible.Centre, visible.Size, at.Angle), index)) return;
+        SetDepthTest(true);
+        Quad.Draw(at.Picture.Texture, visible.Source, visible.Centre, visible.Size, at.Angle, at.Color, Depth(index));
+    }
+
+    private void DrawText(WorldText label, int index)
     {
         if (label.text.Length == 0 || label.color.a <= 0) return;
         var t = label.transform;
@@ -65,13 +161,17 @@ internal sealed class WorldPainter(TextureCache textures, TextPainter text)
         var at = t.position;
         var centre = ToScreen(at.X, at.Y);
         float height = block.Lines.Count * block.Size;
-        text.Draw(block, new Rectangle(centre.X - block.Width / 2, centre.Y - height / 2, block.Width, height), label.alignment, Tint.None);
+        var box = new Rectangle(centre.X - block.Width / 2, centre.Y - height / 2, block.Width, height);
+        if (cover.Hides(box, index)) return;
+        SetDepthTest(true);
+        text.Draw(block, box, label.alignment, Tint.None, Depth(index), cover, index);
     }
 
     private void DrawLine(LineRenderer line)
     {
         var points = line.positions;
         if (points.Length < 2 || line.color.a <= 0) return;
+        SetDepthTest(false);
         var color = Tint.Bytes(line.color);
         float thickness = Math.Max(1f, line.width * ppu);
         var first = line.WorldPosition(0);
@@ -92,6 +192,7 @@ internal sealed class WorldPainter(TextureCache textures, TextPainter text)
         var particles = system.Live;
         if (particles.Length == 0 || system.color.a <= 0) return;
         float lifetime = Math.Max(system.lifetime, 1e-4f);
+        SetDepthTest(false);
         var baseColor = system.color;
         TextureCache.Picture? picture = system.sprite is { } sprite ? textures.Get(sprite) : null;
         for (int i = 0; i < particles.Length; i++)
