@@ -74,6 +74,8 @@ internal static class DesktopGame
             runtime.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             GameSetup.Start(runtime, options.StartScene, options.Stage, options.Mode);
             using var renderer = new SceneRenderer(FontLocator.Find(), runtime.log);
+            // Making the pictures and the music left tens of megabytes of scratch behind; give it back before play.
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             var player = script is null ? null : new ScriptPlayer(script);
             return new FrameLoop(runtime, renderer, options, player, window).Run();
         }
