@@ -11,18 +11,21 @@ public abstract class Collider2D : Component
     [NonSerialized] internal int filedLayer;
     /// <summary>The collider's place in each cell list it is filed in, cell by cell over <see cref="cells"/>.</summary>
     [NonSerialized] internal int[] slots = [];
-    /// <summary>Set when its object has a trigger-enter handler: then this collider looks for the overlaps that call it.</summary>
-    [NonSerialized] internal bool seeking;
+    [NonSerialized] internal SeekerState? seekerState;
     [NonSerialized] internal int contactStamp;
     /// <summary>The world bounds as of its last filing or move: a cheap first test before two shapes are compared.</summary>
     [NonSerialized] internal Vector2 boundsMin, boundsMax;
-    [NonSerialized] internal List<Collider2D>? contacts;
-    [NonSerialized] internal List<Collider2D>? nextContacts;
 
     /// <summary>A trigger reports overlaps instead of blocking; every overlap with a trigger raises trigger-enter once, when the layers may touch.</summary>
     public bool isTrigger { get; set; }
     /// <summary>When set, this collider looks for overlaps with that object's own colliders alone: for a handler that cares about one object, such as a homing shot's target, which then costs the same however crowded its way is. Overlaps found by other colliders' handlers are still reported to it.</summary>
-    public GameObject? onlyTouches { get; set; }
+    public GameObject? onlyTouches
+    {
+        get => seekerState?.onlyTouches;
+        set => (seekerState ??= new()).onlyTouches = value;
+    }
+
+    internal bool seeking => seekerState is { seeking: true };
 
     public Vector2 offset
     {

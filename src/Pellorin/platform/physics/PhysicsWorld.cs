@@ -42,8 +42,9 @@ internal sealed class PhysicsWorld(Runtime runtime)
 
     private void MakeSeeker(Collider2D collider)
     {
-        if (collider.seeking) return;
-        collider.seeking = true;
+        var state = collider.seekerState ??= new();
+        if (state.seeking) return;
+        state.seeking = true;
         seekers.Add(collider);
     }
 
@@ -117,8 +118,9 @@ internal sealed class PhysicsWorld(Runtime runtime)
     private void Look(Collider2D seeker)
     {
         // The lists are made at the first overlap: most shots meet one thing in their life, many none.
-        var contacts = seeker.contacts;
-        var next = seeker.nextContacts;
+        var state = seeker.seekerState!;
+        var contacts = state.contacts;
+        var next = state.nextContacts;
         next?.Clear();
         if (seeker.Queryable)
         {
@@ -126,7 +128,7 @@ internal sealed class PhysicsWorld(Runtime runtime)
             if (contacts is not null)
                 foreach (var c in contacts) c.contactStamp = stamp;
             candidates.Clear();
-            if (seeker.onlyTouches is { } only)
+            if (state.onlyTouches is { } only)
             {
                 if (only.transform.colliders is { } theirs) candidates.AddRange(theirs);
             }
@@ -141,8 +143,8 @@ internal sealed class PhysicsWorld(Runtime runtime)
                 if (o.contactStamp != stamp) entered.Add(seeker.isTrigger && (!o.isTrigger || seeker.id < o.id) ? (seeker, o) : (o, seeker));
             }
         }
-        seeker.contacts = next;
-        seeker.nextContacts = contacts;
+        state.contacts = next;
+        state.nextContacts = contacts;
     }
 
     /// <summary>A pair involving a trigger on layers that may touch; a pair that both sides look for belongs to the older one.</summary>
