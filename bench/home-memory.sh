@@ -5,13 +5,7 @@
 set -u
 runs=${1:-5}
 frames=${2:-300}
-root=$(cd "$(dirname "$0")/.." && pwd)
-build=$(ls -d "$root"/src/Pellorin.Desktop/bin/Release/net*/ 2>/dev/null | head -n 1)
-if [ -z "$build" ] || [ ! -f "$build/Pellorin.Desktop.dll" ]; then
-    echo "no Release build: run dotnet build Pellorin.sln -c Release first" >&2
-    exit 1
-fi
-command -v xvfb-run >/dev/null || { echo "xvfb-run is not installed" >&2; exit 1; }
+source "$(dirname "$0")/release-build.sh"
 data=$(mktemp -d)
 trap 'rm -rf "$data"' EXIT
 

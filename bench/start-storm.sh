@@ -5,13 +5,7 @@
 set -u
 starts=${1:-500}
 frames=${2:-5}
-root=$(cd "$(dirname "$0")/.." && pwd)
-build=$(ls -d "$root"/src/Pellorin.Desktop/bin/Release/net*/ 2>/dev/null | head -n 1)
-if [ -z "$build" ] || [ ! -f "$build/Pellorin.Desktop.dll" ]; then
-    echo "no Release build: run dotnet build Pellorin.sln -c Release first" >&2
-    exit 1
-fi
-command -v xvfb-run >/dev/null || { echo "xvfb-run is not installed" >&2; exit 1; }
+source "$(dirname "$0")/release-build.sh"
 
 # A private copy, so a rebuild during the storm does not change what is started.
 work=$(mktemp -d)

@@ -4,12 +4,7 @@
 # usage: bench/window-frames.sh [FRAMES]      (600 frames a run by default; the first 60 are left out)
 set -u
 frames=${1:-600}
-root=$(cd "$(dirname "$0")/.." && pwd)
-build=$(ls -d "$root"/src/Pellorin.Desktop/bin/Release/net*/ 2>/dev/null | head -n 1)
-if [ -z "$build" ] || [ ! -f "$build/Pellorin.Desktop.dll" ]; then
-    echo "no Release build: run dotnet build Pellorin.sln -c Release first" >&2
-    exit 1
-fi
+source "$(dirname "$0")/release-build.sh"
 data=$(mktemp -d)
 trap 'rm -rf "$data"' EXIT
 run() {
