@@ -7,7 +7,8 @@ namespace Pellorin.Desktop;
 /// Draws the world's visible renderers through the main camera, in their drawing order. Under a software renderer the cost is
 /// the pixels filled, and a crowded board stacks dozens of pictures on each one; so the opaque cores of pictures are drawn
 /// first, nearest first, into the depth buffer, and everything is then drawn in order at its own depth, the depth test
-/// skipping what a later opaque picture covers. Each picture repaints its own core, so the picture is unchanged.
+/// skipping what a later opaque picture covers and the picture's own core: the first pass painted the core already, with
+/// the colours blending would give fully opaque pixels, so the picture is unchanged and no core pixel is filled twice.
 /// Lines and particles are drawn at their depth too, so the depth test stays on for the whole pass and the batch is never
 /// broken to switch it. Pictures, labels and particles that later cores hide entirely are not drawn at all.
 /// </summary>
@@ -52,6 +53,7 @@ internal sealed class WorldPainter(TextureCache textures, TextPainter text)
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.EnableDepthMask();
+        DepthTest.PassEqual(true);
     }
 
     private float Depth(int index) => -1f + (index + 1) * depthStep;
@@ -74,6 +76,7 @@ internal sealed class WorldPainter(TextureCache textures, TextPainter text)
         Rlgl.EnableColorBlend();
         // Later pictures are nearer and pass anyway; only the cores need to be in the depth buffer.
         Rlgl.DisableDepthMask();
+        DepthTest.PassEqual(false);
     }
 
     /// <summary>A part of the placed picture (given in its atlas pixels) as a quad of its own: mirrored and turned with the picture.</summary>
