@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Pellorin.Desktop;
@@ -9,21 +8,12 @@ namespace Pellorin.Desktop;
 /// </summary>
 internal static unsafe class DriverFlush
 {
-    private static readonly delegate* unmanaged<void> flush = Find();
+    /// <summary>glFlush; null where it cannot be found, and drawing just goes on unflushed.</summary>
+    private static readonly delegate* unmanaged<void> flush = (delegate* unmanaged<void>)GlLibrary.Export("glFlush");
 
     public static void Now()
     {
         Rlgl.DrawRenderBatchActive();
         if (flush != null) flush();
-    }
-
-    /// <summary>glFlush from the system's OpenGL library; null where there is none to be found, and drawing just goes on unflushed.</summary>
-    private static delegate* unmanaged<void> Find()
-    {
-        string name = OperatingSystem.IsWindows() ? "opengl32.dll"
-            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
-            : "libGL.so.1";
-        if (!NativeLibrary.TryLoad(name, out var library) || !NativeLibrary.TryGetExport(library, "glFlush", out var address)) return null;
-        return (delegate* unmanaged<void>)address;
     }
 }

@@ -7,11 +7,14 @@ namespace Pellorin.Desktop;
 /// Draws the world's visible renderers through the main camera, in their drawing order. Under a software renderer the cost is
 /// the pixels filled, and a crowded board stacks dozens of pictures on each one; so the opaque cores of pictures are drawn
 /// first, nearest first, into the depth buffer, and everything is then drawn in order at its own depth, the depth test
-/// skipping what a later opaque picture covers. Each picture repaints its own core, so the picture is unchanged.
-/// Pictures and labels that later cores hide entirely are not drawn at all.
+/// skipping what a later opaque picture covers and the picture's own core: the first pass painted the core already, with
+/// the colours blending would give fully opaque pixels, so the picture is unchanged and no core pixel is filled twice.
+/// Lines and particles are drawn at their depth too, so the depth test stays on for the whole pass and the batch is never
+/// broken to switch it. Pictures, labels and particles that later cores hide entirely are not drawn at all.
 /// </summary>
 internal sealed class WorldPainter(TextureCache textures, TextPainter text)
 {
+    /// <summary>A soft particle picture fills less of its square than a plain one, so it is drawn larger for the same weight.</summary>
     private const float PictureParticleGrowth = 1.6f;
 
     // This frame's view: pixels per world unit, the camera's world point and where it lands on the screen (top-left origin).
@@ -20,7 +23,6 @@ internal sealed class WorldPainter(TextureCache textures, TextPainter text)
     private Vector2 cameraScreen;
     // Depth step between renderers: the first drawn is farthest, near -1, the last nearest, near 0.
     private float depthStep;
-    private bool depthTest;
     private readonly CoverGrid cover = new();
 
     /// <summary>Where a picture lands: its centre on the screen, its size, its source (negative sides mirror), its clockwise turn.</summary>
@@ -35,6 +37,8 @@ internal sealed class WorldPainter(TextureCache textures, TextPainter text)
         var renderers = visible.Renderers;
         depthStep = 1f / (renderers.Count + 1);
         cover.Reset(screenWidth, screenHeight);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
         DrawCores(renderers);
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -42,12 +46,14 @@ internal sealed class WorldPainter(TextureCache textures, TextPainter text)
             {
                 case SpriteRenderer s: DrawSprite(s, i); break;
                 case WorldText t: DrawText(t, i); break;
-                case LineRenderer l: DrawLine(l); break;
-                case ParticleSystem p: DrawParticles(p); break;
+                case LineRenderer l: DrawLine(l, i); break;
+                case ParticleSystem p: DrawParticles(p, i); break;
             }
         }
-        SetDepthTest(false);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
         Rlgl.EnableDepthMask();
+        DepthTest.PassEqual(true);
     }
 
     private float Depth(int index) => -1f + (index + 1) * depthStep;
@@ -55,7 +61,6 @@ internal sealed class WorldPainter(TextureCache textures, TextPainter text)
     /// <summary>The opaque cores, nearest first, unblended, into the depth buffer: each hides the cores behind it too.</summary>
     private void DrawCores(IReadOnlyList<Renderer> renderers)
     {
-        SetDepthTest(true);
         Rlgl.DisableColorBlend();
         for (int i = renderers.Count - 1; i >= 0; i--)
         {
@@ -71,6 +76,7 @@ internal sealed class WorldPainter(TextureCache textures, TextPainter text)
         Rlgl.EnableColorBlend();
         // Later pictures are nearer and pass anyway; only the cores need to be in the depth buffer.
         Rlgl.DisableDepthMask();
+        DepthTest.PassEqual(false);
     }
 
     /// <summary>A part of the placed picture (given in its atlas pixels) as a quad of its own: mirrored and turned with the picture.</summary>
@@ -109,16 +115,6 @@ internal sealed class WorldPainter(TextureCache textures, TextPainter text)
         return new Rectangle(centre.X - half.X, centre.Y - half.Y, 2 * half.X, 2 * half.Y);
     }
 
-    /// <summary>Lines and particles are drawn with the depth test off: what a later picture should hide of them, its core repaints.</summary>
-    private void SetDepthTest(bool on)
-    {
-        if (depthTest == on) return;
-        Rlgl.DrawRenderBatchActive();
-        if (on) Rlgl.EnableDepthTest();
-        else Rlgl.DisableDepthTest();
-        depthTest = on;
-    }
-
     private Vector2 ToScreen(float x, float y) =>
         new(cameraScreen.X + (x - cameraWorld.X) * ppu, cameraScreen.Y - (y - cameraWorld.Y) * ppu);
 
@@ -147,7 +143,6 @@ internal sealed class WorldPainter(TextureCache textures, TextPainter text)
         // Only the part with pixels to show is filled: the clear margin around it would change nothing.
         var visible = Part(at, at.Picture.Visible);
         if (cover.Hides(Bounds(visible.Centre, visible.Size, at.Angle), index)) return;
-        SetDepthTest(true);
         Quad.Draw(at.Picture.Texture, visible.Source, visible.Centre, visible.Size, at.Angle, at.Color, Depth(index));
     }
 
@@ -163,38 +158,47 @@ internal sealed class WorldPainter(TextureCache textures, TextPainter text)
         float height = block.Lines.Count * block.Size;
         var box = new Rectangle(centre.X - block.Width / 2, centre.Y - height / 2, block.Width, height);
         if (cover.Hides(box, index)) return;
-        SetDepthTest(true);
         text.Draw(block, box, label.alignment, Tint.None, Depth(index), cover, index);
     }
 
-    private void DrawLine(LineRenderer line)
+    private void DrawLine(LineRenderer line, int index)
     {
         var points = line.positions;
         if (points.Length < 2 || line.color.a <= 0) return;
-        SetDepthTest(false);
         var color = Tint.Bytes(line.color);
         float thickness = Math.Max(1f, line.width * ppu);
+        float depth = Depth(index);
+        var (shapes, patch) = (Raylib.GetShapesTexture(), Raylib.GetShapesTextureRectangle());
         var first = line.WorldPosition(0);
         var previous = ToScreen(first.X, first.Y);
         for (int i = 1; i < points.Length; i++)
         {
             var point = line.WorldPosition(i);
             var next = ToScreen(point.X, point.Y);
-            Raylib.DrawLineEx(previous, next, thickness, color);
+            var along = next - previous;
+            float length = along.Length();
+            if (length > 0)
+            {
+                float angle = MathF.Atan2(along.Y, along.X) * (180f / MathF.PI);
+                Quad.Draw(shapes, patch, (previous + next) / 2, new Vector2(length, thickness), angle, color, depth);
+            }
             // Round joints close the notches between thick segments; see-through lines would show the overlap.
-            if (i < points.Length - 1 && thickness > 2f && line.color.a >= 1f) Raylib.DrawCircleV(next, thickness / 2, color);
+            if (i < points.Length - 1 && thickness > 2f && line.color.a >= 1f) Disc.Draw(next, thickness / 2, color, depth);
             previous = next;
         }
     }
 
-    private void DrawParticles(ParticleSystem system)
+    private void DrawParticles(ParticleSystem system, int index)
     {
         var particles = system.Live;
         if (particles.Length == 0 || system.color.a <= 0) return;
         float lifetime = Math.Max(system.lifetime, 1e-4f);
-        SetDepthTest(false);
+        float depth = Depth(index);
         var baseColor = system.color;
-        TextureCache.Picture? picture = system.sprite is { } sprite ? textures.Get(sprite) : null;
+        // A plain particle is a square filled from the white patch shapes are drawn from.
+        var (texture, source, growth) = system.sprite is { } sprite && textures.Get(sprite) is var picture
+            ? (picture.Texture, picture.Source, PictureParticleGrowth)
+            : (Raylib.GetShapesTexture(), Raylib.GetShapesTextureRectangle(), 1f);
         for (int i = 0; i < particles.Length; i++)
         {
             var p = particles[i];
@@ -202,18 +206,10 @@ internal sealed class WorldPainter(TextureCache textures, TextPainter text)
             // Each particle shrinks to half its size and fades out over its life.
             float side = p.size * ppu * (1f - 0.5f * age);
             var centre = ToScreen(p.position.X, p.position.Y);
+            var size = new Vector2(side * growth);
+            if (cover.Hides(new Rectangle(centre - size / 2, size), index)) continue;
             var color = Tint.Bytes(baseColor with { a = baseColor.a * (1f - age) });
-            if (picture is { } shape)
-            {
-                // A soft picture fills less of its square than a plain one, so it is drawn larger for the same weight.
-                float drawn = side * PictureParticleGrowth;
-                var (texture, source) = (shape.Texture, shape.Source);
-                Raylib.DrawTexturePro(texture, source, new Rectangle(centre.X, centre.Y, drawn, drawn), new Vector2(drawn / 2, drawn / 2), 0f, color);
-            }
-            else
-            {
-                Raylib.DrawRectangleRec(new Rectangle(centre.X - side / 2, centre.Y - side / 2, side, side), color);
-            }
+            Quad.Draw(texture, source, centre, size, 0f, color, depth);
         }
     }
 }
