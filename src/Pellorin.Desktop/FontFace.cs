@@ -14,7 +14,6 @@ internal sealed unsafe class FontFace
 
     private readonly Glyph?[] latin = new Glyph?[256];
     private readonly Dictionary<int, Glyph> symbols = [];
-    private readonly List<TextureAtlas.Region> regions = [];
     private readonly TextureAtlas atlas;
     private readonly FontFile? file;
 
@@ -68,14 +67,16 @@ internal sealed unsafe class FontFace
         try
         {
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            nint pixels = (nint)image.Data;
+            var pixels = (byte*)image.Data;
             int stride = image.Width;
             for (int i = 0; i < font.GlyphCount; i++)
             {
                 var info = font.Glyphs[i];
                 var rec = font.Recs[i];
+                // The coverage is the alpha byte of each RGBA pixel.
+                var alpha = pixels + ((int)rec.Y * stride + (int)rec.X) * 4 + 3;
                 var glyph = face.Pack((int)rec.Width, (int)rec.Height, info.OffsetX, info.OffsetY, info.AdvanceX != 0 ? info.AdvanceX : rec.Width,
-                    (x, y) => ((byte*)pixels)[(((int)rec.Y + y) * stride + (int)rec.X + x) * 4 + 3]);
+                    alpha, stride * 4, 4);
                 face.Remember(info.Value, glyph);
             }
             int h = Raylib.GetGlyphIndex(font, 'H');
@@ -88,10 +89,21 @@ internal sealed unsafe class FontFace
         return face;
     }
 
+    /// <summary>Gives the glyphs' places in the atlas back.</summary>
     public void Unload()
     {
-        foreach (var region in regions) atlas.Release(region);
-        regions.Clear();
+        foreach (var glyph in latin)
+            if (glyph is { } g) Release(g);
+        foreach (var glyph in symbols.Values) Release(glyph);
+        Array.Clear(latin);
+        symbols.Clear();
+    }
+
+    private void Release(Glyph glyph)
+    {
+        // The glyph's source takes in a clear pixel on each side of its place.
+        var s = glyph.Source;
+        if (s.Width > 0) atlas.Release(new TextureAtlas.Region(glyph.Page, new Rectangle(s.X + 1, s.Y + 1, s.Width - 2, s.Height - 2)));
     }
 
     private void Remember(int codepoint, Glyph glyph)
@@ -113,9 +125,8 @@ internal sealed unsafe class FontFace
         try
         {
             var image = info->Image;
-            nint grey = (nint)image.Data;
-            int width = image.Width;
-            glyph = Pack(image.Width, image.Height, info->OffsetX, info->OffsetY, info->AdvanceX != 0 ? info->AdvanceX : image.Width, (x, y) => ((byte*)grey)[y * width + x]);
+            glyph = Pack(image.Width, image.Height, info->OffsetX, info->OffsetY, info->AdvanceX != 0 ? info->AdvanceX : image.Width,
+                (byte*)image.Data, image.Width, 1);
             return true;
         }
         finally
@@ -124,10 +135,11 @@ internal sealed unsafe class FontFace
         }
     }
 
-    private delegate byte Coverage(int x, int y);
-
-    /// <summary>Packs a glyph's coverage as white with that alpha; the quad drawn takes in one clear pixel on each side so its edges filter smoothly.</summary>
-    private Glyph Pack(int width, int height, float offsetX, float offsetY, float advance, Coverage coverage)
+    /// <summary>
+    /// Packs a glyph's coverage as white with that alpha; the quad drawn takes in one clear pixel on each side so its edges filter smoothly.
+    /// Pixel (x, y) of the coverage is the byte at <c>y * rowBytes + x * pixelBytes</c>: read in place, so a new glyph makes no garbage.
+    /// </summary>
+    private Glyph Pack(int width, int height, float offsetX, float offsetY, float advance, byte* coverage, int rowBytes, int pixelBytes)
     {
         if (width <= 0 || height <= 0 || coverage is null) return new Glyph(0, default, 0, 0, advance);
         int bytes = width * height * 4;
@@ -139,10 +151,9 @@ internal sealed unsafe class FontFace
                 {
                     int at = (y * width + x) * 4;
                     rgba[at] = rgba[at + 1] = rgba[at + 2] = 255;
-                    rgba[at + 3] = coverage(x, y);
+                    rgba[at + 3] = coverage[y * rowBytes + x * pixelBytes];
                 }
             var region = atlas.Add(rgba.AsSpan(0, bytes), width, height, extrude: false);
-            regions.Add(region);
             var s = region.Source;
             return new Glyph(region.Page, new Rectangle(s.X - 1, s.Y - 1, s.Width + 2, s.Height + 2), offsetX - 1, offsetY - 1, advance);
         }

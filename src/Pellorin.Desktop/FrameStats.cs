@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Pellorin.Desktop;
 
-/// <summary>A tool for measuring: times every frame, its game step and its drawing, counts the drawing's allocations, and prints a summary line at the end.</summary>
+/// <summary>A tool for measuring: times every frame, its game step and its drawing, counts the drawing's allocations (and the frames that made any), and prints a summary line at the end.</summary>
 internal sealed class FrameStats
 {
     /// <summary>The first frames load fonts and pictures; they are left out of the figures.</summary>
@@ -14,6 +14,7 @@ internal sealed class FrameStats
     private readonly Stopwatch frame = new();
     private double stepEnd;
     private long drawBytes;
+    private int allocatingDraws;
     private long drawStart;
     private int frames;
     private double startToFirstFrame = -1;
@@ -31,7 +32,10 @@ internal sealed class FrameStats
 
     public void EndDraw()
     {
-        if (Measuring) drawBytes += GC.GetAllocatedBytesForCurrentThread() - drawStart;
+        if (!Measuring) return;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - drawStart;
+        drawBytes += bytes;
+        if (bytes > 0) allocatingDraws++;
     }
 
     public void EndFrame()
@@ -53,7 +57,7 @@ internal sealed class FrameStats
         var line = $"stats: {width}x{height}, {enemies} enemies, start to first frame {startToFirstFrame:F0} ms, peak memory {peak:F1} MB";
         if (frameTimes.Count > 0)
             line += $", {frameTimes.Count} frames: frame {Figures(frameTimes)}; game step {Figures(stepTimes)}; drawing {Figures(drawTimes)}, "
-                + $"drawing allocated {(double)drawBytes / frameTimes.Count:F1} B/frame";
+                + $"drawing allocated {(double)drawBytes / frameTimes.Count:F1} B/frame (in {allocatingDraws} of the frames)";
         to.WriteLine(line);
     }
 

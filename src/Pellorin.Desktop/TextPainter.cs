@@ -13,10 +13,8 @@ internal sealed class TextPainter(FontCache fonts, TextureAtlas atlas)
     /// <summary>Below this viewport height the window counts as tiny and the minimum shrinks with it.</summary>
     private const float TinyViewportHeight = 360f;
 
-    /// <summary>A block not drawn for this many frames goes back to the spare ones: its label is gone, or hidden.</summary>
-    private const int SpareAfterFrames = 300;
-
-    // Labels come and go with enemies; their blocks are reused, so drawing a new label makes no garbage once play has warmed up.
+    // Labels come and go with enemies. A block not drawn this frame goes back to the spare ones (its label is gone, or hidden),
+    // so the blocks number the most labels shown at once, and a new label makes no garbage once play has warmed up.
     private readonly Dictionary<object, (TextBlock block, long frame)> blocks = new(ReferenceEqualityComparer.Instance);
     private readonly Stack<TextBlock> spare = [];
     private readonly List<object> gone = [];
@@ -91,9 +89,9 @@ internal sealed class TextPainter(FontCache fonts, TextureAtlas atlas)
     public void EndFrame()
     {
         fonts.EndFrame();
-        if (++frame % SpareAfterFrames != 0) return;
         foreach (var (owner, entry) in blocks)
-            if (frame - entry.frame > SpareAfterFrames) gone.Add(owner);
+            if (entry.frame != frame) gone.Add(owner);
+        frame++;
         foreach (var owner in gone)
         {
             spare.Push(blocks[owner].block);
