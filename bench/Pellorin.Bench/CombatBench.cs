@@ -100,8 +100,10 @@ internal static class CombatBench
             long before = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             host.Step();
-            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            // Both read before the time is listed: the list's growth is the benchmark's, not the frame's.
+            var elapsed = Stopwatch.GetElapsedTime(start);
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            times.Add(elapsed.TotalMilliseconds);
             spawned += TopUp(spawner, path, enemyCount, spawned);
             Limit(shotLimit);
             if (times.Count % 10 == 0)

@@ -61,8 +61,10 @@ internal static class CrowdBench
             long before = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             host.Step();
-            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            // Both read before the time is listed: the list's growth is the benchmark's, not the frame's.
+            var elapsed = Stopwatch.GetElapsedTime(start);
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            times.Add(elapsed.TotalMilliseconds);
             if (leaving) TopUp(spawner, path, count);
         }
         times.Sort();

@@ -90,6 +90,28 @@ public sealed class TweenTests
     }
 
     [Fact]
+    public void The_handle_of_an_ended_tween_changes_nothing_once_its_storage_runs_another()
+    {
+        using var host = new HeadlessHost(null, null);
+        var first = new GameObject("first");
+        var second = new GameObject("second");
+        var ended = Tweens.Scale(first.transform, 2f, 0.1f);
+        host.Step(10);
+
+        bool staleCompleted = false;
+        var running = Tweens.Scale(second.transform, 3f, 1f).SetEase(Ease.Linear);
+        ended.SetEase(Ease.InCubic).OnComplete(() => staleCompleted = true);
+        host.Step(30);
+
+        Assert.False(ended.isActive);
+        Assert.True(running.isActive);
+        Assert.Equal(2f, second.transform.localScale.X, 1e-3);
+        host.Step(30);
+        Assert.False(staleCompleted);
+        Assert.Equal(3f, second.transform.localScale.X, 1e-6);
+    }
+
+    [Fact]
     public void Any_float_of_any_target_tweens_through_a_getter_and_a_setter()
     {
         using var host = new HeadlessHost(null, null);

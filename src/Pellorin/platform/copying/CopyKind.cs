@@ -45,7 +45,7 @@ internal static class CopyKinds
     {
         if (t.IsPrimitive || t.IsEnum || t.IsPointer || t == typeof(string) || t == typeof(decimal)) return (CopyKind.Same, null);
         if (typeof(Component).IsAssignableFrom(t) || t == typeof(GameObject)) return (CopyKind.SceneReference, null);
-        if (t == typeof(Routine) || typeof(Tween).IsAssignableFrom(t)) return (CopyKind.Own, null);
+        if (t == typeof(Routine) || t == typeof(Tween)) return (CopyKind.Own, null);
         if (t == typeof(WidgetEvent)) return (CopyKind.Deep, null);
         if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(WidgetEvent<>)) return (CopyKind.Own, null);
         if (typeof(Delegate).IsAssignableFrom(t)) return (CopyKind.Callback, null);

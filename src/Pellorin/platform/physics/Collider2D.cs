@@ -9,8 +9,8 @@ public abstract class Collider2D : Component
     [NonSerialized] internal bool filed;
     [NonSerialized] internal (int x0, int y0, int x1, int y1) cells;
     [NonSerialized] internal int filedLayer;
-    /// <summary>The collider's place in each cell list it is filed in, cell by cell over <see cref="cells"/>.</summary>
-    [NonSerialized] internal int[] slots = [];
+    /// <summary>The first of the grid's nodes filing the collider in the cells it holds; the grid chains the rest.</summary>
+    [NonSerialized] internal int gridNode = -1;
     [NonSerialized] internal SeekerState? seekerState;
     [NonSerialized] internal int contactStamp;
     /// <summary>The world bounds as of its last filing or move: a cheap first test before two shapes are compared.</summary>

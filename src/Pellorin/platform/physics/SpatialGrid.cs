@@ -1,10 +1,29 @@
+using System.Runtime.InteropServices;
+
 namespace Pellorin.Platform;
 
-/// <summary>A uniform grid of world cells, one per layer, each listing the colliders of that layer filed over it; a collider is refiled only when it leaves the cells it holds or changes layer.</summary>
+/// <summary>
+/// A uniform grid of world cells, one per layer, each chaining the colliders of that layer filed over it; a collider is
+/// refiled only when it leaves the cells it holds or changes layer. The chains live in shared arrays with a free list, so
+/// once a crowd's largest size has been filed, moving it about makes no garbage however full a cell gets.
+/// </summary>
 internal sealed class SpatialGrid(float cellSize)
 {
+    private const int None = -1;
+
     // Layers apart, so a query for some layers never walks a crowd of others in the same place.
-    private readonly Dictionary<(int layer, int x, int y), List<Collider2D>> cells = [];
+    private readonly Dictionary<(int layer, int x, int y), int> cellIds = [];
+    private int[] firstNode = new int[64];
+
+    // A node files one collider in one cell: chained both ways within its cell (through next alone when free), and to the
+    // collider's node in its next cell, so a collider keeps only its first node.
+    private Collider2D?[] nodeCollider = new Collider2D?[256];
+    private int[] nodeCell = new int[256];
+    private int[] nodeNext = new int[256];
+    private int[] nodePrevious = new int[256];
+    private int[] nodeSibling = new int[256];
+    private int freeNode = None;
+    private int usedNodes;
     private int stamp;
 
     /// <summary>Whether the cells the collider is filed in cover these bounds.</summary>
@@ -26,40 +45,29 @@ internal sealed class SpatialGrid(float cellSize)
         collider.cells = (x0, y0, x1, y1);
         collider.filed = true;
         int layer = collider.filedLayer = collider.gameObject.layer;
-        int count = (x1 - x0 + 1) * (y1 - y0 + 1);
-        // Room for four cells at once: a collider smaller than a cell never needs more.
-        if (collider.slots.Length < count) collider.slots = new int[Math.Max(count, 4)];
+        int nodes = None;
         for (int x = x0; x <= x1; x++)
             for (int y = y0; y <= y1; y++)
             {
-                if (!cells.TryGetValue((layer, x, y), out var list)) cells[(layer, x, y)] = list = [];
-                collider.slots[Slot(collider, x, y)] = list.Count;
-                list.Add(collider);
+                int node = Link(collider, CellId(layer, x, y));
+                nodeSibling[node] = nodes;
+                nodes = node;
             }
+        collider.gridNode = nodes;
     }
 
     public void Unfile(Collider2D collider)
     {
         if (!collider.filed) return;
         collider.filed = false;
-        var (x0, y0, x1, y1) = collider.cells;
-        int layer = collider.filedLayer;
-        for (int x = x0; x <= x1; x++)
-            for (int y = y0; y <= y1; y++)
-            {
-                // The last entry takes the removed one's place, so a crowded cell costs no search.
-                var list = cells[(layer, x, y)];
-                int at = collider.slots[Slot(collider, x, y)];
-                var last = list[^1];
-                list[at] = last;
-                last.slots[Slot(last, x, y)] = at;
-                list.RemoveAt(list.Count - 1);
-            }
+        for (int node = collider.gridNode; node != None;)
+        {
+            int sibling = nodeSibling[node];
+            Unlink(node);
+            node = sibling;
+        }
+        collider.gridNode = None;
     }
-
-    /// <summary>Where a collider keeps its place in the list of one of the cells it is filed in.</summary>
-    private static int Slot(Collider2D collider, int x, int y) =>
-        (x - collider.cells.x0) * (collider.cells.y1 - collider.cells.y0 + 1) + (y - collider.cells.y0);
 
     /// <summary>Adds each collider on a layer of the mask filed in a cell that the box touches, once, to <paramref name="results"/>.</summary>
     public void Query(Vector2 min, Vector2 max, int layerMask, List<Collider2D> results)
@@ -73,15 +81,68 @@ internal sealed class SpatialGrid(float cellSize)
             for (int x = x0; x <= x1; x++)
                 for (int y = y0; y <= y1; y++)
                 {
-                    if (!cells.TryGetValue((layer, x, y), out var list)) continue;
-                    foreach (var c in list)
+                    if (!cellIds.TryGetValue((layer, x, y), out int cell)) continue;
+                    for (int node = firstNode[cell]; node != None; node = nodeNext[node])
                     {
+                        var c = nodeCollider[node]!;
                         if (c.queryStamp == stamp) continue;
                         c.queryStamp = stamp;
                         results.Add(c);
                     }
                 }
         }
+    }
+
+    /// <summary>The cell's number, given on its first filing and kept: the map is bounded, so the cells are too.</summary>
+    private int CellId(int layer, int x, int y)
+    {
+        ref int id = ref CollectionsMarshal.GetValueRefOrAddDefault(cellIds, (layer, x, y), out bool known);
+        if (known) return id;
+        id = cellIds.Count - 1;
+        if (id == firstNode.Length) Array.Resize(ref firstNode, id * 2);
+        firstNode[id] = None;
+        return id;
+    }
+
+    /// <summary>Chains the collider at the front of the cell's nodes; returns its node.</summary>
+    private int Link(Collider2D collider, int cell)
+    {
+        int node = freeNode;
+        if (node != None) freeNode = nodeNext[node];
+        else
+        {
+            if (usedNodes == nodeCollider.Length) GrowNodes();
+            node = usedNodes++;
+        }
+        int first = firstNode[cell];
+        nodeCollider[node] = collider;
+        nodeCell[node] = cell;
+        nodeNext[node] = first;
+        nodePrevious[node] = None;
+        if (first != None) nodePrevious[first] = node;
+        firstNode[cell] = node;
+        return node;
+    }
+
+    private void Unlink(int node)
+    {
+        int next = nodeNext[node], previous = nodePrevious[node];
+        if (previous != None) nodeNext[previous] = next;
+        else firstNode[nodeCell[node]] = next;
+        if (next != None) nodePrevious[next] = previous;
+        nodeCollider[node] = null;
+        nodeNext[node] = freeNode;
+        freeNode = node;
+    }
+
+    private void GrowNodes()
+    {
+        int n = nodeCollider.Length * 2;
+        Array.Resize(ref nodeCollider, n);
+        Array.Resize(ref nodeCell, n);
+        Array.Resize(ref nodeNext, n);
+        Array.Resize(ref nodePrevious, n);
+        Array.Resize(ref nodeSibling, n);
     }
 
     private (int, int) Cell(Vector2 p) => ((int)MathF.Floor(p.X / cellSize), (int)MathF.Floor(p.Y / cellSize));

@@ -1,64 +1,41 @@
 namespace Pellorin.Platform;
 
-/// <summary>One running change of a float of its target toward a value over time, with an ease and a completion callback.</summary>
-public abstract class Tween
+/// <summary>
+/// A handle on one running change of a float of a target toward a value over time, to set its ease and completion as it starts.
+/// The runner reuses a finished tween's storage; the handle knows which run it was given for, so once that run has ended it
+/// reads inactive and changes nothing.
+/// </summary>
+public readonly struct Tween
 {
-    private protected Tween(object target, float from, float to, float duration)
+    private readonly TweenState? state;
+    private readonly int run;
+
+    internal Tween(TweenState state)
     {
-        this.target = target;
-        this.from = from;
-        this.to = to;
-        this.duration = duration;
+        this.state = state;
+        run = state.run;
     }
 
-    internal readonly object target;
-    internal readonly float from;
-    internal readonly float to;
-    internal readonly float duration;
-    internal float elapsed;
-    internal Ease ease;
-    internal bool unscaled;
-    internal Action? onComplete;
-    // The target's running tweens form a list through these, so killing them costs with their number alone.
-    internal Tween? previousOfTarget;
-    internal Tween? nextOfTarget;
+    private TweenState? Running => state is { } s && s.run == run && s.isActive ? s : null;
 
-    public bool isActive { get; internal set; } = true;
+    public bool isActive => Running is not null;
 
     public Tween SetEase(Ease value)
     {
-        ease = value;
+        if (Running is { } s) s.ease = value;
         return this;
     }
 
     /// <summary>Runs on real time, so it moves while the game is paused.</summary>
     public Tween SetUnscaled()
     {
-        unscaled = true;
+        if (Running is { } s) s.unscaled = true;
         return this;
     }
 
     public Tween OnComplete(Action callback)
     {
-        onComplete = callback;
+        if (Running is { } s) s.onComplete = callback;
         return this;
     }
-
-    /// <summary>Writes one step's value to the target.</summary>
-    internal abstract void Apply(float value);
-}
-
-/// <summary>A tween that writes each step through a setter on its target.</summary>
-internal sealed class ValueTween<T> : Tween where T : class
-{
-    private readonly T owner;
-    private readonly Action<T, float> set;
-
-    public ValueTween(T target, Action<T, float> set, float from, float to, float duration) : base(target, from, to, duration)
-    {
-        owner = target;
-        this.set = set;
-    }
-
-    internal override void Apply(float value) => set(owner, value);
 }

@@ -2,29 +2,35 @@ using System.Runtime.InteropServices;
 
 namespace Pellorin.Platform;
 
-/// <summary>Advances the tweens of one runtime each frame, keeps each target's running tweens together, and drops those whose target has gone.</summary>
+/// <summary>
+/// Advances the tweens of one runtime each frame, keeps each target's running tweens together, and drops those whose target
+/// has gone. Ended tweens are swept out once a frame and their storage reused, so a busy board's pops and fades make no garbage.
+/// </summary>
 internal sealed class TweenRunner(Runtime runtime)
 {
-    private readonly List<Tween> active = [];
-    private readonly Dictionary<object, Tween> firstOfTarget = new(ReferenceEqualityComparer.Instance);
+    private readonly List<TweenState> active = [];
+    private readonly Stack<TweenState> spare = [];
+    private readonly Dictionary<object, TweenState> firstOfTarget = new(ReferenceEqualityComparer.Instance);
 
     public int Count => active.Count;
 
-    public Tween Add(Tween tween)
+    public Tween Start<T>(T target, Action<T, float> set, float from, float to, float duration) where T : class
     {
-        ref var first = ref CollectionsMarshal.GetValueRefOrAddDefault(firstOfTarget, tween.target, out _);
+        var tween = spare.Count > 0 ? spare.Pop() : new TweenState();
+        tween.Start(target, set, from, to, duration);
+        ref var first = ref CollectionsMarshal.GetValueRefOrAddDefault(firstOfTarget, target, out _);
         tween.nextOfTarget = first;
         if (first is not null) first.previousOfTarget = tween;
         first = tween;
         active.Add(tween);
-        return tween;
+        return new Tween(tween);
     }
 
     public int Kill(object target)
     {
         if (firstOfTarget.Count == 0 || !firstOfTarget.Remove(target, out var t)) return 0;
         int killed = 0;
-        for (Tween? next; t is not null; t = next)
+        for (TweenState? next; t is not null; t = next)
         {
             next = t.nextOfTarget;
             t.isActive = false;
@@ -51,14 +57,32 @@ internal sealed class TweenRunner(Runtime runtime)
             Finish(t);
             if (t.onComplete is { } done) runtime.Guard(done, "tween completion");
         }
-        active.RemoveAll(static t => !t.isActive);
+        SweepEnded();
+    }
+
+    /// <summary>Takes the ended tweens out of the list, and only then offers their storage again: none is ever listed twice.</summary>
+    private void SweepEnded()
+    {
+        int kept = 0;
+        for (int i = 0; i < active.Count; i++)
+        {
+            var t = active[i];
+            if (t.isActive)
+            {
+                active[kept++] = t;
+                continue;
+            }
+            t.Clear();
+            spare.Push(t);
+        }
+        active.RemoveRange(kept, active.Count - kept);
     }
 
     // Destroying an object kills its tweens; this catches one started on it while it was going.
     private static bool Gone(object target) =>
         target is Component c ? !c.IsAlive() : target is GameObject o && !o.IsAlive();
 
-    private void Finish(Tween t)
+    private void Finish(TweenState t)
     {
         t.isActive = false;
         if (t.previousOfTarget is { } previous) previous.nextOfTarget = t.nextOfTarget;

@@ -4,9 +4,9 @@ namespace Pellorin.Platform;
 public static class Tweens
 {
     /// <summary>Tweens a float of <paramref name="target"/> from what <paramref name="get"/> reads now; the tween belongs to the target, for <see cref="Kill"/> and for ending with it when it is a component or an object.</summary>
-    /// <remarks>Static lambdas keep a start free of allocations beyond the tween itself.</remarks>
+    /// <remarks>With static lambdas a start makes no garbage: the runner reuses the storage of ended tweens.</remarks>
     public static Tween To<T>(T target, Func<T, float> get, Action<T, float> set, float to, float duration) where T : class =>
-        Runtime.Current.tweens.Add(new ValueTween<T>(target, set, get(target), to, duration));
+        Runtime.Current.tweens.Start(target, set, get(target), to, duration);
 
     /// <summary>Fades a renderer's colour alpha (sprites, world text, lines, particles).</summary>
     public static Tween Fade(Renderer target, float to, float duration) =>
