@@ -5,7 +5,8 @@ namespace Pellorin.Desktop;
 /// <summary>
 /// A tool for measuring a busy board: fills it with a number of enemies of every kind, spread evenly over the camera's view
 /// and standing still (so the figures are those of drawing a full board, not of enemies piling up on the path),
-/// and hits a few every frame so their numbers change. Enemies that die are replaced.
+/// and hits a few every frame so their numbers change. A hit never kills: the board stays the same, and the figures are
+/// those of changing numbers, not of deaths and new enemies.
 /// </summary>
 internal sealed class BoardFiller : Component
 {
@@ -44,7 +45,8 @@ internal sealed class BoardFiller : Component
         for (int n = s.enemyList.Count; n < wanted; n++) Spawn(s);
         int hits = Math.Max(1, wanted / HitsPerFrameDivisor);
         for (int i = 0; i < hits && s.enemyList.Count > 0; i++)
-            s.enemyList[random.Next(s.enemyList.Count)].GetComponent<EnemyHP>()?.TakeDamage(1f);
+            if (s.enemyList[random.Next(s.enemyList.Count)].GetComponent<EnemyHP>() is { } hp && (hp.shield > 0 || hp.currentHP > 1f))
+                hp.TakeDamage(1f);
     }
 
     private void Spawn(EnemySpawner s)

@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Pellorin.Desktop;
 
-/// <summary>A tool for measuring: times every frame, its game step and its drawing, counts the drawing's allocations (and the frames that made any), and prints a summary line at the end.</summary>
+/// <summary>A tool for measuring: times every frame, its game step and its drawing, counts the step's and the drawing's allocations (and the frames that made any), and prints a summary line at the end.</summary>
 internal sealed class FrameStats
 {
     /// <summary>The first frames load fonts and pictures; they are left out of the figures.</summary>
@@ -13,6 +13,9 @@ internal sealed class FrameStats
     private readonly List<double> drawTimes = new(4096);
     private readonly Stopwatch frame = new();
     private double stepEnd;
+    private long stepStart;
+    private long stepBytes;
+    private int allocatingSteps;
     private long drawBytes;
     private int allocatingDraws;
     private long drawStart;
@@ -21,13 +24,21 @@ internal sealed class FrameStats
 
     private bool Measuring => frames >= WarmUpFrames;
 
-    public void BeginFrame() => frame.Restart();
+    public void BeginFrame()
+    {
+        frame.Restart();
+        stepStart = GC.GetAllocatedBytesForCurrentThread();
+    }
 
     /// <summary>The step is done; drawing, up to the picture being shown, follows.</summary>
     public void BeginDraw()
     {
         stepEnd = frame.Elapsed.TotalMilliseconds;
         drawStart = GC.GetAllocatedBytesForCurrentThread();
+        if (!Measuring) return;
+        long bytes = drawStart - stepStart;
+        stepBytes += bytes;
+        if (bytes > 0) allocatingSteps++;
     }
 
     public void EndDraw()
@@ -56,10 +67,13 @@ internal sealed class FrameStats
         double peak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024);
         var line = $"stats: {width}x{height}, {enemies} enemies, start to first frame {startToFirstFrame:F0} ms, peak memory {peak:F1} MB";
         if (frameTimes.Count > 0)
-            line += $", {frameTimes.Count} frames: frame {Figures(frameTimes)}; game step {Figures(stepTimes)}; drawing {Figures(drawTimes)}, "
-                + $"drawing allocated {(double)drawBytes / frameTimes.Count:F1} B/frame (in {allocatingDraws} of the frames)";
+            line += $", {frameTimes.Count} frames: frame {Figures(frameTimes)}; game step {Figures(stepTimes)}, {Allocated(stepBytes, allocatingSteps)}; "
+                + $"drawing {Figures(drawTimes)}, {Allocated(drawBytes, allocatingDraws)}";
         to.WriteLine(line);
     }
+
+    private string Allocated(long bytes, int framesThatDid) =>
+        $"allocated {(double)bytes / frameTimes.Count:F1} B/frame (in {framesThatDid} of the frames)";
 
     private static string Figures(List<double> times)
     {

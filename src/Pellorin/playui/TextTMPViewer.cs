@@ -13,7 +13,7 @@ public sealed class TextTMPViewer : Component
     public PlayerGold playerGold = null!;
     public WaveSystem waveSystem = null!;
 
-    // The values on screen: a text is rebuilt only when its value moved, so steady play makes no garbage.
+    // The values on screen: a text is rebuilt only when its value moved, and gold's texts are kept, so steady play makes no garbage.
     private int shownWave = -1;
     private int shownMaxWave = -1;
     private int shownGold = -1;
@@ -35,7 +35,7 @@ public sealed class TextTMPViewer : Component
         if (gold != shownGold)
         {
             shownGold = gold;
-            textPlayerGold.text = gold.ToString(CultureInfo.InvariantCulture);
+            textPlayerGold.text = NumberTexts.Plain.Of(gold);
         }
 
         float hp = playerHP.CurrentHP;

@@ -126,11 +126,10 @@ public sealed class EnemyHP : EnemyBase
 
     private void ShowHealth()
     {
-        textHealth.text = HealthTexts.Of((int)currentHP);
+        textHealth.text = NumberTexts.Plain.Of((int)currentHP);
     }
 
     // Numbers change on every hit; their texts are made once each, so a busy board makes no garbage.
-    private static readonly NumberTexts HealthTexts = new("");
     private static readonly NumberTexts ShieldTexts = new(ShieldColorTag);
 
     private void SetShieldAlpha(float alpha)

@@ -4,7 +4,7 @@ using Xunit;
 
 namespace Pellorin.Tests.Platform;
 
-/// <summary>The looping particle effect, a line drawn in its object's own coordinates, and the drawing order.</summary>
+/// <summary>The looping particle effect, bursts sharing pooled storage, a line drawn in its object's own coordinates, and the drawing order.</summary>
 public sealed class RendererTests
 {
     [Theory]
@@ -25,6 +25,45 @@ public sealed class RendererTests
         effect.Stop();
         Assert.True(effect.Live.IsEmpty);
         Assert.False(effect.isPlaying);
+    }
+
+    [Fact]
+    public void Bursts_that_ended_or_were_destroyed_show_nothing_of_the_bursts_played_after_them()
+    {
+        using var host = new HeadlessHost(null, null);
+        var ended = Burst("ended", new Vector3(-5, 0, 0));
+        var destroyed = Burst("destroyed", new Vector3(0, 0, 0));
+        ended.Play();
+        destroyed.Play();
+        host.StepSeconds(0.5f);
+        GameObject.Destroy(destroyed.gameObject);
+        host.Step();
+
+        var later = Burst("later", new Vector3(5, 0, 0));
+        later.Play();
+        var second = Burst("second", new Vector3(5, 0, 0));
+        second.Play();
+        host.Step();
+
+        Assert.True(ended.Live.IsEmpty);
+        Assert.True(destroyed.Live.IsEmpty);
+        Assert.Equal(8, later.Live.Length);
+        Assert.All(later.Live.ToArray().Concat(second.Live.ToArray()), p => Assert.True(p.position.X > 4f));
+        ended.Play();
+        Assert.Equal(8, ended.Live.Length);
+        Assert.All(ended.Live.ToArray(), p => Assert.True(p.position.X < -4f));
+        Assert.All(later.Live.ToArray().Concat(second.Live.ToArray()), p => Assert.True(p.position.X > 4f));
+    }
+
+    private static ParticleSystem Burst(string name, Vector3 at)
+    {
+        var obj = new GameObject(name);
+        obj.transform.position = at;
+        var burst = obj.AddComponent<ParticleSystem>();
+        burst.burstCount = 8;
+        burst.lifetime = 0.3f;
+        burst.duration = 0.3f;
+        return burst;
     }
 
     [Fact]

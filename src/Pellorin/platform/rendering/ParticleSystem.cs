@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Pellorin.Platform;
 
 /// <summary>A simple burst of particles (squares, or a picture when given one): emitted at once on Play, flying outwards, shrinking and fading over their lifetime; a looping one keeps re-emitting each particle that dies until stopped.</summary>
@@ -11,6 +13,9 @@ public sealed class ParticleSystem : Renderer
         public float age;
         public float size;
     }
+
+    // Bursts come and go with every hit: their particles live in pooled storage, handed back when the burst is over.
+    private static readonly ArrayPool<Particle> Storage = ArrayPool<Particle>.Create(maxArrayLength: 1024, maxArraysPerBucket: 1024);
 
     [NonSerialized] private Particle[] particles = [];
     [NonSerialized] private int live;
@@ -40,7 +45,11 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Restarts the burst from the object's position; a looping one starts with its particles spread over their lifetime.</summary>
     public void Play()
     {
-        if (particles.Length < burstCount) particles = new Particle[burstCount];
+        if (particles.Length < burstCount)
+        {
+            Release();
+            particles = Storage.Rent(burstCount);
+        }
         for (int i = 0; i < burstCount; i++) particles[i] = Emit(loop ? lifetime * i / burstCount : 0f);
         live = burstCount;
         playTime = 0;
@@ -64,8 +73,18 @@ public sealed class ParticleSystem : Renderer
 
     public void Stop()
     {
-        live = 0;
         playTime = -1;
+        Release();
+    }
+
+    protected internal override void OnDestroy() => Release();
+
+    private void Release()
+    {
+        live = 0;
+        if (particles.Length == 0) return;
+        Storage.Return(particles);
+        particles = [];
     }
 
     protected internal override void Update()
@@ -88,6 +107,8 @@ public sealed class ParticleSystem : Renderer
             particles[kept++] = p;
         }
         live = kept;
-        if (live == 0 && playTime >= duration) playTime = -1;
+        if (live > 0 || playTime < duration) return;
+        playTime = -1;
+        Release();
     }
 }
