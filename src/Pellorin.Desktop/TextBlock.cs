@@ -1,3 +1,4 @@
+using System.Globalization;
 using Pellorin.Platform;
 using PColor = Pellorin.Platform.Color;
 
@@ -12,8 +13,13 @@ internal sealed class TextBlock
     /// <summary>Colour nesting a label's text is read with on the stack; longer texts, which could nest deeper, get a heap stack.</summary>
     private const int MaxStackDepth = 32;
 
+    /// <summary>Room for a prefix this long before a number: longer ones (none the game shows) are cut.</summary>
+    private const int MaxNumberPrefix = 64;
+
     private readonly List<Line> lines = [];
     private string? text;
+    private string? numberPrefix;
+    private int number;
     private PColor baseColor;
     private int[] codepoints = new int[16];
     private PColor[] colors = new PColor[16];
@@ -36,8 +42,28 @@ internal sealed class TextBlock
     /// <summary>Parses the text, without allocating, when it differs from the last one; an equal string in a new object costs nothing.</summary>
     public void SetText(string value, PColor color)
     {
-        if (laidOut && color == baseColor && string.Equals(value, text, StringComparison.Ordinal)) return;
+        if (laidOut && color == baseColor && numberPrefix is null && string.Equals(value, text, StringComparison.Ordinal)) return;
         text = value;
+        numberPrefix = null;
+        Parse(value, color);
+    }
+
+    /// <summary>Parses a prefix and the digits of a number, written on the stack: a number that changes makes no garbage.</summary>
+    public void SetNumber(string prefix, int value, PColor color)
+    {
+        if (laidOut && color == baseColor && value == number && ReferenceEquals(prefix, numberPrefix)) return;
+        numberPrefix = prefix;
+        number = value;
+        text = null;
+        Span<char> chars = stackalloc char[MaxNumberPrefix + 11];
+        var head = prefix.AsSpan(0, Math.Min(prefix.Length, MaxNumberPrefix));
+        head.CopyTo(chars);
+        value.TryFormat(chars[head.Length..], out int digits, default, CultureInfo.InvariantCulture);
+        Parse(chars[..(head.Length + digits)], color);
+    }
+
+    private void Parse(ReadOnlySpan<char> value, PColor color)
+    {
         baseColor = color;
         count = 0;
         int depth = RichText.MaxDepth(value);

@@ -33,11 +33,29 @@ internal sealed class TextPainter(FontCache fonts, TextureAtlas atlas)
     /// <summary>The owner's text block, parsed and laid out for this size and width.</summary>
     public TextBlock Prepare(object owner, string text, PColor color, float pixels, float maxWidth)
     {
+        var block = BlockOf(owner);
+        block.SetText(text, color);
+        return LaidOut(block, pixels, maxWidth);
+    }
+
+    /// <summary>The owner's text block showing a number after a prefix, laid out on one line for this size.</summary>
+    public TextBlock PrepareNumber(object owner, string prefix, int number, PColor color, float pixels)
+    {
+        var block = BlockOf(owner);
+        block.SetNumber(prefix, number, color);
+        return LaidOut(block, pixels, float.PositiveInfinity);
+    }
+
+    private TextBlock BlockOf(object owner)
+    {
         ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(blocks, owner, out bool known);
         if (!known) entry.block = spare.Count > 0 ? spare.Pop() : new TextBlock();
         entry.frame = frame;
-        var block = entry.block;
-        block.SetText(text, color);
+        return entry.block;
+    }
+
+    private TextBlock LaidOut(TextBlock block, float pixels, float maxWidth)
+    {
         int size = Math.Max(1, (int)MathF.Round(pixels));
         block.Layout(fonts.Get(size), size, maxWidth);
         return block;

@@ -148,11 +148,14 @@ internal sealed class WorldPainter(TextureCache textures, TextPainter text)
 
     private void DrawText(WorldText label, int index)
     {
-        if (label.text.Length == 0 || label.color.a <= 0) return;
+        bool number = label.TryGetNumber(out var prefix, out int value);
+        if ((!number && label.text.Length == 0) || label.color.a <= 0) return;
         var t = label.transform;
         float pixels = text.Pixels(label.fontSize * MathF.Abs(t.lossyScale.Y) * ppu);
         if (pixels < 1) return;
-        var block = text.Prepare(label, label.text, label.color, pixels, float.PositiveInfinity);
+        var block = number
+            ? text.PrepareNumber(label, prefix, value, label.color, pixels)
+            : text.Prepare(label, label.text, label.color, pixels, float.PositiveInfinity);
         var at = t.position;
         var centre = ToScreen(at.X, at.Y);
         float height = block.Lines.Count * block.Size;

@@ -18,6 +18,7 @@ public sealed class TextTMPViewer : Component
     private int shownMaxWave = -1;
     private int shownGold = -1;
     private float shownHP = float.NaN;
+    private static readonly NumberTexts GoldTexts = new("");
 
     protected internal override void Update()
     {
@@ -35,7 +36,7 @@ public sealed class TextTMPViewer : Component
         if (gold != shownGold)
         {
             shownGold = gold;
-            textPlayerGold.text = NumberTexts.Plain.Of(gold);
+            textPlayerGold.text = GoldTexts.Of(gold);
         }
 
         float hp = playerHP.CurrentHP;

@@ -90,7 +90,7 @@ public sealed class EnemyHP : EnemyBase
         Tweens.Scale(block, 0.95f * rest, 0.1f).SetEase(Ease.OutCubic).OnComplete(blockBack ??= BlockBack);
     }
 
-    // The returns are made once per enemy, so a hit makes no garbage beyond its tweens.
+    // The returns are made once per enemy, and tweens reuse their storage, so a hit makes no garbage.
     private void LabelBack() => Tweens.Scale(textHealth.transform, 0.1f, 0.05f).SetEase(Ease.OutCubic);
 
     private void BlockBack() => Tweens.Scale(blockSprite.transform, blockRest!.Value, 0.1f).SetEase(Ease.OutCirc);
@@ -119,18 +119,16 @@ public sealed class EnemyHP : EnemyBase
     internal static string RichTextHex(Color c) =>
         string.Concat(new[] { c.r, c.g, c.b, c.a }.Select(v => ((int)MathF.Round(v * 255f)).ToString("x2", CultureInfo.InvariantCulture)));
 
+    // Numbers change on every hit: the label draws their digits without making a text, so a busy board makes no garbage.
     private void ShowShield()
     {
-        textHealth.text = ShieldTexts.Of(shield);
+        textHealth.SetNumber(ShieldColorTag, shield);
     }
 
     private void ShowHealth()
     {
-        textHealth.text = NumberTexts.Plain.Of((int)currentHP);
+        textHealth.SetNumber("", (int)currentHP);
     }
-
-    // Numbers change on every hit; their texts are made once each, so a busy board makes no garbage.
-    private static readonly NumberTexts ShieldTexts = new(ShieldColorTag);
 
     private void SetShieldAlpha(float alpha)
     {

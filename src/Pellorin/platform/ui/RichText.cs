@@ -20,7 +20,7 @@ public static class RichText
     private static readonly Dictionary<string, Color>.AlternateLookup<ReadOnlySpan<char>> namedBySpan = named.GetAlternateLookup<ReadOnlySpan<char>>();
 
     /// <summary>How many colours a reader of this text may have to remember.</summary>
-    public static int MaxDepth(string text) => text.Length / ShortestColorTag + 1;
+    public static int MaxDepth(ReadOnlySpan<char> text) => text.Length / ShortestColorTag + 1;
 
     public static List<Run> Parse(string text, Color baseColor)
     {
@@ -35,8 +35,9 @@ public static class RichText
     }
 
     /// <summary>Reads the visible text piece by piece without allocating; the colour stack holds at least <see cref="MaxDepth"/> colours.</summary>
-    public ref struct Reader(string text, Color baseColor, Span<Color> stack)
+    public ref struct Reader(ReadOnlySpan<char> text, Color baseColor, Span<Color> stack)
     {
+        private readonly ReadOnlySpan<char> text = text;
         private readonly Span<Color> stack = stack;
         private readonly float alpha = baseColor.a;
         private int at;
@@ -51,14 +52,14 @@ public static class RichText
                 if (text[at] != '<' || !TryTag(text, at, out int end))
                 {
                     // Plain text up to the next '<', or a lone '<' that opens no tag.
-                    int next = text.IndexOf('<', at + 1);
-                    if (next < 0) next = text.Length;
-                    run = text.AsSpan(at, next - at);
+                    int next = text[(at + 1)..].IndexOf('<');
+                    next = next < 0 ? text.Length : next + at + 1;
+                    run = text[at..next];
                     color = current;
                     at = next;
                     return true;
                 }
-                var tag = text.AsSpan(at + 1, end - at - 1);
+                var tag = text[(at + 1)..end];
                 int start = at;
                 at = end + 1;
                 if (tag.StartsWith("color=", StringComparison.OrdinalIgnoreCase) && ParseColor(tag[6..], out var c))
@@ -72,7 +73,7 @@ public static class RichText
                 }
                 else if (!IsDropped(tag))
                 {
-                    run = text.AsSpan(start, end - start + 1);
+                    run = text[start..(end + 1)];
                     color = current;
                     return true;
                 }
@@ -85,10 +86,12 @@ public static class RichText
 
     private static bool IsDropped(ReadOnlySpan<char> tag) => tag is "b" or "/b" or "B" or "/B";
 
-    private static bool TryTag(string text, int start, out int end)
+    private static bool TryTag(ReadOnlySpan<char> text, int start, out int end)
     {
-        end = text.IndexOf('>', start + 1);
-        return end > start + 1 && text.AsSpan(start + 1, end - start - 1).IndexOf('<') < 0;
+        end = text[(start + 1)..].IndexOf('>');
+        if (end < 0) return false;
+        end += start + 1;
+        return end > start + 1 && text[(start + 1)..end].IndexOf('<') < 0;
     }
 
     private static bool ParseColor(ReadOnlySpan<char> value, out Color color)

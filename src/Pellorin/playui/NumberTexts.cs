@@ -5,9 +5,6 @@ namespace Pellorin;
 /// <summary>The text of each number shown, with a fixed prefix, made on first use and kept.</summary>
 internal sealed class NumberTexts(string prefix)
 {
-    /// <summary>The numbers themselves: health and gold.</summary>
-    public static readonly NumberTexts Plain = new("");
-
     /// <summary>Numbers up to this are kept; larger ones (rare) are made each time.</summary>
     private const int Kept = 1 << 16;
 
