@@ -13,8 +13,8 @@ internal sealed class TextBlock
     /// <summary>Colour nesting a label's text is read with on the stack; longer texts, which could nest deeper, get a heap stack.</summary>
     private const int MaxStackDepth = 32;
 
-    /// <summary>Room for a prefix this long before a number: longer ones (none the game shows) are cut.</summary>
-    private const int MaxNumberPrefix = 64;
+    /// <summary>A prefix and number up to this long are written on the stack; longer ones (none the game shows) on the heap.</summary>
+    private const int MaxStackChars = 96;
 
     private readonly List<Line> lines = [];
     private string? text;
@@ -55,11 +55,12 @@ internal sealed class TextBlock
         numberPrefix = prefix;
         number = value;
         text = null;
-        Span<char> chars = stackalloc char[MaxNumberPrefix + 11];
-        var head = prefix.AsSpan(0, Math.Min(prefix.Length, MaxNumberPrefix));
-        head.CopyTo(chars);
-        value.TryFormat(chars[head.Length..], out int digits, default, CultureInfo.InvariantCulture);
-        Parse(chars[..(head.Length + digits)], color);
+        // An int has at most 11 characters, its sign included.
+        int length = prefix.Length + 11;
+        var chars = length <= MaxStackChars ? stackalloc char[MaxStackChars] : new char[length];
+        prefix.CopyTo(chars);
+        value.TryFormat(chars[prefix.Length..], out int digits, default, CultureInfo.InvariantCulture);
+        Parse(chars[..(prefix.Length + digits)], color);
     }
 
     private void Parse(ReadOnlySpan<char> value, PColor color)

@@ -13,6 +13,7 @@ public sealed class TextBlockTests
     [InlineData("", -12)]
     [InlineData("<color=#37dffeff>", 95)]
     [InlineData("<color=#37dffeff>", int.MinValue)]
+    [InlineData("<color=#37dffeff>a prefix longer than the stack keeps room for, <color=red>nested</color> and all: ", 123)]
     public void A_number_reads_like_the_text_of_its_prefix_and_digits(string prefix, int value)
     {
         var byText = new TextBlock();
