@@ -60,6 +60,8 @@ internal sealed class BoardFiller : Component
         var enemy = obj.GetComponent<Enemy>()!;
         enemy.damage = 0;
         enemy.Setup(s, s.wayPoints, 0);
+        // Standing still means no walk at all: a walk would carry an enemy placed past its waypoint on to the end.
+        enemy.StopAllRoutines();
         enemy.movement2D!.moveSpeed = 0;
         var view = camera.pixelRect;
         var screen = new Vector3(view.x + view.width * random.NextSingle(), view.y + view.height * random.NextSingle(), 0);
