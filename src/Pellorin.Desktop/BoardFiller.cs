@@ -3,8 +3,8 @@ using Pellorin.Platform;
 namespace Pellorin.Desktop;
 
 /// <summary>
-/// A tool for measuring a busy board: fills it with a number of enemies of every kind, spread evenly over the camera's view
-/// and standing still (so the figures are those of drawing a full board, not of enemies piling up on the path),
+/// A tool for measuring a busy board: fills it with a number of enemies of every kind, standing still, spread evenly along
+/// the path (where waves bring them) or over the camera's view (the most a screen can show of them),
 /// and hits a few every frame so their numbers change. A hit never kills: the board stays the same, and the figures are
 /// those of changing numbers, not of deaths and new enemies.
 /// </summary>
@@ -18,10 +18,11 @@ internal sealed class BoardFiller : Component
     private EnemySpawner? spawner;
     private Camera camera = null!;
     private int wanted;
+    private EnemySpread spread;
     private bool helpClosed;
 
     /// <summary>Adds the filler to the play scene's spawner; false when no stage with a path is open.</summary>
-    public static bool Start(int enemies)
+    public static bool Start(int enemies, EnemySpread spread)
     {
         var spawner = GameObject.FindObjectOfType<EnemySpawner>();
         if (spawner is null || spawner.wayPoints.Length < 2 || spawner.enemyTemplate.Length == 0) return false;
@@ -30,6 +31,7 @@ internal sealed class BoardFiller : Component
         filler.camera = camera;
         filler.spawner = spawner;
         filler.wanted = enemies;
+        filler.spread = spread;
         return true;
     }
 
@@ -63,11 +65,27 @@ internal sealed class BoardFiller : Component
         // Standing still means no walk at all: a walk would carry an enemy placed past its waypoint on to the end.
         enemy.StopAllRoutines();
         enemy.movement2D!.moveSpeed = 0;
-        var view = camera.pixelRect;
-        var screen = new Vector3(view.x + view.width * random.NextSingle(), view.y + view.height * random.NextSingle(), 0);
-        var spot = camera.ScreenToWorldPoint(screen);
+        var spot = spread == EnemySpread.Path
+            ? AlongPath(s.wayPoints, random.NextSingle())
+            : camera.ViewportToWorldPoint(new Vector3(random.NextSingle(), random.NextSingle(), 0));
         obj.transform.position = spot with { Z = 0 };
         s.enemyList.Add(enemy);
         obj.GetComponent<EnemyHP>()!.Setup(random.Next(MinHealth, MaxHealth));
+    }
+
+    /// <summary>The point a share of the path's length along it.</summary>
+    private static Vector3 AlongPath(Transform[] path, float share)
+    {
+        float total = 0;
+        for (int i = 0; i + 1 < path.Length; i++) total += Vector3.Distance(path[i].position, path[i + 1].position);
+        float left = share * total;
+        for (int i = 0; i + 1 < path.Length; i++)
+        {
+            var (from, to) = (path[i].position, path[i + 1].position);
+            float length = Vector3.Distance(from, to);
+            if (left <= length && length > 0) return Vector3.Lerp(from, to, left / length);
+            left -= length;
+        }
+        return path[^1].position;
     }
 }

@@ -19,6 +19,7 @@ internal sealed class CommandLine
           --mode Normal|Extreme the mode of that stage
           --window WxH          the window's starting size, over the one kept from the last run (1480x720 at first)
           --enemies N           tool: keep the stage's board filled with N enemies (needs --stage)
+          --spread path|view    tool: where those enemies stand: along the path (the default) or over the whole view
           --stats               tool: run unthrottled and print frame times, drawing allocations and peak memory at the end
         """;
 
@@ -43,6 +44,7 @@ internal sealed class CommandLine
     public bool WindowSizeGiven { get; private set; }
     /// <summary>Enemies to keep on the board, for measuring; null leaves the waves alone.</summary>
     public int? Enemies { get; private set; }
+    public EnemySpread Spread { get; private set; } = EnemySpread.Path;
     public bool Stats { get; private set; }
 
     /// <summary>Reads the switches; throws <see cref="UsageException"/> naming the first thing wrong.</summary>
@@ -51,6 +53,7 @@ internal sealed class CommandLine
         var line = new CommandLine();
         var seen = new HashSet<string>(StringComparer.Ordinal);
         bool modeGiven = false;
+        bool spreadGiven = false;
         for (int i = 0; i < args.Count; i++)
         {
             var (name, inlineValue) = Split(args[i]);
@@ -96,6 +99,10 @@ internal sealed class CommandLine
                 case "--enemies":
                     line.Enemies = PositiveInt(name, Value(args, ref i, name, inlineValue));
                     break;
+                case "--spread":
+                    line.Spread = ParseSpread(Value(args, ref i, name, inlineValue));
+                    spreadGiven = true;
+                    break;
                 case "--stats":
                     NoValue(name, inlineValue);
                     line.Stats = true;
@@ -106,6 +113,7 @@ internal sealed class CommandLine
         }
         if (modeGiven && line.Stage is null) throw new UsageException("--mode needs --stage N");
         if (line.Enemies is not null && line.Stage is null) throw new UsageException("--enemies needs --stage N");
+        if (spreadGiven && line.Enemies is null) throw new UsageException("--spread needs --enemies N");
         if (line.Stage is not null && line.Scene is not null && line.Scene != Data.scene_play)
             throw new UsageException($"--stage opens {Data.scene_play}; it cannot go with --scene {line.Scene}");
         return line;
@@ -157,6 +165,13 @@ internal sealed class CommandLine
         "normal" => GameMode.Normal,
         "extreme" => GameMode.Extreme,
         _ => throw new UsageException($"--mode is Normal or Extreme, not \"{value}\""),
+    };
+
+    private static EnemySpread ParseSpread(string value) => value.ToLowerInvariant() switch
+    {
+        "path" => EnemySpread.Path,
+        "view" => EnemySpread.View,
+        _ => throw new UsageException($"--spread is path or view, not \"{value}\""),
     };
 
     private static (int width, int height) WindowSize(string value)

@@ -62,10 +62,11 @@ internal sealed class FrameStats
         frames++;
     }
 
-    public void Print(TextWriter to, int width, int height, int enemies)
+    /// <summary>Prints the summary line; <paramref name="board"/> says what the board held.</summary>
+    public void Print(TextWriter to, int width, int height, string board)
     {
         double peak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024);
-        var line = $"stats: {width}x{height}, {enemies} enemies, start to first frame {startToFirstFrame:F0} ms, peak memory {peak:F1} MB";
+        var line = $"stats: {width}x{height}, {board}, start to first frame {startToFirstFrame:F0} ms, peak memory {peak:F1} MB";
         if (frameTimes.Count > 0)
             line += $", {frameTimes.Count} frames: frame {Figures(frameTimes)}; game step {Figures(stepTimes)}, {Allocated(stepBytes, allocatingSteps)}; "
                 + $"drawing {Figures(drawTimes)}, {Allocated(drawBytes, allocatingDraws)}";

@@ -10,7 +10,7 @@ public sealed class CommandLineTests
     {
         var line = CommandLine.Parse(
             ["--frames", "120", "--fixed-step", "--screenshot=out/shot.PNG", "--data-dir", "d", "--input-script", "s.txt",
-             "--stage", "3", "--mode", "extreme", "--window", "1920X1080", "--enemies=500", "--stats"]);
+             "--stage", "3", "--mode", "extreme", "--window", "1920X1080", "--enemies=500", "--spread", "View", "--stats"]);
 
         Assert.Equal(120, line.Frames);
         Assert.True(line.FixedStep);
@@ -18,7 +18,7 @@ public sealed class CommandLineTests
         Assert.Equal(("d", "s.txt"), (line.DataDirectory, line.InputScript));
         Assert.Equal((3, GameMode.Extreme, Data.scene_play), (line.Stage, line.Mode, line.StartScene));
         Assert.Equal((1920, 1080), (line.WindowWidth, line.WindowHeight));
-        Assert.Equal((500, true), (line.Enemies, line.Stats));
+        Assert.Equal((500, EnemySpread.View, true), (line.Enemies, line.Spread, line.Stats));
     }
 
     [Fact]
@@ -44,6 +44,8 @@ public sealed class CommandLineTests
     [InlineData("unexpected argument \"play\"", "play")]
     [InlineData("--mode needs --stage N", "--mode", "Normal")]
     [InlineData("--enemies needs --stage N", "--enemies", "500")]
+    [InlineData("--spread needs --enemies N", "--stage", "1", "--spread", "path")]
+    [InlineData("--spread is path or view, not \"road\"", "--stage", "1", "--enemies", "5", "--spread", "road")]
     [InlineData("cannot go with --scene 0_Home", "--scene", "0_Home", "--stage", "2")]
     [InlineData("needs a non-empty value", "--data-dir", "")]
     public void A_bad_command_line_names_what_is_wrong(string reason, params string[] args)
