@@ -88,25 +88,18 @@ internal static class CombatBench
             Limit(shotLimit);
         }
 
-        var times = new List<double>();
-        long bytes = 0;
+        var frames = new FrameSamples(MaxMeasuredFrames);
         long shots = 0;
         int shotsMax = 0;
         int samples = 0;
         int killedBefore = spawned;
         var budget = Stopwatch.StartNew();
-        while (times.Count < 3 || (times.Count < MaxMeasuredFrames && budget.Elapsed.TotalSeconds < MeasureBudgetSeconds))
+        while (frames.Count < 3 || (frames.Count < MaxMeasuredFrames && budget.Elapsed.TotalSeconds < MeasureBudgetSeconds))
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            long start = Stopwatch.GetTimestamp();
-            host.Step();
-            // Both read before the time is listed: the list's growth is the benchmark's, not the frame's.
-            var elapsed = Stopwatch.GetElapsedTime(start);
-            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
-            times.Add(elapsed.TotalMilliseconds);
+            frames.Step(host);
             spawned += TopUp(spawner, path, enemyCount, spawned);
             Limit(shotLimit);
-            if (times.Count % 10 == 0)
+            if (frames.Count % 10 == 0)
             {
                 int alive = GameObject.FindGameObjectsWithTag(ShotTag).Length;
                 shots += alive;
@@ -114,9 +107,9 @@ internal static class CombatBench
                 samples++;
             }
         }
-        times.Sort();
-        return new Figures(times[times.Count / 2], times[Math.Min(times.Count - 1, (int)(times.Count * 0.99))], (double)bytes / times.Count,
-            samples > 0 ? (double)shots / samples : 0, shotsMax, (double)(spawned - killedBefore) / times.Count, times.Count);
+        var (median, p99) = frames.Times();
+        return new Figures(median, p99, frames.BytesPerFrame,
+            samples > 0 ? (double)shots / samples : 0, shotsMax, (double)(spawned - killedBefore) / frames.Count, frames.Count);
     }
 
     /// <summary>The shipped tower templates, their shots tagged.</summary>

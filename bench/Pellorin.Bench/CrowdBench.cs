@@ -53,22 +53,15 @@ internal static class CrowdBench
             if (leaving) TopUp(spawner, path, count);
         }
 
-        var times = new List<double>();
-        long bytes = 0;
+        var frames = new FrameSamples(MaxMeasuredFrames);
         var budget = Stopwatch.StartNew();
-        while (times.Count < 3 || (times.Count < MaxMeasuredFrames && budget.Elapsed.TotalSeconds < MeasureBudgetSeconds))
+        while (frames.Count < 3 || (frames.Count < MaxMeasuredFrames && budget.Elapsed.TotalSeconds < MeasureBudgetSeconds))
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            long start = Stopwatch.GetTimestamp();
-            host.Step();
-            // Both read before the time is listed: the list's growth is the benchmark's, not the frame's.
-            var elapsed = Stopwatch.GetElapsedTime(start);
-            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
-            times.Add(elapsed.TotalMilliseconds);
+            frames.Step(host);
             if (leaving) TopUp(spawner, path, count);
         }
-        times.Sort();
-        return (times[times.Count / 2], times[Math.Min(times.Count - 1, (int)(times.Count * 0.99))], (double)bytes / times.Count, times.Count);
+        var (median, p99) = frames.Times();
+        return (median, p99, frames.BytesPerFrame, frames.Count);
     }
 
     /// <summary>Enemies that arrived are replaced at the start of the path, outside the timed frame.</summary>
