@@ -8,7 +8,8 @@ public static class HelpBuilder
     /// <summary>Over the HUD and the panels, under the play canvas's result popup.</summary>
     public const int CanvasOrder = 9;
     public static readonly Vector2 CardSize = new(1260, 708);
-    public static readonly Vector2 HelpButtonSize = new(77, 48);
+    /// <summary>The third of the top bar's buttons: the size of speed and pause, at their spacing.</summary>
+    private const float HelpRight = SpeedAndPauseBuilder.PauseRight + (SpeedAndPauseBuilder.PauseRight - SpeedAndPauseBuilder.SpeedRight);
     private const float TitleSize = 48f;
     private const float HeadSize = 34f;
     private const float BodySize = 29f;
@@ -30,11 +31,11 @@ public static class HelpBuilder
         var obj = new GameObject("ButtonHelp", ui);
         var rect = (RectTransform)obj.transform;
         rect.Anchor(Vector2.One);
-        rect.pivot = Vector2.One;
-        rect.anchoredPosition = new Vector2(-29, -(HudBuilder.BarHeight - HelpButtonSize.Y) / 2f);
-        rect.sizeDelta = HelpButtonSize;
+        rect.pivot = new Vector2(1, 0.5f);
+        rect.anchoredPosition = new Vector2(HelpRight, -HudBuilder.BarHeight / 2);
+        rect.sizeDelta = SpeedAndPauseBuilder.ButtonSize;
         obj.AddComponent<Image>().sprite = GameArt.PanelButton;
-        SceneParts.Label(obj.transform, "Title", "?", 36, Palette.Text, new Vector2(0.5f, 0.5f), Vector2.Zero, HelpButtonSize);
+        SceneParts.Label(obj.transform, "Title", "?", 36, Palette.Text, new Vector2(0.5f, 0.5f), Vector2.Zero, SpeedAndPauseBuilder.ButtonSize);
         return obj.AddComponent<Button>();
     }
 
