@@ -37,14 +37,29 @@ public static class SceneParts
         return canvas;
     }
 
-    public static Label Label(Transform parent, string name, string text, float fontSize, Color color, Vector2 anchor, Vector2 position, Vector2 size)
+    /// <summary>An empty widget of that size, placed <paramref name="position"/> from its anchor.</summary>
+    public static RectTransform Box(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var obj = new GameObject(name, parent);
         var rect = (RectTransform)obj.transform;
         rect.Anchor(anchor);
         rect.anchoredPosition = position;
         rect.sizeDelta = size;
-        var label = obj.AddComponent<Label>();
+        return rect;
+    }
+
+    /// <summary>A picture that lets taps through to what lies under it.</summary>
+    public static Image Picture(Transform parent, string name, Sprite sprite, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var image = Box(parent, name, anchor, position, size).gameObject.AddComponent<Image>();
+        image.sprite = sprite;
+        image.raycastTarget = false;
+        return image;
+    }
+
+    public static Label Label(Transform parent, string name, string text, float fontSize, Color color, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var label = Box(parent, name, anchor, position, size).gameObject.AddComponent<Label>();
         label.text = text;
         label.fontSize = fontSize;
         label.color = color;

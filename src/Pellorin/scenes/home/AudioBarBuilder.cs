@@ -22,11 +22,7 @@ public static class AudioBarBuilder
     /// </summary>
     public static AudioBar Widget(Transform parent, Vector2 anchor, Vector2 position)
     {
-        var obj = new GameObject("AudioBar", parent);
-        var rect = (RectTransform)obj.transform;
-        rect.Anchor(anchor);
-        rect.anchoredPosition = position;
-        rect.sizeDelta = new Vector2(ButtonSize);
+        var obj = SceneParts.Box(parent, "AudioBar", anchor, position, new Vector2(ButtonSize)).gameObject;
         var face = obj.AddComponent<Image>();
         face.sprite = GameArt.RoundButton;
         face.color = Palette.PanelCard;

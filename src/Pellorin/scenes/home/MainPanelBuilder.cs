@@ -17,7 +17,7 @@ public static class MainPanelBuilder
     public static GameObject Build(HomeControllerBuilder.Home home)
     {
         var ctr = home.controller;
-        var panel = HomeWidgets.Box(home.canvas, "PanelMain", Centre, Vector2.Zero, SceneParts.CanvasReference);
+        var panel = SceneParts.Box(home.canvas, "PanelMain", Centre, Vector2.Zero, SceneParts.CanvasReference);
         TitleBuilder.Build(panel);
 
         HomeWidgets.TextButton(panel, "ButtonNormal", "Normal", ModeFont, Palette.Good, Palette.TextOnPale, Centre, new Vector2(-230, -60), ModeSize)

@@ -49,11 +49,7 @@ public static class ServicesBuilder
 
     private static void Button(Transform parent, string name, string text, Color fill, Color ink, Vector2 position, PopupVersionChecker popup, Action<PopupVersionChecker> click)
     {
-        var obj = new GameObject(name, parent);
-        var rect = (RectTransform)obj.transform;
-        rect.Anchor(new Vector2(0.5f, 0));
-        rect.anchoredPosition = position;
-        rect.sizeDelta = new Vector2(312, 84);
+        var obj = SceneParts.Box(parent, name, new Vector2(0.5f, 0), position, new Vector2(312, 84)).gameObject;
         obj.AddComponent<Image>().color = fill;
         obj.AddComponent<Button>().onClick.Bind(popup, click);
         SceneParts.Label(obj.transform, "Text", text, 29, ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(312, 84));

@@ -21,14 +21,14 @@ public static class StageButtonBuilder
         var centre = new Vector2(0.5f, 0.5f);
         button.textStage = SceneParts.Label(obj.transform, "TextStage", "", NumberFont, Palette.Text, centre, new Vector2(0, 24), new Vector2(170, 72));
 
-        var stars = HomeWidgets.Box(obj.transform, "StarGroup", centre, new Vector2(0, -46), new Vector2(3 * StarPitch, HomeArt.StarSide));
+        var stars = SceneParts.Box(obj.transform, "StarGroup", centre, new Vector2(0, -46), new Vector2(3 * StarPitch, HomeArt.StarSide));
         for (int i = 0; i < ScoreString.MostStars; i++)
-            HomeWidgets.Picture(stars, "Star " + i, GameArt.StarEmpty, new Vector2((i - 1) * StarPitch, 0), new Vector2(HomeArt.StarSide));
+            SceneParts.Picture(stars, "Star " + i, GameArt.StarEmpty, centre, new Vector2((i - 1) * StarPitch, 0), new Vector2(HomeArt.StarSide));
         button.starGroup = stars.gameObject;
 
-        button.imageLock = HomeWidgets.Picture(obj.transform, "ImageLock", GameArt.TowerLock, new Vector2(0, 18), new Vector2(LockSide));
+        button.imageLock = SceneParts.Picture(obj.transform, "ImageLock", GameArt.TowerLock, centre, new Vector2(0, 18), new Vector2(LockSide));
         button.imageLock.gameObject.SetActive(false);
-        button.imageStarIcon = HomeWidgets.Picture(obj.transform, "ImageStarIcon", GameArt.StarIcon, new Vector2(-42, -50), new Vector2(34));
+        button.imageStarIcon = SceneParts.Picture(obj.transform, "ImageStarIcon", GameArt.StarIcon, centre, new Vector2(-42, -50), new Vector2(34));
         button.imageStarIcon.gameObject.SetActive(false);
         button.textNeedStar = SceneParts.Label(obj.transform, "TextNeedStar", "", NeedFont, Palette.Gold, centre, new Vector2(14, -50), new Vector2(90, 44));
         button.textNeedStar.gameObject.SetActive(false);

@@ -19,14 +19,14 @@ public static class StagePagesBuilder
 
     public static LevelPages Build(Transform panel, PanelLevel select, GameMode mode)
     {
-        var root = HomeWidgets.Box(panel, "LevelPages " + mode, new Vector2(0.5f, 0.5f), new Vector2(0, PageY), PageSize);
+        var root = SceneParts.Box(panel, "LevelPages " + mode, new Vector2(0.5f, 0.5f), new Vector2(0, PageY), PageSize);
         var pages = root.gameObject.AddComponent<LevelPages>();
         pages.gameMode = mode;
         // Counted as the play settings count them: they wake only once the scene is built.
         int count = PageCount(Resources.Count(ContentFolders.StageMaps));
         for (int p = 0; p < count; p++)
         {
-            var page = HomeWidgets.Box(root, "Page " + p, new Vector2(0.5f, 0.5f), Vector2.Zero, PageSize);
+            var page = SceneParts.Box(root, "Page " + p, new Vector2(0.5f, 0.5f), Vector2.Zero, PageSize);
             var grid = page.gameObject.AddComponent<GridLayout>();
             grid.columns = Columns;
             grid.cellSize = CellSize;

@@ -12,7 +12,7 @@ public static class StageSelectBuilder
     public static PanelLevel Build(HomeControllerBuilder.Home home)
     {
         var ctr = home.controller;
-        var rect = HomeWidgets.Box(home.canvas, "PanelLevel", Centre, Vector2.Zero, SceneParts.CanvasReference);
+        var rect = SceneParts.Box(home.canvas, "PanelLevel", Centre, Vector2.Zero, SceneParts.CanvasReference);
         var panel = rect.gameObject.AddComponent<PanelLevel>();
 
         HomeWidgets.IconButton(rect, "ButtonBack", GameArt.ArrowLeft, new Vector2(0, 1), new Vector2(90, -76), BackSide)
@@ -30,8 +30,8 @@ public static class StageSelectBuilder
         HomeWidgets.IconButton(rect, "ButtonNext", GameArt.ArrowRight, Centre, new Vector2(arrowX, StagePagesBuilder.PageY), ArrowSide)
             .onClick.Bind(panel, p => p.ClickNext(1));
 
-        var total = HomeWidgets.Box(rect, "TotalStar", new Vector2(0.5f, 0), new Vector2(0, 64), new Vector2(260, 56));
-        HomeWidgets.Picture(total, "Star", GameArt.StarFilled, new Vector2(-34, 0), new Vector2(HomeArt.StarSide));
+        var total = SceneParts.Box(rect, "TotalStar", new Vector2(0.5f, 0), new Vector2(0, 64), new Vector2(260, 56));
+        SceneParts.Picture(total, "Star", GameArt.StarFilled, new Vector2(0.5f, 0.5f), new Vector2(-34, 0), new Vector2(HomeArt.StarSide));
         panel.textTotalStar = SceneParts.Label(total, "TextTotalStar", "0", 40, Palette.Gold, Centre, new Vector2(74, 0), new Vector2(140, 56));
         panel.textTotalStar.alignment = TextAlignment.Left;
 

@@ -145,14 +145,7 @@ public static class HelpBuilder
         for (int i = 0; i < buttons.Length; i++)
         {
             float x = (i - 1) * StepPitch;
-            var obj = new GameObject("Button" + buttons[i].title, page);
-            var rect = (RectTransform)obj.transform;
-            rect.Anchor(new Vector2(0.5f, 1));
-            rect.anchoredPosition = new Vector2(x, PageTop - 100);
-            rect.sizeDelta = new Vector2(168, 134);
-            var face = obj.AddComponent<Image>();
-            face.sprite = buttons[i].face;
-            face.raycastTarget = false;
+            var rect = (RectTransform)SceneParts.Picture(page, "Button" + buttons[i].title, buttons[i].face, new Vector2(0.5f, 1), new Vector2(x, PageTop - 100), new Vector2(168, 134)).transform;
             bool hasFigure = buttons[i].figure.Length > 0;
             SceneParts.Label(rect, "Title", buttons[i].title, HeadSize, Palette.Text, new Vector2(0.5f, 0.5f), new Vector2(0, hasFigure ? 18 : 0), new Vector2(160, 44));
             if (hasFigure) SceneParts.Label(rect, "Cost", buttons[i].figure, HeadSize, Palette.Gold, new Vector2(0.5f, 0.5f), new Vector2(0, -26), new Vector2(160, 44));
@@ -165,15 +158,7 @@ public static class HelpBuilder
 
     private static RectTransform Card(RectTransform page, string name, Vector2 at, Vector2 size)
     {
-        var obj = new GameObject(name, page);
-        var rect = (RectTransform)obj.transform;
-        rect.Anchor(new Vector2(0.5f, 1));
-        rect.anchoredPosition = at;
-        rect.sizeDelta = size;
-        var image = obj.AddComponent<Image>();
-        image.sprite = GameArt.PanelButton;
-        image.raycastTarget = false;
-        return rect;
+        return (RectTransform)SceneParts.Picture(page, name, GameArt.PanelButton, new Vector2(0.5f, 1), at, size).transform;
     }
 
     private static void DataRow(RectTransform card, string name, string value, int row)

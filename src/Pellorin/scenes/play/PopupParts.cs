@@ -28,11 +28,7 @@ public static class PopupParts
     /// <summary>A card button with a centred label; the caller binds its press.</summary>
     public static (Button button, Label label) TextButton(RectTransform parent, string name, string text, Vector2 anchor, Vector2 at)
     {
-        var obj = new GameObject(name, parent);
-        var rect = (RectTransform)obj.transform;
-        rect.Anchor(anchor);
-        rect.anchoredPosition = at;
-        rect.sizeDelta = ButtonSize;
+        var obj = SceneParts.Box(parent, name, anchor, at, ButtonSize).gameObject;
         obj.AddComponent<Image>().sprite = GameArt.PanelButton;
         var button = obj.AddComponent<Button>();
         var label = SceneParts.Label(obj.transform, "Text", text, ButtonTextSize, Palette.Text, new Vector2(0.5f, 0.5f), Vector2.Zero, ButtonSize);

@@ -53,14 +53,7 @@ public static class ResultPopupBuilder
     /// <summary>A star icon and the total the next Extreme stage needs, above the continue button; hidden until that total falls short.</summary>
     private static (GameObject icon, Label text) NeedStar(RectTransform card)
     {
-        var obj = new GameObject("NeedStar", card);
-        var rect = (RectTransform)obj.transform;
-        rect.Anchor(new Vector2(0.5f, 0));
-        rect.anchoredPosition = new Vector2(112, 164);
-        rect.sizeDelta = new Vector2(40);
-        var image = obj.AddComponent<Image>();
-        image.sprite = GameArt.StarIcon;
-        image.raycastTarget = false;
+        var obj = SceneParts.Picture(card, "NeedStar", GameArt.StarIcon, new Vector2(0.5f, 0), new Vector2(112, 164), new Vector2(40)).gameObject;
         var text = SceneParts.Label(obj.transform, "Text", "", 34f, Palette.Gold, new Vector2(0.5f, 0.5f), new Vector2(76, 0), new Vector2(100, 44));
         text.alignment = TextAlignment.Left;
         obj.SetActive(false);
