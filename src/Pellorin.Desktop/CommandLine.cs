@@ -20,7 +20,7 @@ internal sealed class CommandLine
           --window WxH          the window's starting size, over the one kept from the last run (1480x720 at first)
           --enemies N           tool: keep the stage's board filled with N enemies (needs --stage)
           --spread path|view    tool: where those enemies stand: along the path (the default) or over the whole view
-          --stats               tool: run unthrottled and print frame times, drawing allocations and peak memory at the end
+          --stats               tool: run unthrottled and print frame times, allocations and peak memory at the end
         """;
 
     public const int DefaultWidth = 1480;
