@@ -129,7 +129,7 @@ internal static class CombatBench
         for (int i = 0; i < count; i++)
         {
             var template = templates[i % templates.Length];
-            var (leg, along) = PathCrowd.Leg(path, random.NextSingle());
+            var (leg, along) = PathShare.Leg(path, random.NextSingle());
             var a = path[leg].position;
             var b = path[leg + 1].position;
             var across = Vector3.Normalize(new Vector3(a.Y - b.Y, b.X - a.X, 0));

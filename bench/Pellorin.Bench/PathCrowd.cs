@@ -14,7 +14,7 @@ internal static class PathCrowd
     {
         var obj = GameObject.Instantiate(spawner.enemyTemplate[(int)Kinds[index % Kinds.Length]], spawner.enemyGroup);
         var enemy = obj.GetComponent<Enemy>()!;
-        var (leg, along) = place < 0 ? (0, 0f) : Leg(path, place);
+        var (leg, along) = place < 0 ? (0, 0f) : PathShare.Leg(path, place);
         enemy.currentIndex = leg;
         enemy.Setup(spawner, path, 10);
         spawner.EnemyList.Add(enemy);
@@ -27,20 +27,5 @@ internal static class PathCrowd
     {
         var life = GameObject.FindObjectOfType<PlayerHP>()!;
         life.maxHP = life.currentHP = float.MaxValue;
-    }
-
-    /// <summary>The leg of the path a share of its length falls on, and how far along that leg.</summary>
-    public static (int leg, float along) Leg(Transform[] path, float place)
-    {
-        float total = 0;
-        for (int i = 0; i + 1 < path.Length; i++) total += Vector3.Distance(path[i].position, path[i + 1].position);
-        float left = place * total;
-        for (int i = 0; i + 1 < path.Length; i++)
-        {
-            float length = Vector3.Distance(path[i].position, path[i + 1].position);
-            if (left < length || i + 2 == path.Length) return (i, Math.Clamp(left / length, 0f, 1f));
-            left -= length;
-        }
-        return (0, 0f);
     }
 }

@@ -66,26 +66,10 @@ internal sealed class BoardFiller : Component
         enemy.StopAllRoutines();
         enemy.movement2D!.moveSpeed = 0;
         var spot = spread == EnemySpread.Path
-            ? AlongPath(s.wayPoints, random.NextSingle())
+            ? PathShare.Point(s.wayPoints, random.NextSingle())
             : camera.ViewportToWorldPoint(new Vector3(random.NextSingle(), random.NextSingle(), 0));
         obj.transform.position = spot with { Z = 0 };
         s.enemyList.Add(enemy);
         obj.GetComponent<EnemyHP>()!.Setup(random.Next(MinHealth, MaxHealth));
-    }
-
-    /// <summary>The point a share of the path's length along it.</summary>
-    private static Vector3 AlongPath(Transform[] path, float share)
-    {
-        float total = 0;
-        for (int i = 0; i + 1 < path.Length; i++) total += Vector3.Distance(path[i].position, path[i + 1].position);
-        float left = share * total;
-        for (int i = 0; i + 1 < path.Length; i++)
-        {
-            var (from, to) = (path[i].position, path[i + 1].position);
-            float length = Vector3.Distance(from, to);
-            if (left <= length && length > 0) return Vector3.Lerp(from, to, left / length);
-            left -= length;
-        }
-        return path[^1].position;
     }
 }

@@ -139,6 +139,7 @@ internal sealed class WorldPainter(TextureCache textures, TextPainter text)
 
     private void DrawSprite(SpriteRenderer renderer, int index)
     {
+        // Placed again, not kept from the cores pass: a glyph packed since then may have grown the atlas page into a new texture.
         if (!Place(renderer, out var at)) return;
         // Only the part with pixels to show is filled: the clear margin around it would change nothing.
         var visible = Part(at, at.Picture.Visible);
