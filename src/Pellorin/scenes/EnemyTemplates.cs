@@ -26,12 +26,14 @@ public static class EnemyTemplates
         collider.radius = 0.35f * kind.scale;
 
         var (blockArt, shieldArt, iceArt) = Pictures(kind.type);
-        // The block squashes on hits; the overlays never move on their own, so they share an object.
-        var block = Picture(Part(root, "Block", kind.scale), blockArt, 0);
-        var overlays = Part(root, "Overlays", kind.scale);
-        var shield = Picture(overlays, shieldArt, 1);
+        // The body carries the kind's size, so the block under it rests at scale 1 and squashes from there;
+        // the overlays never move on their own, so they sit on the body itself.
+        var body = new GameObject("Body", root.transform);
+        body.transform.localScale = new Vector3(kind.scale);
+        var block = Picture(new GameObject("Block", body.transform), blockArt, 0);
+        var shield = Picture(body, shieldArt, 1);
         shield.color = Color.white.WithAlpha(0f);
-        var ice = Picture(overlays, iceArt, 2);
+        var ice = Picture(body, iceArt, 2);
         ice.color = Color.white.WithAlpha(0f);
 
         var labelObj = new GameObject("Health", root.transform);
@@ -67,13 +69,6 @@ public static class EnemyTemplates
         hp.fxHit = sparks;
         hp.fxBoom = boom;
         return root;
-    }
-
-    private static GameObject Part(GameObject root, string name, float scale)
-    {
-        var obj = new GameObject(name, root.transform);
-        obj.transform.localScale = new Vector3(scale);
-        return obj;
     }
 
     private static SpriteRenderer Picture(GameObject obj, Sprite sprite, int order)

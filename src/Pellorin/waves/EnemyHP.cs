@@ -12,7 +12,7 @@ public sealed class EnemyHP : EnemyBase
     public SpriteRenderer shieldSprite = null!;
     public WorldText textHealth = null!;
     public ParticleSystem fxHit = null!;
-    public GameObject fxBoom = null!;
+    [Optional] public GameObject? fxBoom;
     public EnemyType enemyType;
     public float hpPercentage = 1f;
     public float shieldPercentage;
@@ -21,8 +21,6 @@ public sealed class EnemyHP : EnemyBase
     public int shield;
     public bool isDie;
     public Enemy? enemy { get; private set; }
-    // The block's drawn size between hits: larger kinds rest above 1, and a squash must come back to it.
-    private float? blockRest;
     [NonSerialized] private Action? labelBack;
     [NonSerialized] private Action? blockBack;
 
@@ -75,7 +73,8 @@ public sealed class EnemyHP : EnemyBase
         enemy?.OnDie(EnemyDestroyType.Kill);
     }
 
-    /// <summary>The number pops up by a quarter and the block squashes by 5 % of its own size for a fifth of a second.</summary>
+    /// <summary>The number pops up by a quarter and the block squashes by 5 % for a fifth of a second.</summary>
+    /// <remarks>The block rests at scale 1; a kind's size sits on a parent, so the squash is the same for every kind.</remarks>
     public void HitFx()
     {
         var label = textHealth.transform;
@@ -84,16 +83,14 @@ public sealed class EnemyHP : EnemyBase
         Tweens.Scale(label, 0.125f, 0.05f).SetEase(Ease.OutCubic).OnComplete(labelBack ??= LabelBack);
         fxHit.Play();
         var block = blockSprite.transform;
-        // Nothing else scales the block, so the first hit finds it at rest; later hits may land mid-squash.
-        float rest = blockRest ??= block.localScale.X;
         Tweens.Kill(block);
-        Tweens.Scale(block, 0.95f * rest, 0.1f).SetEase(Ease.OutCubic).OnComplete(blockBack ??= BlockBack);
+        Tweens.Scale(block, 0.95f, 0.1f).SetEase(Ease.OutCubic).OnComplete(blockBack ??= BlockBack);
     }
 
     // The returns are made once per enemy, and tweens reuse their storage, so a hit makes no garbage.
     private void LabelBack() => Tweens.Scale(textHealth.transform, 0.1f, 0.05f).SetEase(Ease.OutCubic);
 
-    private void BlockBack() => Tweens.Scale(blockSprite.transform, blockRest!.Value, 0.1f).SetEase(Ease.OutCirc);
+    private void BlockBack() => Tweens.Scale(blockSprite.transform, 1f, 0.1f).SetEase(Ease.OutCirc);
 
     /// <summary>The health an enemy of the kind starts with for a wave's health: a shielded diamond always starts at 1.</summary>
     public static float StartHealth(EnemyType type, float hpPercentage, float waveHealth) =>
@@ -102,6 +99,7 @@ public sealed class EnemyHP : EnemyBase
     /// <summary>Leaves an explosion where the enemy died, removed once its particles are done.</summary>
     public void BoomFx(Transform _transform)
     {
+        if (fxBoom is null) return;
         var boom = Instantiate(fxBoom, _transform.position);
         var particles = boom.GetComponent<ParticleSystem>() ?? (boom.transform.childCount > 0 ? boom.transform.GetChild(0).gameObject.GetComponent<ParticleSystem>() : null);
         Destroy(boom, particles?.duration ?? 0f);

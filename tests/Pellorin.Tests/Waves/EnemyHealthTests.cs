@@ -86,26 +86,43 @@ public class EnemyHealthTests
     }
 
     [Theory]
-    [InlineData(1f)]
-    [InlineData(1.3f)]
-    [InlineData(1.7f)]
-    public void A_hit_pops_the_number_and_squashes_the_block_from_its_own_size_then_both_settle(float blockSize)
+    [InlineData(EnemyType.Box, 1f)]
+    [InlineData(EnemyType.Bigbox, 1.3f)]
+    [InlineData(EnemyType.Boss, 1.7f)]
+    public void A_hit_pops_the_number_and_squashes_the_block_from_rest_at_one_while_its_kind_keeps_its_size(EnemyType type, float size)
     {
-        using var f = new WaveFixture(Far, speed: 0.1f);
-        var hp = f.SpawnOne(EnemyType.Bigbox, health: 100).GetComponent<EnemyHP>()!;
-        hp.blockSprite = new GameObject("Block", hp.transform).AddComponent<SpriteRenderer>();
+        var kinds = Enum.GetValues<EnemyType>().Select(t => new EnemyKind(t, 0.1f, 1, 100, 100, 0, 0, t == type ? size : 1f)).ToArray();
+        using var f = new WaveFixture(Far, kinds: kinds);
+        var hp = f.SpawnOne(type, health: 100).GetComponent<EnemyHP>()!;
         var block = hp.blockSprite.transform;
-        block.localScale = new Vector3(blockSize);
+        Assert.Equal(Vector3.One, block.localScale);
+        Assert.Equal(size, block.lossyScale.X, 5);
         hp.TakeDamage(1);
         f.Step(3);
-        Assert.True(hp.textHealth!.transform.localScale.X > 0.1f);
-        Assert.InRange(block.localScale.X, 0.95f * blockSize, 0.999f * blockSize);
-        // A second hit in the middle of the squash must not squash from the squashed size.
+        Assert.True(hp.textHealth.transform.localScale.X > 0.1f);
+        Assert.InRange(block.localScale.X, 0.95f, 0.999f);
+        // A second hit in the middle of the squash squashes to the same floor, not below it.
         hp.TakeDamage(1);
         f.Step(3);
-        Assert.InRange(block.localScale.X, 0.95f * blockSize - 1e-4f, 0.999f * blockSize);
+        Assert.InRange(block.localScale.X, 0.95f - 1e-4f, 0.999f);
         f.Step(20);
         Assert.Equal(0.1f, hp.textHealth.transform.localScale.X, 4);
-        Assert.Equal(new Vector3(blockSize), block.localScale);
+        Assert.Equal(Vector3.One, block.localScale);
+        Assert.Equal(size, block.lossyScale.X, 5);
+    }
+
+    [Fact]
+    public void A_kind_without_an_explosion_is_settled_by_its_fatal_hit()
+    {
+        using var f = new WaveFixture(Far, speed: 0.1f);
+        var hp = f.SpawnOne(EnemyType.Box, health: 10, reward: 7).GetComponent<EnemyHP>()!;
+        hp.fxBoom = null;
+        hp.TakeDamage(10);
+        Assert.True(hp.isDie);
+        Assert.Equal(7, f.gold.CurrentGold);
+        Assert.Empty(f.spawner.EnemyList);
+        Assert.Equal(0, f.spawner.currentEnemyCount);
+        f.Step();
+        Assert.False(hp.IsAlive());
     }
 }

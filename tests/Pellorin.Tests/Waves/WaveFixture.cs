@@ -13,7 +13,8 @@ internal sealed class WaveFixture : IDisposable
     public Transform[] path = [];
 
     public WaveFixture(Vector3[] points, float speed = 2f, int damage = 2, GameMode mode = GameMode.Normal,
-        float hpPercentage = 1f, float shieldPercentage = 0f, float frameSeconds = HeadlessHost.FrameSeconds)
+        float hpPercentage = 1f, float shieldPercentage = 0f, float frameSeconds = HeadlessHost.FrameSeconds,
+        IReadOnlyList<EnemyKind>? kinds = null)
     {
         host = new HeadlessHost(() => SceneManager.Register("fixture", () =>
         {
@@ -38,7 +39,10 @@ internal sealed class WaveFixture : IDisposable
             spawner.playerHP = life;
             spawner.enemySpawnTime = 1f;
             spawner.enemyGroup = new GameObject("EnemyGroup").transform;
-            spawner.enemyTemplate = Enum.GetValues<EnemyType>().Select(t => Template(t, speed, damage, hpPercentage, shieldPercentage)).ToArray();
+            // Given kinds, the enemies are the game's own templates; else a bare stand-in per shape.
+            spawner.enemyTemplate = kinds is null
+                ? Enum.GetValues<EnemyType>().Select(t => Template(t, speed, damage, hpPercentage, shieldPercentage)).ToArray()
+                : EnemyTemplates.Build(kinds, EnemyTemplates.Boom());
             waves = new GameObject("Waves").AddComponent<WaveSystem>();
             waves.enemySpawner = spawner;
             waves.enemyDataViever = WavePanel(spawner);
