@@ -7,8 +7,8 @@ public static class Palette
 {
     public static readonly Color Letterbox = Color.Hex("0B0E17");
     public static readonly Color Board = Color.Hex("1B2133");
-    /// <summary>The board's background in Extreme.</summary>
-    public static readonly Color ExtremeBoard = Color.Hex("C72B69");
+    /// <summary>The board's background in Extreme: these exact channels, which no two-digit hex gives.</summary>
+    public static readonly Color ExtremeBoard = new(0.78f, 0.17f, 0.41f, 1f);
     public static readonly Color BuildTile = Color.Hex("3A4566");
     public static readonly Color GroundTile = Color.Hex("262D42");
     public static readonly Color Obstacle = Color.Hex("59627A");

@@ -2,7 +2,7 @@ using Pellorin.Platform;
 
 namespace Pellorin;
 
-/// <summary>The toast: a banner that drops in with a refusal's message and an error sound, holds 1.5 s of real time and slides away.</summary>
+/// <summary>The toast: a banner that drops in with a refusal's message and an error sound, holds 1.5 s of real time and slides away; the slides run on game time.</summary>
 public sealed class SystemTextViewer : Component
 {
     public const string MoneyText = "Not enough money.";
@@ -43,14 +43,14 @@ public sealed class SystemTextViewer : Component
         }
 
         SoundManager.Instance?.PlaySound(SoundList.sound_common_sfx_error, 1f);
-        // The slides run on real time like the hold, so a toast never freezes half shown while the game is paused.
-        Tweens.MoveAnchoredY(toast, 0f, ShowSeconds).SetEase(Ease.OutBack).SetUnscaled();
+        // The slides run on game time; only the hold is real time, so a refusal made while paused still hides on schedule.
+        Tweens.MoveAnchoredY(toast, 0f, ShowSeconds).SetEase(Ease.OutBack);
         hideRoutine = StartRoutine(SetToastCo);
     }
 
     private IEnumerator SetToastCo()
     {
         yield return new WaitForSecondsRealtime(HoldSeconds);
-        Tweens.MoveAnchoredY(toast, HiddenY, HideSeconds).SetEase(Ease.OutCubic).SetUnscaled();
+        Tweens.MoveAnchoredY(toast, HiddenY, HideSeconds).SetEase(Ease.OutCubic);
     }
 }

@@ -19,8 +19,7 @@ public class ToastTests
     [Theory]
     [InlineData(1f)]
     [InlineData(2f)]
-    [InlineData(0f)]
-    public void A_toast_drops_in_overshooting_holds_1_5_s_of_real_time_and_slides_away_at_any_game_speed(float timeScale)
+    public void A_toast_slides_in_overshooting_and_out_on_game_time_and_holds_1_5_s_of_real_time(float timeScale)
     {
         using var host = Play(out var toast);
         Assert.Equal(SystemTextViewer.HiddenY, Y(toast));
@@ -31,20 +30,43 @@ public class ToastTests
         Assert.Equal(SystemTextViewer.MoneyText, toast.textSystem!.text);
         Assert.Equal([(SoundList.sound_common_sfx_error, 1f)], host.audio.Played.Skip(playedBefore));
 
+        // The slide takes 0.2 s of game time: half as long on the clock at double speed.
         float lowest = float.MaxValue;
-        for (int frame = 0; frame < 12; frame++)
+        int slideFrames = (int)MathF.Ceiling(SystemTextViewer.ShowSeconds / timeScale / HeadlessHost.FrameSeconds);
+        for (int frame = 0; frame < slideFrames - 2; frame++)
         {
             host.Step();
             lowest = MathF.Min(lowest, Y(toast));
         }
-        Assert.True(lowest < 0f, $"the out-back slide overshoots below its place, lowest {lowest}");
+        Assert.NotEqual(0f, Y(toast), 1e-3);
+        host.Step(3);
+        Assert.True(MathF.Min(lowest, Y(toast)) < 0f, $"the out-back slide overshoots below its place, lowest {lowest}");
         Assert.Equal(0f, Y(toast), 1e-3);
 
-        host.StepSeconds(1.2f);
+        // The hold is real time whatever the speed, then the slide out takes 0.25 s of game time.
+        host.StepSeconds(SystemTextViewer.HoldSeconds - (slideFrames + 1) * HeadlessHost.FrameSeconds - 0.05f);
         Assert.Equal(0f, Y(toast), 1e-3);
-        host.StepSeconds(0.2f);
+        host.StepSeconds(0.05f + SystemTextViewer.HideSeconds / timeScale * 0.5f);
         Assert.InRange(Y(toast), 1f, SystemTextViewer.HiddenY - 1f);
-        host.StepSeconds(0.25f);
+        host.StepSeconds(SystemTextViewer.HideSeconds / timeScale * 0.5f + 2 * HeadlessHost.FrameSeconds);
+        Assert.Equal(SystemTextViewer.HiddenY, Y(toast), 1e-3);
+    }
+
+    [Fact]
+    public void A_toast_made_while_paused_stays_hidden_and_its_hold_still_runs_out_on_the_clock()
+    {
+        using var host = Play(out var toast);
+        Time.timeScale = 0f;
+        toast.PrintText(SystemType.Money);
+        host.StepSeconds(1f);
+        Assert.Equal(SystemTextViewer.HiddenY, Y(toast));
+
+        // The hold ended while paused, so on resuming the banner goes back up at once instead of staying 1.5 s.
+        host.StepSeconds(1f);
+        Time.timeScale = 1f;
+        host.StepSeconds(SystemTextViewer.HideSeconds + 0.05f);
+        Assert.Equal(SystemTextViewer.HiddenY, Y(toast), 1e-3);
+        host.StepSeconds(1f);
         Assert.Equal(SystemTextViewer.HiddenY, Y(toast), 1e-3);
     }
 

@@ -111,8 +111,7 @@ public class PlaySceneTests
     {
         using var host = Play(2, mode);
         var color = CtrGame.instance!.background!.color;
-        Assert.Equal(recoloured, color == Palette.ExtremeBoard);
-        if (!recoloured) Assert.Equal(Palette.Board, color);
+        Assert.Equal(recoloured ? new Color(0.78f, 0.17f, 0.41f, 1f) : Palette.Board, color);
     }
 
     [Fact]
