@@ -8,6 +8,7 @@ public sealed class CVersionCheckMgr : Component
     public const string Marker = "softwareVersion";
     private const int WindowLength = 30;
     public const string NotFound = "There needs to be one active CVersionCheckMgr script on a VersionCheckManager in your scene.";
+    public const string CheckOff = "The store version check is off: no store page address is set.";
 
     private static readonly SceneSingleton<CVersionCheckMgr> instance = new();
 
@@ -20,7 +21,7 @@ public sealed class CVersionCheckMgr : Component
 
     public Transform _transformPopup = null!;
     public GameObject _popupVersionCheckerTemplate = null!;
-    /// <summary>The store page to read; empty means no request at all, as in test mode.</summary>
+    /// <summary>The store page to read; empty turns the check off: no request, and the versions are not claimed equal.</summary>
     public string url = "";
     public Label _textVersion = null!;
     public bool isSamePlayStoreVersion;
@@ -33,12 +34,18 @@ public sealed class CVersionCheckMgr : Component
 
     protected internal override void OnEnable()
     {
-        if (isTestMode || url.Length == 0) isSamePlayStoreVersion = true;
-        else StartRoutine(PlayStoreVersionCheck);
+        if (isTestMode) isSamePlayStoreVersion = true;
+        else Check();
         _textVersion.text = Application.version;
     }
 
-    public void Call_PlayStoreVersionCheck() => StartRoutine(PlayStoreVersionCheck);
+    public void Call_PlayStoreVersionCheck() => Check();
+
+    private void Check()
+    {
+        if (url.Length == 0) Debug.Log(CheckOff);
+        else StartRoutine(PlayStoreVersionCheck);
+    }
 
     private IEnumerator PlayStoreVersionCheck()
     {

@@ -4,7 +4,7 @@ using System.Text;
 
 namespace Pellorin.Tests.Services;
 
-/// <summary>A one-page web server on 127.0.0.1: answers every request with the page given, or, when silent, accepts and never answers.</summary>
+/// <summary>A one-page web server on 127.0.0.1: answers every request with the page given or a redirect, or, when silent, accepts and never answers.</summary>
 internal sealed class StorePageServer : IDisposable
 {
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
@@ -13,17 +13,26 @@ internal sealed class StorePageServer : IDisposable
     private readonly byte[]? response;
     private int requests;
 
-    /// <summary>Serves <paramref name="page"/> as UTF-8 HTML, with its length unless told not to; null makes a server that never answers.</summary>
-    public StorePageServer(string? page, bool sendLength = true)
+    /// <summary>Serves <paramref name="page"/> as HTML in UTF-8 bytes under the charset named, with its length unless told not to; null makes a server that never answers.</summary>
+    public StorePageServer(string? page, bool sendLength = true, string charset = "utf-8")
+        : this(page is null ? null : Answer("200 OK", $"Content-Type: text/html; charset={charset}\r\n", Encoding.UTF8.GetBytes(page), sendLength))
     {
-        if (page is not null)
-        {
-            var body = Encoding.UTF8.GetBytes(page);
-            var head = Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\nContent-Type: text/html; charset=utf-8\r\n{(sendLength ? $"Content-Length: {body.Length}\r\n" : "")}Connection: close\r\n\r\n");
-            response = [.. head, .. body];
-        }
+    }
+
+    private StorePageServer(byte[]? response)
+    {
+        this.response = response;
         listener.Start();
         _ = Serve();
+    }
+
+    /// <summary>A server whose every answer sends the client on to <paramref name="location"/>.</summary>
+    public static StorePageServer Redirect(string location) => new(Answer("302 Found", $"Location: {location}\r\n", [], sendLength: true));
+
+    private static byte[] Answer(string status, string headers, byte[] body, bool sendLength)
+    {
+        var head = Encoding.ASCII.GetBytes($"HTTP/1.1 {status}\r\n{headers}{(sendLength ? $"Content-Length: {body.Length}\r\n" : "")}Connection: close\r\n\r\n");
+        return [.. head, .. body];
     }
 
     public string Url => $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}/store/apps/details?id=com.Velmora.Pellorin";

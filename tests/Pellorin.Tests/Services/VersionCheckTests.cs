@@ -114,6 +114,41 @@ public sealed class VersionCheckTests
         Assert.Equal(0, check._transformPopup.childCount);
     }
 
+    [Theory]
+    [InlineData("an unsupported character set", "utf-7", null, "the page's character set utf-7 cannot be read")]
+    [InlineData("an unknown character set", "klingon-8", null, "the page's character set klingon-8 cannot be read")]
+    [InlineData("a redirect to a file", null, "file:///etc/passwd", "refused a redirect to a file address")]
+    [InlineData("a redirect to a script", null, "javascript:alert(1)", "refused a redirect to a javascript address")]
+    public void A_bad_answer_ends_the_check_with_one_warning_while_frames_run(string what, string? charset, string? redirect, string warning)
+    {
+        using var server = redirect is null ? new StorePageServer(Page("softwareVersion\"> 1.0.1 </div>"), charset: charset!) : StorePageServer.Redirect(redirect);
+        using var host = Host(server.Url);
+        var check = CVersionCheckMgr.GetInstance()!;
+
+        int frames = StepWhileChecking(host, check);
+        host.Step(5);
+
+        Assert.True(frames > 0, what);
+        Assert.StartsWith(warning, Assert.Single(Warnings(host)));
+        Assert.Equal(1, server.Requests);
+        Assert.False(check.isSamePlayStoreVersion);
+        Assert.Equal(0, check._transformPopup.childCount);
+    }
+
+    [Fact]
+    public void A_redirect_to_another_web_address_is_followed()
+    {
+        using var page = new StorePageServer(Page("softwareVersion\"> 1.0.1 </div>"));
+        using var server = StorePageServer.Redirect(page.Url);
+        using var host = Host(server.Url);
+        var check = CVersionCheckMgr.GetInstance()!;
+
+        StepWhileChecking(host, check);
+
+        Assert.Equal(["false :  1.0.1 : 1.0.0"], Warnings(host));
+        Assert.Equal(1, page.Requests);
+    }
+
     [Fact]
     public void Test_mode_makes_no_request_and_counts_the_versions_as_equal()
     {
@@ -132,15 +167,21 @@ public sealed class VersionCheckTests
     }
 
     [Fact]
-    public void The_home_scene_leaves_the_address_empty_so_it_makes_no_request()
+    public void The_home_scene_leaves_the_address_empty_so_it_makes_no_request_and_claims_nothing()
     {
         using var host = new HeadlessHost(GameSetup.Register, Data.scene_home);
         var check = CVersionCheckMgr.GetInstance()!;
 
         Assert.Equal("", check.url);
         Assert.False(check.isChecking);
-        Assert.True(check.isSamePlayStoreVersion);
+        Assert.False(check.isSamePlayStoreVersion);
         Assert.Equal(Application.version, check._textVersion.text);
+        Assert.Single(host.log.Entries, e => e.text == CVersionCheckMgr.CheckOff && e.level == LogLevel.Message);
+        Assert.Empty(Warnings(host));
+
+        check.Call_PlayStoreVersionCheck();
+        Assert.False(check.isChecking);
+        Assert.Equal(2, host.log.Entries.Count(e => e.text == CVersionCheckMgr.CheckOff));
     }
 
     [Fact]

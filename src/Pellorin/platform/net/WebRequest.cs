@@ -1,3 +1,4 @@
+using System.Net;
 using System.Net.Http;
 using System.Text;
 
@@ -9,7 +10,11 @@ public sealed class WebRequest
     /// <summary>The most of a page that is read: a store page is a few hundred kilobytes, and a larger answer is refused rather than held in memory.</summary>
     public const int MaxPageBytes = 2 * 1024 * 1024;
 
-    private static readonly HttpClient client = new() { Timeout = Timeout.InfiniteTimeSpan };
+    /// <summary>The most redirects followed before the request gives up.</summary>
+    public const int MaxRedirects = 5;
+
+    // Redirects are followed here rather than by the handler, so one to another kind of address is refused by name.
+    private static readonly HttpClient client = new(new SocketsHttpHandler { AllowAutoRedirect = false }) { Timeout = Timeout.InfiniteTimeSpan };
     private volatile bool done;
 
     private WebRequest() { }
@@ -24,7 +29,7 @@ public sealed class WebRequest
     public static WebRequest Get(string url, float timeoutSeconds = 10f, int maxBytes = MaxPageBytes)
     {
         var request = new WebRequest();
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || !IsWebAddress(uri))
         {
             request.Finish(null, $"not a web address: {url}");
             return request;
@@ -33,33 +38,57 @@ public sealed class WebRequest
         return request;
     }
 
+    private static bool IsWebAddress(Uri uri) => uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps;
+
+    /// <summary>Every way out ends the request, so a routine waiting on it never waits forever.</summary>
     private async Task Fetch(Uri uri, TimeSpan timeout, int maxBytes)
     {
         using var cancel = new CancellationTokenSource(timeout);
         try
         {
-            using var response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
-            if (response.Content.Headers.ContentLength > maxBytes)
-            {
-                Finish(null, $"page larger than {maxBytes} bytes: {uri}");
-                return;
-            }
-            var body = await ReadCapped(response.Content, maxBytes, cancel.Token).ConfigureAwait(false);
-            if (body is null) Finish(null, $"page larger than {maxBytes} bytes: {uri}");
-            else Finish(body, response.IsSuccessStatusCode ? null : $"HTTP {(int)response.StatusCode}");
+            var (body, failure) = await Read(uri, maxBytes, cancel.Token).ConfigureAwait(false);
+            Finish(body, failure);
         }
         catch (OperationCanceledException)
         {
             Finish(null, $"timed out after {timeout.TotalSeconds:0.###} s: {uri}");
         }
-        catch (Exception e) when (e is HttpRequestException or IOException)
+        catch (Exception e)
         {
-            Finish(null, e.Message);
+            Finish(null, $"{e.Message}: {uri}");
         }
     }
 
-    /// <summary>The body as text, or null when it runs past the cap (a length the server left out or got wrong is no guard).</summary>
-    private static async Task<string?> ReadCapped(HttpContent content, int maxBytes, CancellationToken cancel)
+    private static async Task<(string? body, string? failure)> Read(Uri uri, int maxBytes, CancellationToken cancel)
+    {
+        for (int redirects = 0; ; redirects++)
+        {
+            using var response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
+            if (IsRedirect(response.StatusCode))
+            {
+                var location = response.Headers.Location;
+                if (location is null) return (null, $"HTTP {(int)response.StatusCode} without an address to go on to: {uri}");
+                var next = location.IsAbsoluteUri ? location : new Uri(uri, location);
+                if (!IsWebAddress(next)) return (null, $"refused a redirect to a {next.Scheme} address, only http and https are followed: {uri}");
+                if (redirects == MaxRedirects) return (null, $"more than {MaxRedirects} redirects: {uri}");
+                uri = next;
+                continue;
+            }
+            if (response.Content.Headers.ContentLength > maxBytes) return (null, $"page larger than {maxBytes} bytes: {uri}");
+            var bytes = await ReadCapped(response.Content, maxBytes, cancel).ConfigureAwait(false);
+            if (bytes is null) return (null, $"page larger than {maxBytes} bytes: {uri}");
+            var charset = response.Content.Headers.ContentType?.CharSet?.Trim('"');
+            if (EncodingOf(charset) is not { } encoding) return (null, $"the page's character set {charset} cannot be read: {uri}");
+            var text = encoding.GetString(bytes.GetBuffer(), 0, (int)bytes.Length);
+            return (text, response.IsSuccessStatusCode ? null : $"HTTP {(int)response.StatusCode}");
+        }
+    }
+
+    private static bool IsRedirect(HttpStatusCode status) => status is HttpStatusCode.MovedPermanently or HttpStatusCode.Found
+        or HttpStatusCode.SeeOther or HttpStatusCode.TemporaryRedirect or HttpStatusCode.PermanentRedirect;
+
+    /// <summary>The body, or null when it runs past the cap (a length the server left out or got wrong is no guard).</summary>
+    private static async Task<MemoryStream?> ReadCapped(HttpContent content, int maxBytes, CancellationToken cancel)
     {
         await using var stream = await content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
         var buffer = new MemoryStream();
@@ -70,15 +99,15 @@ public sealed class WebRequest
             if (buffer.Length + read > maxBytes) return null;
             buffer.Write(chunk, 0, read);
         }
-        return EncodingOf(content).GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+        return buffer;
     }
 
-    private static Encoding EncodingOf(HttpContent content)
+    /// <summary>UTF-8 when no character set is named; null for one this runtime cannot decode (unknown, or known and unsupported such as UTF-7).</summary>
+    private static Encoding? EncodingOf(string? charset)
     {
-        var charset = content.Headers.ContentType?.CharSet?.Trim('"');
         if (string.IsNullOrEmpty(charset)) return Encoding.UTF8;
         try { return Encoding.GetEncoding(charset); }
-        catch (ArgumentException) { return Encoding.UTF8; }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException) { return null; }
     }
 
     private void Finish(string? body, string? failure)
