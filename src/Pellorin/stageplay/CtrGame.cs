@@ -45,5 +45,5 @@ public sealed class CtrGame : Component
     }
 
     /// <summary>Adds gold to the purse, which never goes below 0.</summary>
-    public void SetGold(int gold) => _playerGold.CurrentGold += gold;
+    public void SetGold(int gold) => _playerGold.Add(gold);
 }

@@ -12,4 +12,7 @@ public sealed class PlayerGold : Component
         get => currentGold;
         set => currentGold = Math.Max(0, value);
     }
+
+    /// <summary>Adds gold, stopping at the most an int holds instead of wrapping round to nothing.</summary>
+    public void Add(int gold) => CurrentGold = (int)Math.Min(int.MaxValue, (long)currentGold + gold);
 }

@@ -18,9 +18,11 @@ public static class TowerKindsValidator
         EachLevel(CostAboveZero),
         EachLevel(AttackersHaveARate),
         EachLevel(RangeAboveZero),
+        EachLevel(RangeWithinTheBoard),
         EachLevel(SaleBelowWhatWasPaid),
         EachLevel(NeverWorseThanTheLevelBelow),
         EachLevel(SlowTowersSlow),
+        EachLevel(SlowTakesAtMostAllSpeed),
         EachLevel(BuffTowersBuff),
     ];
 
@@ -88,11 +90,21 @@ public static class TowerKindsValidator
         if (level.figures.range <= 0) level.fault($"{level.name}: range must be above 0, found {N(level.figures.range)}");
     }
 
-    // Selling for what was paid or more would make gold from nothing.
+    /// <summary>The farthest two points of the largest board can be apart; a reach past it finds nothing more.</summary>
+    public static readonly float MaxRange = MathF.Sqrt(StageMapValidator.MaxColumns * StageMapValidator.MaxColumns + StageMapValidator.MaxRows * StageMapValidator.MaxRows);
+
+    private static void RangeWithinTheBoard(Level level)
+    {
+        if (level.figures.range > MaxRange)
+            level.fault($"{level.name}: range must be at most {N(MathF.Floor(MaxRange * 100f) / 100f)}, the diagonal of the largest board ({StageMapValidator.MaxColumns} by {StageMapValidator.MaxRows} cells), found {N(level.figures.range)}");
+    }
+
+    // Selling for what was paid or more would make gold from nothing; what was paid must fit the purse, which holds an int.
     private static void SaleBelowWhatWasPaid(Level level)
     {
-        int paid = level.kind.weapon.Take(level.index + 1).Sum(w => w.cost);
-        if (level.figures.sell >= paid) level.fault($"{level.name}: sell must be below the {paid} gold paid up to this level, found {level.figures.sell}");
+        long paid = level.kind.weapon.Take(level.index + 1).Sum(w => (long)w.cost);
+        if (paid > int.MaxValue) level.fault($"{level.name}: the {paid} gold paid up to this level is more than a purse holds ({int.MaxValue})");
+        else if (level.figures.sell >= paid) level.fault($"{level.name}: sell must be below the {paid} gold paid up to this level, found {level.figures.sell}");
     }
 
     private static void NeverWorseThanTheLevelBelow(Level level)
@@ -113,6 +125,13 @@ public static class TowerKindsValidator
     {
         if (level.kind.weaponType == WeaponType.Slow && level.figures.slow <= 0)
             level.fault($"{level.name}: slow, the share of speed taken, must be above 0, found {N(level.figures.slow)}");
+    }
+
+    // More than all of a block's speed would walk it backwards.
+    private static void SlowTakesAtMostAllSpeed(Level level)
+    {
+        if (level.figures.slow > 1f)
+            level.fault($"{level.name}: slow, the share of speed taken, must be at most 1 (all of it), found {N(level.figures.slow)}");
     }
 
     private static void BuffTowersBuff(Level level)

@@ -34,7 +34,7 @@ public sealed partial class TowerWeapon
     /// </summary>
     public void Sell()
     {
-        playerGold!.CurrentGold += towerTemplate.weapon[level].sell;
+        playerGold!.Add(towerTemplate.weapon[level].sell);
         if (weaponType == WeaponType.Buff) weaponType = WeaponType.None;
         Destroy(gameObject);
         towerSpawner!.OnBuffResetAllTowers();

@@ -31,10 +31,10 @@ public sealed class EnemyHP : EnemyBase
     {
         enemy = GetComponent<Enemy>();
         float hp = StartHealth(enemyType, hpPercentage, _maxHP);
-        if (enemyType == EnemyType.S_Diamond) shield += (int)(_maxHP / 50f);
+        if (enemyType == EnemyType.S_Diamond) shield = Plus(shield, (int)(_maxHP / 50f));
         maxHP = currentHP = hp;
         ShowPicture((int)hp);
-        if (PlayManager.Instance?.GameMode == GameMode.Extreme) shield += (int)(_maxHP / 150f * shieldPercentage + 1f);
+        if (PlayManager.Instance?.GameMode == GameMode.Extreme) shield = Plus(shield, (int)(_maxHP / 150f * shieldPercentage + 1f));
         if (shield > 0)
         {
             SetShieldAlpha(1f);
@@ -91,6 +91,9 @@ public sealed class EnemyHP : EnemyBase
     private void LabelBack() => Tweens.Scale(textHealth.transform, 0.1f, 0.05f).SetEase(Ease.OutCubic);
 
     private void BlockBack() => Tweens.Scale(blockSprite.transform, 1f, 0.1f).SetEase(Ease.OutCirc);
+
+    // Shield points stop at the most an int holds: a large authored shield must not wrap round to none.
+    private static int Plus(int shield, int added) => (int)Math.Min(int.MaxValue, (long)shield + added);
 
     /// <summary>The health an enemy of the kind starts with for a wave's health: a shielded diamond always starts at 1.</summary>
     public static float StartHealth(EnemyType type, float hpPercentage, float waveHealth) =>

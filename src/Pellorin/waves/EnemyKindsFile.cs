@@ -12,6 +12,9 @@ public static class EnemyKindsFile
 
     private static readonly Dictionary<string, EntryKind> Syntax = new(StringComparer.Ordinal) { ["enemies"] = EntryKind.Table };
 
+    /// <summary>The largest drawn size of a block: as tall as the largest board.</summary>
+    public const float MaxScale = StageMapValidator.MaxRows;
+
     private static readonly string[] Columns = ["kind", "speed", "damage", "goldPercentage", "hpPercentage", "shieldPercentage", "shield", "scale"];
 
     /// <summary>What reading the file gave: every kind, indexed by its <see cref="EnemyType"/> value, or no kinds and the problems.</summary>
@@ -74,7 +77,14 @@ public static class EnemyKindsFile
         float? hp = row["hpPercentage"].Float(Bound.Above(0));
         float? shieldShare = row["shieldPercentage"].Float(Bound.AtLeast(0));
         int? shield = row["shield"].Int(Bound.AtLeast(0));
-        float? scale = row["scale"].Float(Bound.Above(0));
+        var scaleValue = row["scale"];
+        float? scale = scaleValue.Float(Bound.Above(0));
+        // A block is filed in every physics cell it covers, so its size is held to what a board can show.
+        if (scale > MaxScale)
+        {
+            scaleValue.problems.Add(scaleValue.line, $"scale must be at most {MaxScale}, the height of the largest board in cells, found {scaleValue.text}");
+            scale = null;
+        }
         if (speed is null || damage is null || gold is null || hp is null || shieldShare is null || shield is null || scale is null) return null;
         return new EnemyKind(type, speed.Value, damage.Value, gold.Value, hp.Value, shieldShare.Value, shield.Value, scale.Value);
     }

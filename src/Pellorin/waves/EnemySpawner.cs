@@ -83,7 +83,7 @@ public sealed class EnemySpawner : Component
     {
         if (!enemyList.Remove(enemy)) return;
         enemy.settled = true;
-        if (type == EnemyDestroyType.Kill) playerGold.CurrentGold += gold;
+        if (type == EnemyDestroyType.Kill) playerGold.Add(gold);
         else playerHP.TakeDamage(enemy.damage);
         currentEnemyCount--;
         Destroy(enemy.gameObject);

@@ -72,7 +72,31 @@ public sealed class EnemyKindsFileTests
         { Broken("\nend", ""), "Enemies.txt:1: 'enemies' is never closed with 'end'" },
         { "# nothing yet\n", "Enemies.txt:1: no enemies table" },
         { Good + "\nspeed 2", "Enemies.txt:9: unknown entry 'speed'; this file takes enemies" },
+        { Broken("Boss 0.8 10 500 800 60 10 1.7", "Boss 0.8 10 500 800 60 10 100000"), "Enemies.txt:7: scale must be at most 8, the height of the largest board in cells, found 100000" },
     };
+
+    /// <summary>Each figure of a row at the largest value its type holds.</summary>
+    public static TheoryData<int, string> FiguresAtTheirEdge()
+    {
+        var cases = new TheoryData<int, string>();
+        for (int column = 1; column < 8; column++)
+            foreach (var edge in (string[])["2147483647", "3.4028235E+38", "1E-45"])
+                cases.Add(column, edge);
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(FiguresAtTheirEdge))]
+    public void A_figure_at_the_edge_of_its_type_loads_or_is_refused_on_its_line(int column, string edge)
+    {
+        var row = "Boss 0.8 10 500 800 60 10 1.7".Split(' ');
+        row[column] = edge;
+
+        var result = EnemyKindsFile.Parse(Broken("Boss 0.8 10 500 800 60 10 1.7", string.Join(' ', row)), "Enemies.txt");
+
+        Assert.True(result.ok || result.problems.All(p => p.line == 7), string.Join("\n", result.problems));
+        if (result.ok) Assert.InRange(result[EnemyType.Boss].scale, 0f, EnemyKindsFile.MaxScale);
+    }
 
     [Theory]
     [MemberData(nameof(BrokenTables))]

@@ -145,7 +145,40 @@ public sealed class TowerKindsFileTests
         { Broken("2 0.25 1.5 45 27", "2 0 1.5 45 27"), ["Towers.txt:26: Slow level 1: slow, the share of speed taken, must be above 0"] },
         { Broken("openStar 20", "openStar x").Replace("4 1.2 2 50 30", "4 1.2 2 0 10"), ["Towers.txt:17: Range level 1: cost is its build price", "Towers.txt:17: Range level 1: sell must be below the 0 gold", "Towers.txt:52: openStar must be a whole number"] },
         { Broken("buff range cost sell\n0.12 1.5 70 42\n0.2 1.5 60 78", "range cost sell\n1.5 70 42\n1.5 60 78"), ["Towers.txt:45: Buff level 1: buff, the share added", "Towers.txt:46: Buff level 2: buff, the share added"] },
+        { Broken("30 1.6 3.5 90 54", "30 1.6 100000 90 54"), ["Towers.txt:55: Laser level 1: range must be at most 19.69, the diagonal of the largest board (18 by 8 cells), found 100000"] },
+        { Broken("10 1 2.5 40 24\n18 0.9 2.6 40 48", "10 1 2.5 2147483647 24\n18 0.9 2.6 2147483647 48"), ["Towers.txt:8: Cannon level 2: the 4294967294 gold paid up to this level is more than a purse holds (2147483647)"] },
+        { Broken("4 0.3 1.6 40 51", "4 1.5 1.6 40 51"), ["Towers.txt:27: Slow level 2: slow, the share of speed taken, must be at most 1 (all of it), found 1.5"] },
     };
+
+    /// <summary>Each figure of a row at the largest value its type holds, written as a file might hold it.</summary>
+    public static TheoryData<string, string> FiguresAtTheirEdge()
+    {
+        var cases = new TheoryData<string, string>();
+        var header = "damage rate range cost sell";
+        string[] edges = ["2147483647", "3.4028235E+38", "340282350000000000000000000000000000000", "1E-45", "-0"];
+        for (int column = 0; column < 5; column++)
+            foreach (var edge in edges)
+            {
+                var row = "30 1.6 3.5 90 54".Split(' ');
+                row[column] = edge;
+                cases.Add($"{header.Split(' ')[column]} = {edge}", Broken("30 1.6 3.5 90 54", string.Join(' ', row)));
+            }
+        cases.Add("openStar = 2147483647", Broken("openStar 20", "openStar 2147483647"));
+        cases.Add("openStar = 2147483648", Broken("openStar 20", "openStar 2147483648"));
+        cases.Add("every cost 2147483647", Good.Replace(" 40 24", " 2147483647 24").Replace(" 40 48", " 2147483647 48"));
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(FiguresAtTheirEdge))]
+    public void A_figure_at_the_edge_of_its_type_loads_or_is_refused_on_its_line(string what, string text)
+    {
+        var result = Read(text);
+
+        Assert.True(result.ok || result.problems.All(p => p.line > 1), what + ":\n" + string.Join("\n", result.problems));
+        if (!result.ok) return;
+        Assert.All(result.kinds.SelectMany(k => k.weapon), w => Assert.InRange(w.range, 0f, TowerKindsValidator.MaxRange));
+    }
 
     [Theory]
     [MemberData(nameof(BrokenFiles))]

@@ -101,6 +101,30 @@ public sealed class SpatialGridTests
             }
         }
     }
+
+    [Theory]
+    [InlineData(1e5f)]
+    [InlineData(float.MaxValue)]
+    [InlineData(float.PositiveInfinity)]
+    public async Task A_query_far_wider_than_the_board_finds_what_a_full_scan_finds_without_walking_empty_cells(float radius)
+    {
+        // Walking every cell of such a box would never end; run it aside, so a fault fails the test instead of hanging it.
+        var found = Task.Run(() =>
+        {
+            using var host = new HeadlessHost(null, null);
+            var near = new GameObject("near").AddComponent<CircleCollider2D>();
+            var far = new GameObject("far").AddComponent<BoxCollider2D>();
+            far.transform.position = new Vector3(-30f, 12f, 0f);
+            var lost = new GameObject("lost").AddComponent<BoxCollider2D>();
+            lost.transform.position = new Vector3(float.MaxValue, float.NaN, 0f);
+            host.Step();
+            var results = new List<Collider2D>();
+            Physics2D.OverlapCircle(new Vector2(2f, 1f), radius, LayerMask.Everything, results);
+            return results.Select(c => c.name).Order().ToArray();
+        });
+
+        Assert.Equal(["far", "near"], await found.WaitAsync(TimeSpan.FromSeconds(30)));
+    }
 }
 
 /// <summary>The grid keeps colliders filed between frames; whatever carries, hides or removes one must reach the queries at once.</summary>

@@ -123,6 +123,10 @@ public class PlaySceneTests
         Assert.Equal(0, gold.CurrentGold);
         CtrGame.instance.SetGold(-10);
         Assert.Equal(0, gold.CurrentGold);
+        // Nor wraps round past the top to nothing.
+        gold.CurrentGold = int.MaxValue - 5;
+        gold.Add(int.MaxValue);
+        Assert.Equal(int.MaxValue, gold.CurrentGold);
     }
 
     [Fact]

@@ -61,6 +61,17 @@ public class EnemyHealthTests
     }
 
     [Fact]
+    public void A_shield_authored_at_the_most_an_int_holds_keeps_it_when_set_up_adds_more()
+    {
+        var kinds = Enum.GetValues<EnemyType>().Select(t => new EnemyKind(t, 0.1f, 1, 100, 100, 100, int.MaxValue, 1f)).ToArray();
+        using var f = new WaveFixture(Far, mode: GameMode.Extreme, kinds: kinds);
+        var hp = f.SpawnOne(EnemyType.S_Diamond, health: 3000).GetComponent<EnemyHP>()!;
+        Assert.Equal(int.MaxValue, hp.shield);
+        hp.TakeDamage(1);
+        Assert.Equal(int.MaxValue - 1, hp.shield);
+    }
+
+    [Fact]
     public void Fractional_damage_shows_the_truncated_health()
     {
         using var f = new WaveFixture(Far, speed: 0.1f);

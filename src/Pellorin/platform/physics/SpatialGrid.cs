@@ -69,27 +69,40 @@ internal sealed class SpatialGrid(float cellSize)
         collider.gridNode = None;
     }
 
-    /// <summary>Adds each collider on a layer of the mask filed in a cell that the box touches, once, to <paramref name="results"/>.</summary>
+    /// <summary>
+    /// Adds each collider on a layer of the mask filed in a cell that the box touches, once, to <paramref name="results"/>.
+    /// A box wider than the grid's own cells walks those cells instead, so no query costs more than the grid holds.
+    /// </summary>
     public void Query(Vector2 min, Vector2 max, int layerMask, List<Collider2D> results)
     {
         stamp++;
         var (x0, y0) = Cell(min);
         var (x1, y1) = Cell(max);
+        if (x1 < x0 || y1 < y0) return;
+        long boxCells = ((long)x1 - x0 + 1) * ((long)y1 - y0 + 1) * BitOperations.PopCount((uint)layerMask);
+        if (boxCells > cellIds.Count)
+        {
+            foreach (var ((layer, x, y), cell) in cellIds)
+                if ((layerMask & (1 << layer)) != 0 && x >= x0 && x <= x1 && y >= y0 && y <= y1) Collect(cell, results);
+            return;
+        }
         for (uint layers = (uint)layerMask; layers != 0; layers &= layers - 1)
         {
             int layer = BitOperations.TrailingZeroCount(layers);
             for (int x = x0; x <= x1; x++)
                 for (int y = y0; y <= y1; y++)
-                {
-                    if (!cellIds.TryGetValue((layer, x, y), out int cell)) continue;
-                    for (int node = firstNode[cell]; node != None; node = nodeNext[node])
-                    {
-                        var c = nodeCollider[node]!;
-                        if (c.queryStamp == stamp) continue;
-                        c.queryStamp = stamp;
-                        results.Add(c);
-                    }
-                }
+                    if (cellIds.TryGetValue((layer, x, y), out int cell)) Collect(cell, results);
+        }
+    }
+
+    private void Collect(int cell, List<Collider2D> results)
+    {
+        for (int node = firstNode[cell]; node != None; node = nodeNext[node])
+        {
+            var c = nodeCollider[node]!;
+            if (c.queryStamp == stamp) continue;
+            c.queryStamp = stamp;
+            results.Add(c);
         }
     }
 
@@ -145,5 +158,14 @@ internal sealed class SpatialGrid(float cellSize)
         Array.Resize(ref nodeSibling, n);
     }
 
-    private (int, int) Cell(Vector2 p) => ((int)MathF.Floor(p.X / cellSize), (int)MathF.Floor(p.Y / cellSize));
+    // Cells stop well short of int's ends, so a loop over them never wraps; a point past them (or not a number) files at the edge.
+    private const float FarthestCell = 1 << 24;
+
+    private (int, int) Cell(Vector2 p) => (Index(p.X), Index(p.Y));
+
+    private int Index(float coordinate)
+    {
+        float cell = MathF.Floor(coordinate / cellSize);
+        return float.IsNaN(cell) ? 0 : (int)Math.Clamp(cell, -FarthestCell, FarthestCell);
+    }
 }
