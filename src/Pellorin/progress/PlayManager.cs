@@ -25,7 +25,7 @@ public sealed class PlayManager : Component
 
     protected internal override void Awake()
     {
-        if (instance.Claim(this)) HighestLevel = Resources.Count(ContentFolders.StageMaps);
+        if (instance.Claim(this)) HighestLevel = StageMapLoader.Count();
     }
 
     /// <summary>Stars needed to play the Extreme stage with this zero-based index.</summary>

@@ -5,7 +5,7 @@ namespace Pellorin;
 /// <summary>The authored tower kinds, loaded once per runtime through the resources; problems in the file go to the log with file and line.</summary>
 public static class TowerCatalog
 {
-    public static void Register() => Resources.RegisterLoader(TowerKindsFile.ResourcePath, TowerKindsFile.Load);
+    public static void Register() => Resources.RegisterLoader(TowerKindsFile.ResourcePath, TowerKindsFile.Extension, TowerKindsFile.Load);
 
     /// <summary>The six kinds in weapon order (Cannon first), or none (logged) when the file is missing or unusable.</summary>
     public static IReadOnlyList<TowerKind> Kinds()

@@ -5,10 +5,10 @@ namespace Pellorin;
 /// <summary>Binds the tower kinds file: one "tower" block per kind with its name, weapon, unlock stars and level table, each value read by its name, then checked by <see cref="TowerKindsValidator"/>.</summary>
 public static class TowerKindsFile
 {
-    public const string FileName = "Towers.txt";
-
     /// <summary>The file's resource path: the content folder's top, without the extension.</summary>
     public const string ResourcePath = "Towers";
+    public const string Extension = ".txt";
+    public const string FileName = ResourcePath + Extension;
 
     // The fields are named too, so a levels table missing its "end" is closed at the next field.
     private static readonly Dictionary<string, EntryKind> Syntax = new(StringComparer.Ordinal)

@@ -5,7 +5,7 @@ namespace Pellorin;
 /// <summary>The authored enemy kinds, loaded once per runtime through the resources; problems in the file go to the log with file and line.</summary>
 public static class EnemyCatalog
 {
-    public static void Register() => Resources.RegisterLoader(EnemyKindsFile.ResourcePath, EnemyKindsFile.Load);
+    public static void Register() => Resources.RegisterLoader(EnemyKindsFile.ResourcePath, EnemyKindsFile.Extension, EnemyKindsFile.Load);
 
     /// <summary>The five kinds indexed by type, or none (logged) when the file is missing or unusable.</summary>
     public static IReadOnlyList<EnemyKind> Kinds()

@@ -5,10 +5,10 @@ namespace Pellorin;
 /// <summary>Binds the enemy kinds file: one table row per kind, each value read by its column's name, every kind there once with sound numbers.</summary>
 public static class EnemyKindsFile
 {
-    public const string FileName = "Enemies.txt";
-
     /// <summary>The file's resource path: the content folder's top, without the extension.</summary>
     public const string ResourcePath = "Enemies";
+    public const string Extension = ".txt";
+    public const string FileName = ResourcePath + Extension;
 
     private static readonly Dictionary<string, EntryKind> Syntax = new(StringComparer.Ordinal) { ["enemies"] = EntryKind.Table };
 

@@ -1,14 +1,19 @@
 namespace Pellorin.Platform;
 
 /// <summary>The content folder of one runtime, its loaders and the objects already loaded.</summary>
+/// <remarks>A resource is the one file of its exact name, its path plus its loader's extension; any other file beside it is passed over.</remarks>
 internal sealed class ResourceLibrary(string root)
 {
-    private readonly Dictionary<string, Func<ContentFile, object?>> loaders = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (string extension, Func<ContentFile, object?> load)> loaders = new(StringComparer.Ordinal);
     private readonly Dictionary<string, object?> loaded = new(StringComparer.Ordinal);
 
     public string Root => root;
 
-    public void RegisterLoader(string scope, Func<ContentFile, object?> loader) => loaders[scope.Trim('/')] = loader;
+    public void RegisterLoader(string scope, string extension, Func<ContentFile, object?> loader)
+    {
+        if (!extension.StartsWith('.') || extension.Length < 2) throw new ArgumentException($"an extension starts with '.', found '{extension}'", nameof(extension));
+        loaders[scope.Trim('/')] = (extension, loader);
+    }
 
     public object? Load(string path)
     {
@@ -24,28 +29,38 @@ internal sealed class ResourceLibrary(string root)
         string folder = slash < 0 ? "" : path[..slash];
         string name = path[(slash + 1)..];
         if (!IsPlainName(folder) || !IsPlainName(name) || name.Length == 0) return null;
-        var file = FindFile(folder, name);
-        if (file is null) return null;
         if (!loaders.TryGetValue(path, out var loader) && !loaders.TryGetValue(folder, out loader))
         {
-            Debug.LogError($"no loader for content under {folder} ({file})");
+            Debug.LogError($"no loader for content at {path}");
             return null;
         }
+        var file = FindFile(folder, name + loader.extension);
+        if (file is null) return null;
         var (text, problem) = ContentText.Read(file);
         if (text is null)
         {
             Debug.LogError(problem!);
             return null;
         }
-        return loader(new ContentFile(path, file, text));
+        return loader.load(new ContentFile(path, file, text));
     }
 
-    public int Count(string folder) => IsPlainName(folder) ? ContentFiles(folder).Length : 0;
+    /// <summary>The names of the folder's resources: its files with the extension its loader reads, without it, in ordinal order.</summary>
+    public IReadOnlyList<string> Names(string folder)
+    {
+        if (!IsPlainName(folder) || !loaders.TryGetValue(folder.Trim('/'), out var loader)) return [];
+        return ContentFiles(folder)
+            .Select(Path.GetFileName)
+            .Where(f => f!.EndsWith(loader.extension, StringComparison.Ordinal) && f.Length > loader.extension.Length)
+            .Select(f => f![..^loader.extension.Length])
+            .ToArray();
+    }
 
-    private string? FindFile(string folder, string name)
+    // Listed and compared by name, so a file of another case or extension never stands in, and a link is found as itself.
+    private string? FindFile(string folder, string fileName)
     {
         foreach (var f in ContentFiles(folder))
-            if (Path.GetFileNameWithoutExtension(f) == name) return f;
+            if (string.Equals(Path.GetFileName(f), fileName, StringComparison.Ordinal)) return f;
         return null;
     }
 
@@ -53,7 +68,7 @@ internal sealed class ResourceLibrary(string root)
     {
         var dir = Path.Combine(root, folder);
         if (!Directory.Exists(dir)) return [];
-        return Directory.GetFiles(dir).Where(f => !Path.GetFileName(f).StartsWith('.') && !f.EndsWith(".md", StringComparison.OrdinalIgnoreCase)).Order(StringComparer.Ordinal).ToArray();
+        return Directory.GetFiles(dir).Where(f => !Path.GetFileName(f).StartsWith('.')).Order(StringComparer.Ordinal).ToArray();
     }
 
     /// <summary>Resource paths are names joined by '/', never anything that climbs out of the content folder.</summary>
