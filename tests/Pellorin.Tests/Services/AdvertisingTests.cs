@@ -27,10 +27,11 @@ public sealed class AdvertisingTests
     {
         using var host = Home();
         var ads = ADManager.Instance!;
+        int start = host.log.Entries.Count;
 
         Assert.False(ads.IsReady);
         ads.ShowInterstitialAd();
-        Assert.Equal([new LogEntry(LogLevel.Message, ADManager.NotReadyInterstitial)], host.log.Entries);
+        Assert.Equal([new LogEntry(LogLevel.Message, ADManager.NotReadyInterstitial)], LogAfter(host, start));
         Assert.Null(House().Overlay);
 
         host.StepSeconds(Loaded);
@@ -54,11 +55,12 @@ public sealed class AdvertisingTests
     public void ShowReward_before_the_video_is_ready_shows_nothing_and_logs_nothing()
     {
         using var host = Home();
+        int start = host.log.Entries.Count;
 
         ADManager.Instance!.ShowReward();
         host.Step();
 
-        Assert.Empty(host.log.Entries);
+        Assert.Empty(LogAfter(host, start));
         Assert.Null(House().Overlay);
     }
 
@@ -177,10 +179,11 @@ public sealed class AdvertisingTests
     {
         using var host = Home();
         var heard = new List<ShowResult>();
+        int start = host.log.Entries.Count;
 
         ADManager.Instance!.ShowRewardedVideo(heard.Add);
 
-        Assert.Equal([new LogEntry(LogLevel.Message, ADManager.NotReadyRewarded)], host.log.Entries);
+        Assert.Equal([new LogEntry(LogLevel.Message, ADManager.NotReadyRewarded)], LogAfter(host, start));
         Assert.Empty(heard);
         ADManager.Instance.action!(ShowResult.Skipped);
         Assert.Equal([ShowResult.Skipped], heard);

@@ -207,4 +207,19 @@ public sealed class TowerWeaponTests
             Assert.False(buffTower.fxLoopBuff!.isPlaying);
         }
     }
+
+    [Theory]
+    [InlineData(3f, true)]
+    [InlineData(3.01f, false)]
+    [InlineData(4f, false)]
+    public void A_buff_reaches_the_towers_within_its_range_and_not_one_step_beyond(float distance, bool buffed)
+    {
+        using var f = new CombatFixture();
+        // Along a diagonal, so the reach is measured as a distance and not along one axis.
+        var cannon = f.Tower(WeaponType.Cannon, At + new Vector3(0.6f, 0.8f, 0) * distance, Levels(rate: 1f));
+        f.Tower(WeaponType.Buff, At, Levels(buff: 0.2f, range: 3f));
+
+        Assert.Equal(buffed ? 1 : 0, cannon.buffLevel);
+        Assert.Equal(buffed ? 1.2f : 1f, cannon.buffAmount);
+    }
 }

@@ -155,4 +155,22 @@ public class EnemyWalkTests
         f.Step(15);
         Assert.Equal(2f, move.moveSpeed);
     }
+
+    [Fact]
+    public void A_weaker_slow_restarts_the_timer_but_keeps_the_stronger_share()
+    {
+        using var f = new WaveFixture([new(0, 0, 0), new(400, 0, 0)], speed: 2f);
+        var enemy = f.SpawnOne(EnemyType.Box);
+        var move = enemy.GetComponent<Movement2D>()!;
+        enemy.OnSlow(0.5f, 1f);
+        f.Step(30);
+        enemy.OnSlow(0.3f, 1f);
+        Assert.Equal(0.5f, enemy.slow);
+        Assert.Equal(1f, move.moveSpeed, 4);
+        f.Step(50);
+        Assert.Equal(0.5f, enemy.slow);
+        Assert.Equal(1f, move.moveSpeed, 4);
+        f.Step(15);
+        Assert.Equal(2f, move.moveSpeed);
+    }
 }
