@@ -79,17 +79,21 @@ public static class GameData
             Debug.LogWarning($"{scoreKey}: no stage has the index {index}; nothing saved");
             return;
         }
-        var entries = Entries(gameMode);
-        while (entries.Count <= index) entries.Add(0);
-        entries[index] = Math.Clamp(score, 0, ScoreString.MostStars);
-        Prefs.SetString(scoreKey, ScoreString.Write(entries));
-
-        int level = ReadLevel(levelKey);
-        if (PlayManager.Instance?.SelectLevel == level && level < MostLevels)
+        // One change on disk: a crash between the stars and the opened stage would keep the one without the other.
+        using (Prefs.Batch())
         {
-            Prefs.SetInt(levelKey, level + 1);
-            while (entries.Count < level + 1) entries.Add(0);
+            var entries = Entries(gameMode);
+            while (entries.Count <= index) entries.Add(0);
+            entries[index] = Math.Clamp(score, 0, ScoreString.MostStars);
             Prefs.SetString(scoreKey, ScoreString.Write(entries));
+
+            int level = ReadLevel(levelKey);
+            if (PlayManager.Instance?.SelectLevel == level && level < MostLevels)
+            {
+                Prefs.SetInt(levelKey, level + 1);
+                while (entries.Count < level + 1) entries.Add(0);
+                Prefs.SetString(scoreKey, ScoreString.Write(entries));
+            }
         }
         Debug.Log($"{levelKey} : {Prefs.GetInt(levelKey, 1)} / {Prefs.GetString(scoreKey, "0")}");
     }
@@ -97,6 +101,7 @@ public static class GameData
     /// <summary>Returns Normal progress to a fresh start; Extreme progress, the help choice and the volumes stay.</summary>
     public static void ResetData()
     {
+        using var batch = Prefs.Batch();
         Prefs.SetInt(NormalLevelKey, 1);
         Prefs.SetString(NormalScoreKey, "0");
     }

@@ -293,6 +293,59 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void Changes_in_a_batch_are_read_at_once_and_reach_the_file_together_when_the_outermost_ends()
+    {
+        var store = Open();
+        store.SetInt("a", 1);
+        var before = File.ReadAllBytes(StorePath);
+
+        using (store.Batch())
+        {
+            store.SetInt("a", 2);
+            store.SetString("b", "two");
+            using (store.Batch()) store.SetFloat("c", 2.5f);
+            store.DeleteKey("a");
+            store.SetInt("a", 3);
+            Assert.Equal(3, store.GetInt("a"));
+            Assert.Equal(2.5f, store.GetFloat("c"));
+            Assert.Equal(before, File.ReadAllBytes(StorePath));
+        }
+
+        var reopened = Open();
+        Assert.Equal((3, "two", 2.5f), (reopened.GetInt("a"), reopened.GetString("b"), reopened.GetFloat("c")));
+        Assert.Empty(log.Entries);
+    }
+
+    [Fact]
+    public void Every_save_is_forced_to_disk_before_it_replaces_the_file()
+    {
+        var events = new List<string>();
+        var store = new KeyValueStore(directory, log, path => new WatchedFile(path, events, StorePath));
+        store.SetString("k", "first");
+        store.SetString("k", "second");
+
+        Assert.Equal(["flushed to disk over no file", "closed", "flushed to disk over the old file", "closed"], events.Where(e => e != "flushed"));
+        Assert.Equal("second", Open().GetString("k"));
+    }
+
+    /// <summary>The temporary file of a save, noting each flush (and whether the saved file was still the old one then) and its closing.</summary>
+    private sealed class WatchedFile(string path, List<string> events, string storePath) : FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None)
+    {
+        public override void Flush(bool flushToDisk)
+        {
+            base.Flush(flushToDisk);
+            if (!flushToDisk) events.Add("flushed");
+            else events.Add(File.Exists(storePath) ? "flushed to disk over the old file" : "flushed to disk over no file");
+        }
+
+        protected override void Dispose(bool disposing)
+        {
+            base.Dispose(disposing);
+            if (disposing) events.Add("closed");
+        }
+    }
+
+    [Fact]
     public async Task A_writer_killed_at_random_moments_always_leaves_a_whole_file()
     {
         var previous = 0;
@@ -314,7 +367,25 @@ public sealed class KeyValueStoreTests : IDisposable
         }
     }
 
-    private async Task RunWriterAndKillAfter(int delay)
+    [Fact]
+    public async Task Wins_killed_at_random_moments_leave_the_old_progress_or_the_whole_new_one()
+    {
+        for (var round = 0; round < 6; round++)
+        {
+            var delay = Random.Shared.Next(0, 200);
+            await RunWriterAndKillAfter(delay, "wins");
+
+            var store = Open();
+            int level = store.GetInt("NormalLevel", 1);
+            var entries = store.GetString("NormalScore", "0").Split(',');
+            // Every won stage has its 3 stars and opened the next, whose entry is still 0.
+            var where = $"round {round}, killed {delay} ms after the first win: level {level}, {entries.Length} entries ending {string.Join(",", entries.TakeLast(3))}";
+            Assert.True(entries.Length == level && entries[^1] == "0" && entries[..^1].All(e => e == "3"), where);
+            Assert.True(log.Entries.Count == 0, $"{where}: {string.Join("; ", log.Entries)}");
+        }
+    }
+
+    private async Task RunWriterAndKillAfter(int delay, string? mode = null)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -324,6 +395,7 @@ public sealed class KeyValueStoreTests : IDisposable
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Pellorin.StoreWriter.dll"));
         start.ArgumentList.Add(directory);
+        if (mode is not null) start.ArgumentList.Add(mode);
         using var writer = Process.Start(start) ?? throw new InvalidOperationException("could not start the store writer");
         var errors = new StringBuilder();
         writer.ErrorDataReceived += (_, e) =>

@@ -20,9 +20,21 @@ public sealed class KeyValueStore
     /// <summary>A broken file that could not be moved aside is never overwritten, so nothing is saved this session.</summary>
     private bool saveBlocked;
 
-    public KeyValueStore(string directory, Log log)
+    // Open batches, and whether a change waits for the outermost to end.
+    private int batchDepth;
+    private bool batchChanged;
+
+    private readonly Func<string, FileStream> openTemporary;
+
+    public KeyValueStore(string directory, Log log) : this(directory, log, OpenTemporary)
+    {
+    }
+
+    /// <summary>A store whose temporary file is opened by <paramref name="openTemporary"/>, so a test can watch what is done with it.</summary>
+    internal KeyValueStore(string directory, Log log, Func<string, FileStream> openTemporary)
     {
         this.log = log;
+        this.openTemporary = openTemporary;
         FilePath = Path.Combine(Path.GetFullPath(directory), FileName);
         tempPath = FilePath + ".tmp";
         try
@@ -59,6 +71,29 @@ public sealed class KeyValueStore
     }
 
     public bool HasKey(string key) => Get(key) is not null;
+
+    /// <summary>
+    /// Opens a batch: the changes made until it is disposed are read back at once but saved together, in one replace of
+    /// the file, so a crash leaves all of them or none. Batches nest; the outermost one saves.
+    /// </summary>
+    public StoreBatch Batch()
+    {
+        lock (gate)
+        {
+            batchDepth++;
+        }
+        return new StoreBatch(this);
+    }
+
+    internal void EndBatch()
+    {
+        lock (gate)
+        {
+            if (--batchDepth > 0 || !batchChanged) return;
+            batchChanged = false;
+            Save();
+        }
+    }
 
     public void DeleteKey(string key)
     {
@@ -172,13 +207,18 @@ public sealed class KeyValueStore
 
     private void Save()
     {
+        if (batchDepth > 0)
+        {
+            batchChanged = true;
+            return;
+        }
         if (saveBlocked) return;
         try
         {
             // The player may have deleted the folder while playing.
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
             // Write aside, force it to disk, then swap it in: a crash leaves the old file or the new, never half of one.
-            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = openTemporary(tempPath))
             {
                 stream.Write(StoreFile.Format(values));
                 stream.Flush(flushToDisk: true);
@@ -193,6 +233,8 @@ public sealed class KeyValueStore
             unsaved = true;
         }
     }
+
+    private static FileStream OpenTemporary(string path) => new(path, FileMode.Create, FileAccess.Write, FileShare.None);
 
     private void Warn(string text) => log.Write(LogLevel.Warning, text);
 

@@ -1,6 +1,6 @@
 namespace Pellorin.Platform;
 
-/// <summary>The game's persistent key-value store of ints, floats and strings; every write reaches the disk before it returns.</summary>
+/// <summary>The game's persistent key-value store of ints, floats and strings; every write reaches the disk before it returns, or with its batch.</summary>
 public static class Prefs
 {
     private static KeyValueStore Store => Runtime.Current.store;
@@ -14,4 +14,7 @@ public static class Prefs
     public static bool HasKey(string key) => Store.HasKey(key);
     public static void DeleteKey(string key) => Store.DeleteKey(key);
     public static void DeleteAll() => Store.DeleteAll();
+
+    /// <summary>Saves the changes made until the batch is disposed in one replace of the file; see <see cref="KeyValueStore.Batch"/>.</summary>
+    public static StoreBatch Batch() => Store.Batch();
 }
