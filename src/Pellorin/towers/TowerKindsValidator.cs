@@ -17,6 +17,7 @@ public static class TowerKindsValidator
         AtLeastOneLevel,
         EachLevel(CostAboveZero),
         EachLevel(AttackersHaveARate),
+        EachLevel(AttackersWaitLongEnough),
         EachLevel(RangeAboveZero),
         EachLevel(RangeWithinTheBoard),
         EachLevel(SaleBelowWhatWasPaid),
@@ -24,6 +25,7 @@ public static class TowerKindsValidator
         EachLevel(SlowTowersSlow),
         EachLevel(SlowTakesAtMostAllSpeed),
         EachLevel(BuffTowersBuff),
+        EachLevel(BuffAtMostDoubles),
     ];
 
     /// <summary>Reports every fault of the kinds; <paramref name="allRead"/> is false when some block could not be read, and then no weapon is called missing.</summary>
@@ -85,6 +87,18 @@ public static class TowerKindsValidator
             level.fault($"{level.name}: rate, the seconds between two attacks, must be above 0, found {N(level.figures.rate)}");
     }
 
+    /// <summary>The shortest wait between two attacks. A board full of towers attacking faster, each shot a picture in flight, is more than a frame can draw.</summary>
+    public const float MinRate = 0.2f;
+
+    /// <summary>The largest buff: it at most doubles the attack rate, so a buffed tower still waits half the shortest rate.</summary>
+    public const float MaxBuff = 1f;
+
+    private static void AttackersWaitLongEnough(Level level)
+    {
+        if (Attacks(level.kind.weaponType) && level.figures.rate > 0 && level.figures.rate < MinRate)
+            level.fault($"{level.name}: rate must be at least {N(MinRate)} seconds, five attacks a second (more shots than a full board can draw), found {N(level.figures.rate)}");
+    }
+
     private static void RangeAboveZero(Level level)
     {
         if (level.figures.range <= 0) level.fault($"{level.name}: range must be above 0, found {N(level.figures.range)}");
@@ -138,6 +152,12 @@ public static class TowerKindsValidator
     {
         if (level.kind.weaponType == WeaponType.Buff && level.figures.buff <= 0)
             level.fault($"{level.name}: buff, the share added to its neighbours' attack rate, must be above 0, found {N(level.figures.buff)}");
+    }
+
+    private static void BuffAtMostDoubles(Level level)
+    {
+        if (level.figures.buff > MaxBuff)
+            level.fault($"{level.name}: buff must be at most {N(MaxBuff)}, which doubles its neighbours' attack rate, found {N(level.figures.buff)}");
     }
 
     private static string N(float value) => value.ToString(CultureInfo.InvariantCulture);

@@ -148,6 +148,8 @@ public sealed class TowerKindsFileTests
         { Broken("30 1.6 3.5 90 54", "30 1.6 100000 90 54"), ["Towers.txt:55: Laser level 1: range must be at most 19.69, the diagonal of the largest board (18 by 8 cells), found 100000"] },
         { Broken("10 1 2.5 40 24\n18 0.9 2.6 40 48", "10 1 2.5 2147483647 24\n18 0.9 2.6 2147483647 48"), ["Towers.txt:8: Cannon level 2: the 4294967294 gold paid up to this level is more than a purse holds (2147483647)"] },
         { Broken("4 0.3 1.6 40 51", "4 1.5 1.6 40 51"), ["Towers.txt:27: Slow level 2: slow, the share of speed taken, must be at most 1 (all of it), found 1.5"] },
+        { Broken("30 1.6 3.5 90 54", "30 0.19 3.5 90 54"), ["Towers.txt:55: Laser level 1: rate must be at least 0.2 seconds"] },
+        { Broken("0.2 1.5 60 78", "1.01 1.5 60 78"), ["Towers.txt:46: Buff level 2: buff must be at most 1, which doubles"] },
     };
 
     /// <summary>Each figure of a row at the largest value its type holds, written as a file might hold it.</summary>
@@ -178,6 +180,7 @@ public sealed class TowerKindsFileTests
         Assert.True(result.ok || result.problems.All(p => p.line > 1), what + ":\n" + string.Join("\n", result.problems));
         if (!result.ok) return;
         Assert.All(result.kinds.SelectMany(k => k.weapon), w => Assert.InRange(w.range, 0f, TowerKindsValidator.MaxRange));
+        Assert.All(result[WeaponType.Laser].weapon, w => Assert.True(w.rate >= TowerKindsValidator.MinRate));
     }
 
     [Theory]
