@@ -1,6 +1,6 @@
 namespace Pellorin.Platform;
 
-/// <summary>Loads authored content by path ("Folder/Name") from the content folder, through a loader registered per folder, and counts what a folder holds.</summary>
+/// <summary>Loads authored content by path ("Folder/Name") from the content folder, through a loader registered per folder, and names what a folder holds.</summary>
 public static class Resources
 {
     /// <summary>Registers how content turns into objects: the files of a folder with the extension given ("StageMaps", ".map", into stage templates), or one file named by its path and the extension ("Enemies", ".txt"), which wins over its folder's loader.</summary>
