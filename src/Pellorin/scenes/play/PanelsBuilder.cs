@@ -24,6 +24,8 @@ public static class PanelsBuilder
     private const float RowSize = 29f;
     private const float RowHeight = 34f;
     private static readonly Vector2 PanelButtonSize = new(120, 96);
+    /// <summary>The data card's width: a row's name, its figure and the next level's after an arrow.</summary>
+    private const float DataWidth = 470f;
 
     public readonly record struct Panels(TowerBuildViewer build, TowerDataViewer tower, ObjectDetector detector, TowerAttackRange range);
 
@@ -32,7 +34,7 @@ public static class PanelsBuilder
         var range = RangeCircle();
         var ui = SceneParts.Canvas("Panels", CanvasOrder).transform;
         var build = BuildPanel(ui, towers);
-        var tower = TowerPanel(ui, range, toast);
+        var tower = TowerPanel(ui, range, toast, towers.playerGold);
         towers.systemTextViewer = toast;
         towers.towerAttackRange = range;
         towers.towerBuildViewer = build;
@@ -161,16 +163,17 @@ public static class PanelsBuilder
         SceneParts.Label(button, "Key", key, KeySize, Palette.TextSecondary, new Vector2(0.5f, 0.5f), at, new Vector2(KeySize + 6f, KeySize + 4f));
     }
 
-    private static TowerDataViewer TowerPanel(Transform ui, TowerAttackRange range, SystemTextViewer toast)
+    private static TowerDataViewer TowerPanel(Transform ui, TowerAttackRange range, SystemTextViewer toast, PlayerGold gold)
     {
         var root = PanelRoot(ui, "TowerDataPanel");
         var viewer = root.gameObject.AddComponent<TowerDataViewer>();
         viewer.towerAttackRange = range;
         viewer.systemTextViewer = toast;
 
-        var data = Card(root, "TowerData", new Vector2(300, 140), TowerDataViewer.DataBelowY);
+        var data = Card(root, "TowerData", new Vector2(DataWidth, 140), TowerDataViewer.DataBelowY);
         viewer.towerDataRect = data;
-        viewer.textName = SceneParts.Label(data, "Name", "", TitleSize, Palette.Text, new Vector2(0.5f, 1), new Vector2(0, -32), new Vector2(276, 44));
+        viewer.playerGold = gold;
+        viewer.textName = SceneParts.Label(data, "Name", "", TitleSize, Palette.Text, new Vector2(0.5f, 1), new Vector2(0, -32), new Vector2(DataWidth - 24f, 44));
         var rows = new GameObject("Rows", data);
         ((RectTransform)rows.transform).Stretch();
         var stack = rows.AddComponent<RowStack>();
@@ -178,10 +181,11 @@ public static class PanelsBuilder
         stack.rowHeight = RowHeight;
         stack.header = 51f;
         stack.footer = 21f;
-        (viewer.info_Damage, viewer.textDamage) = Row(rows.transform, "Damage");
-        (viewer.info_Rate, viewer.textRate) = Row(rows.transform, "Rate");
-        (viewer.info_Slow, viewer.textSlow) = Row(rows.transform, "Slow");
-        (viewer.info_Buff, viewer.textBuff) = Row(rows.transform, "Buff");
+        (viewer.info_Damage, viewer.textDamage, viewer.textDamageNext) = Row(rows.transform, "Damage", "Damage");
+        (viewer.info_Rate, viewer.textRate, viewer.textRateNext) = Row(rows.transform, "Rate", "Shot every");
+        (viewer.info_Slow, viewer.textSlow, viewer.textSlowNext) = Row(rows.transform, "Slow", "Slow");
+        (viewer.info_Buff, viewer.textBuff, viewer.textBuffNext) = Row(rows.transform, "Buff", "Buff");
+        (viewer.info_Range, viewer.textRange, viewer.textRangeNext) = Row(rows.transform, "Range", "Range");
 
         float pitch = PanelButtonSize.X + 10f;
         var controls = Card(root, "ControlGroup", new Vector2(3 * pitch - 10f + 2 * CardPadding, PanelButtonSize.Y + 2 * CardPadding), TowerDataViewer.ButtonsAboveY);
@@ -205,18 +209,28 @@ public static class PanelsBuilder
         return viewer;
     }
 
-    /// <summary>A statistic row, stacked under the title by its card: its name on the left in the secondary colour, its value on the right.</summary>
-    private static (GameObject row, Label value) Row(Transform rows, string name)
+    /// <summary>
+    /// A statistic row, stacked under the title by its card: its name on the left in the secondary colour, its value,
+    /// and the next level's value after an arrow.
+    /// </summary>
+    private static (GameObject row, Label value, Label next) Row(Transform rows, string name, string title)
     {
+        const float titleWidth = 170f, valueWidth = 84f, gap = 4f;
+        float rowWidth = DataWidth - 2 * CardPadding;
         var obj = new GameObject("Info_" + name, rows);
         var rect = (RectTransform)obj.transform;
         rect.Anchor(new Vector2(0.5f, 1));
-        rect.sizeDelta = new Vector2(260, RowHeight);
-        var title = SceneParts.Label(obj.transform, "Title", name, RowSize, Palette.TextSecondary, new Vector2(0, 0.5f), new Vector2(65, 0), new Vector2(130, RowHeight));
-        title.alignment = TextAlignment.Left;
-        var value = SceneParts.Label(obj.transform, "Value", "", RowSize, Palette.Text, new Vector2(1, 0.5f), new Vector2(-65, 0), new Vector2(130, RowHeight));
+        rect.sizeDelta = new Vector2(rowWidth, RowHeight);
+        var left = new Vector2(0, 0.5f);
+        var titleLabel = SceneParts.Label(obj.transform, "Title", title, RowSize, Palette.TextSecondary, left, new Vector2(8f + titleWidth / 2f, 0), new Vector2(titleWidth, RowHeight));
+        titleLabel.alignment = TextAlignment.Left;
+        float valueRight = 8f + titleWidth + valueWidth;
+        var value = SceneParts.Label(obj.transform, "Value", "", RowSize, Palette.Text, left, new Vector2(valueRight - valueWidth / 2f, 0), new Vector2(valueWidth, RowHeight));
         value.alignment = TextAlignment.Right;
-        return (obj, value);
+        float nextWidth = rowWidth - valueRight - gap;
+        var next = SceneParts.Label(obj.transform, "Next", "", RowSize, Palette.Text, left, new Vector2(valueRight + gap + nextWidth / 2f, 0), new Vector2(nextWidth, RowHeight));
+        next.alignment = TextAlignment.Left;
+        return (obj, value, next);
     }
 
     /// <summary>A card button with its title above a gold figure (none for a button without one) and its key in the corner.</summary>
