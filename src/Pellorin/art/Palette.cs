@@ -10,6 +10,8 @@ public static class Palette
     /// <summary>The board's background in Extreme.</summary>
     public static readonly Color ExtremeBoard = Color.Hex("C72B69");
     public static readonly Color BuildTile = Color.Hex("3A4566");
+    /// <summary>The rim of a buildable tile: light enough to stand 3:1 off bare ground on either board, which a faded tile face alone is not.</summary>
+    public static readonly Color BuildTileEdge = Color.Hex("A3AFD6");
     public static readonly Color GroundTile = Color.Hex("262D42");
     public static readonly Color Obstacle = Color.Hex("59627A");
     public static readonly Color Lane = Color.Hex("10141F");

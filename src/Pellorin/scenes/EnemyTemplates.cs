@@ -29,9 +29,10 @@ public static class EnemyTemplates
         // The block squashes on hits; the overlays never move on their own, so they share an object.
         var block = Picture(Part(root, "Block", kind.scale), blockArt, 0);
         var overlays = Part(root, "Overlays", kind.scale);
-        var shield = Picture(overlays, shieldArt, 1);
+        // The shield over the ice, so the plate under its count stays dark on a slowed block.
+        var shield = Picture(overlays, shieldArt, 2);
         shield.color = Color.white.WithAlpha(0f);
-        var ice = Picture(overlays, iceArt, 2);
+        var ice = Picture(overlays, iceArt, 1);
         ice.color = Color.white.WithAlpha(0f);
 
         var labelObj = new GameObject("Health", root.transform);
