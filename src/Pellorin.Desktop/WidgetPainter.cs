@@ -4,7 +4,7 @@ using PImage = Pellorin.Platform.Image;
 
 namespace Pellorin.Desktop;
 
-/// <summary>Draws the visible canvases in their order, each one's widgets depth first: images as pictures (a plain one turned with its widget) or rounded boxes, labels as text; pressed and disabled widgets show it.</summary>
+/// <summary>Draws the visible canvases in their order, each one's widgets depth first: images as pictures (a plain one turned with its widget) or rounded boxes, labels as text; hovered, pressed and disabled widgets show it.</summary>
 internal sealed class WidgetPainter(TextureCache textures, TextPainter text)
 {
     /// <summary>Pressed widgets sink this many canvas units.</summary>
@@ -42,7 +42,7 @@ internal sealed class WidgetPainter(TextureCache textures, TextPainter text)
     private void Draw(DrawList.Widget widget)
     {
         if (widget.graphic.transform is not RectTransform rect) return;
-        var tint = widget.control is { } control ? new Tint(control.isPressed, !control.interactable) : Tint.None;
+        var tint = widget.control is { } control ? new Tint(control.isPressed, !control.interactable, control.isHovered && control.showsHover) : Tint.None;
         switch (widget.graphic)
         {
             case PImage image: DrawImage(image, rect, tint); break;

@@ -45,6 +45,8 @@ public static class HelpBuilder
         ((RectTransform)obj.transform).Stretch();
         obj.AddComponent<Image>().color = Palette.Scrim;
         var next = obj.AddComponent<Button>();
+        // The whole popup turns the page: it would light up as one under the pointer.
+        next.showsHover = false;
 
         var card = new GameObject("Card", obj.transform);
         var cardRect = (RectTransform)card.transform;

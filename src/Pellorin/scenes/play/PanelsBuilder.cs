@@ -26,6 +26,7 @@ public static class PanelsBuilder
     private static readonly Vector2 PanelButtonSize = new(120, 96);
     /// <summary>The data card's width: a row's name, its figure and the next level's after an arrow.</summary>
     private const float DataWidth = 470f;
+    private static readonly Vector2 TooltipSize = new(600, 152);
 
     public readonly record struct Panels(TowerBuildViewer build, TowerDataViewer tower, ObjectDetector detector, TowerAttackRange range);
 
@@ -35,6 +36,7 @@ public static class PanelsBuilder
         var ui = SceneParts.Canvas("Panels", CanvasOrder).transform;
         var build = BuildPanel(ui, towers);
         var tower = TowerPanel(ui, range, toast, towers.playerGold);
+        Tooltip(ui);
         towers.systemTextViewer = toast;
         towers.towerAttackRange = range;
         towers.towerBuildViewer = build;
@@ -131,7 +133,8 @@ public static class PanelsBuilder
         rect.sizeDelta = new Vector2(BuildButtonSize);
         rect.anchoredPosition = at;
         obj.AddComponent<Image>().sprite = GameArt.BuildButton;
-        obj.AddComponent<Button>().onClick.Bind(towers, t => t.ReadyToSpawnTower(kind));
+        var press = obj.AddComponent<Button>();
+        press.onClick.Bind(towers, t => t.ReadyToSpawnTower(kind));
         var button = obj.AddComponent<ButtonBuild>();
         button.selectedSprite = GameArt.BuildButtonSelected;
         button.towerTemplate = template;
@@ -152,6 +155,10 @@ public static class PanelsBuilder
         button.imageStar = star.AddComponent<Image>();
         button.imageStar.sprite = GameArt.StarIcon;
         button.imageStar.raycastTarget = false;
+        // While locked, a press shakes the button and pops the stars it needs.
+        var shake = obj.AddComponent<LockedShake>();
+        shake.figure = button.textCost;
+        press.onPressRefused.Bind(shake, s => s.Play());
 
         string key = (slot + 1).ToString(CultureInfo.InvariantCulture);
         KeyHint(obj.transform, key, new Vector2(-BuildButtonSize / 2f + 4f, BuildButtonSize / 2f - 4f));
@@ -161,6 +168,31 @@ public static class PanelsBuilder
     private static void KeyHint(Transform button, string key, Vector2 at)
     {
         SceneParts.Label(button, "Key", key, KeySize, Palette.TextSecondary, new Vector2(0.5f, 0.5f), at, new Vector2(KeySize + 6f, KeySize + 4f));
+    }
+
+    /// <summary>The build buttons' tooltip, last on the canvas so it shows over both panels; it never takes the pointer.</summary>
+    private static void Tooltip(Transform ui)
+    {
+        // The watcher stays active while its card comes and goes.
+        var tip = new GameObject("BuildTooltip", ui).AddComponent<BuildTooltip>();
+        var obj = new GameObject("Card", tip.transform);
+        var card = (RectTransform)obj.transform;
+        card.sizeDelta = TooltipSize;
+        // Nearly opaque, unlike the panels' cards: its lines are read over whatever the board shows.
+        var image = obj.AddComponent<Image>();
+        image.color = Palette.Letterbox.WithAlpha(0.94f);
+        image.raycastTarget = false;
+        tip.card = card;
+        Label Line(string name, float size, Color color, float y)
+        {
+            var label = SceneParts.Label(card, name, "", size, color, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(TooltipSize.X - 2 * CardPadding, size + 8f));
+            label.raycastTarget = false;
+            return label;
+        }
+        tip.textName = Line("Name", TitleSize, Palette.Text, -30f);
+        tip.textDoes = Line("Does", PriceSize, Palette.TextSecondary, -66f);
+        tip.textFigures = Line("Figures", PriceSize, Palette.Text, -98f);
+        tip.textPrice = Line("Price", PriceSize, Palette.Gold, -130f);
     }
 
     private static TowerDataViewer TowerPanel(Transform ui, TowerAttackRange range, SystemTextViewer toast, PlayerGold gold)
