@@ -185,6 +185,25 @@ public sealed class HomeScreenTests
         Assert.Equal(HouseAdvertising.InterstitialPlacement, house.showingPlacement);
     }
 
+    [Theory]
+    [InlineData(GameMode.Normal, 1, "Win the stage before it to open it.")]
+    [InlineData(GameMode.Extreme, 1, "Needs 104 stars; you have 0.")]
+    public void A_press_on_a_locked_stage_shakes_it_and_says_what_opens_it(GameMode mode, int index, string says)
+    {
+        using var screen = new HomeScreen(("ExtremeLevel", 2), ("ExtremeScore", "0,0"));
+        screen.OpenMode(mode);
+        var stage = Stages(mode)[index];
+        var rest = ((RectTransform)stage.transform).anchoredPosition;
+
+        screen.host.PointerDown(screen.host.WidgetToScreen((RectTransform)stage.transform));
+        screen.host.Step(3);
+
+        Assert.Equal(says, Home.toast!.textSystem!.text);
+        Assert.NotEqual(rest, ((RectTransform)stage.transform).anchoredPosition);
+        if (mode == GameMode.Extreme) Assert.True(stage.textNeedStar.transform.localScale.X > 1f);
+        Assert.False(GameManager.Instance!.isLoadScene);
+    }
+
     [Fact]
     public void A_store_page_that_cannot_be_opened_says_so_with_the_toast()
     {
