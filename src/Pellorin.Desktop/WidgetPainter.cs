@@ -160,9 +160,10 @@ internal sealed class WidgetPainter(TextureCache textures, TextPainter text)
         float natural = label.fontSize * scale * MathF.Abs(rect.lossyScale.Y);
         float pixels = text.Pixels(natural);
         if (pixels < 1) return;
-        // Text raised to the readable minimum keeps the line breaks of its designed size and overflows its box instead.
-        float wrapWidth = box.Width > 0 ? box.Width * pixels / natural : float.PositiveInfinity;
-        var block = text.Prepare(label, label.text, label.color, pixels, wrapWidth);
+        // Text raised towards the readable minimum keeps the line breaks of its designed size, and stops rising where it would leave its box.
+        var block = box.Width > 0
+            ? text.PrepareFitted(label, label.text, label.color, natural, pixels, box.Width, box.Height)
+            : text.Prepare(label, label.text, label.color, pixels, float.PositiveInfinity);
         text.Draw(block, box, label.alignment, tint, Quad.AnyDepth);
     }
 }

@@ -151,7 +151,8 @@ public static class PanelsBuilder
         var star = new GameObject("Star", obj.transform);
         var starRect = (RectTransform)star.transform;
         starRect.sizeDelta = new Vector2(PriceSize);
-        starRect.anchoredPosition = new Vector2(-PriceSize - 4f, priceY);
+        // Clear of a two-digit star figure centred beside it.
+        starRect.anchoredPosition = new Vector2(-PriceSize - 14f, priceY);
         button.imageStar = star.AddComponent<Image>();
         button.imageStar.sprite = GameArt.StarIcon;
         button.imageStar.raycastTarget = false;
