@@ -120,15 +120,16 @@ internal sealed class InputScript
         if (words.Length > 0 && words[0].Equals("cell", StringComparison.OrdinalIgnoreCase))
         {
             var cr = words.Length > 1 ? words[1].Split(Blanks, StringSplitOptions.RemoveEmptyEntries) : [];
-            if (cr.Length != 2 || !CellIndex(cr[0], out int column) || !CellIndex(cr[1], out int row))
-                throw new UsageException($"expected \"cell COLUMN ROW\" with whole numbers from 0, got \"{rest}\"");
-            return new ScriptAction(frame, verb, Target: new ScriptTarget(where, $"{column},{row}", column, row));
+            if (cr.Length != 2 || !CellIndex(cr[0], out float column) || !CellIndex(cr[1], out float row))
+                throw new UsageException($"expected \"cell COLUMN ROW\" with numbers from 0, got \"{rest}\"");
+            return new ScriptAction(frame, verb, Target: new ScriptTarget(where, $"{cr[0]},{cr[1]}", column, row));
         }
         return new ScriptAction(frame, verb, Point(rest));
     }
 
-    private static bool CellIndex(string value, out int index) =>
-        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out index);
+    /// <summary>A column or row from 0; a fraction points off the cell's centre.</summary>
+    private static bool CellIndex(string value, out float index) =>
+        float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out index) && float.IsFinite(index);
 
     private static Vector2 Point(string rest)
     {

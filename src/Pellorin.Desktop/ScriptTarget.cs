@@ -3,11 +3,12 @@ using Pellorin.Platform;
 namespace Pellorin.Desktop;
 
 /// <summary>
-/// A pointer target an input script names instead of a pixel: a board cell ("cell 10 2") or a button on screen ("button
-/// Normal"), found when its frame comes, so a script survives a change of layout or window size.
+/// A pointer target an input script names instead of a pixel: a board cell ("cell 10 2", or "cell 8.3 0.2" for a point
+/// 0.3 of a cell right of and 0.2 below cell 8,0's centre) or a button on screen ("button Normal"), found when its frame
+/// comes, so a script survives a change of layout or window size.
 /// </summary>
 /// <param name="Where">The script's file and line, for the error when the target is not there.</param>
-internal sealed record ScriptTarget(string Where, string Name, int Column = -1, int Row = -1)
+internal sealed record ScriptTarget(string Where, string Name, float Column = -1, float Row = -1)
 {
     public bool IsCell => Column >= 0;
 
@@ -22,8 +23,10 @@ internal sealed record ScriptTarget(string Where, string Name, int Column = -1, 
     {
         var tiles = CtrGame.instance?._mapGenerator.map?.transform.Find("Tiles");
         if (tiles is null || Camera.main is not { } camera) throw Missing("no stage board is on screen");
-        var cell = tiles.Find($"Cell {Column},{Row}") ?? throw Missing($"the board has no cell {Column},{Row}");
-        var s = camera.WorldToScreenPoint(cell.position);
+        int column = (int)MathF.Round(Column, MidpointRounding.AwayFromZero), row = (int)MathF.Round(Row, MidpointRounding.AwayFromZero);
+        var cell = tiles.Find($"Cell {column},{row}") ?? throw Missing($"the board has no cell {column},{row}");
+        // A cell is one world unit; rows count downwards.
+        var s = camera.WorldToScreenPoint(cell.position + new Vector3(Column - column, row - Row, 0f));
         return new Vector2(s.X, s.Y);
     }
 

@@ -25,13 +25,14 @@ public sealed class InputScriptTests
     [Fact]
     public void A_pointer_line_can_name_a_board_cell_or_a_button_instead_of_a_pixel()
     {
-        var script = InputScript.Parse("s.txt", ["3 tap cell 10 2", "5 down button  Reset progress ", "6 up Cell 0 7"], lastFrame: null);
+        var script = InputScript.Parse("s.txt", ["3 tap cell 10 2", "5 down button  Reset progress ", "6 up Cell 0 7", "7 move cell 8.3 0.25"], lastFrame: null);
 
         Assert.Equal(
             [
                 new ScriptAction(3, ScriptVerb.Tap, Target: new ScriptTarget("s.txt:1", "10,2", 10, 2)),
                 new ScriptAction(5, ScriptVerb.Down, Target: new ScriptTarget("s.txt:2", "Reset progress")),
                 new ScriptAction(6, ScriptVerb.Up, Target: new ScriptTarget("s.txt:3", "0,7", 0, 7)),
+                new ScriptAction(7, ScriptVerb.Move, Target: new ScriptTarget("s.txt:4", "8.3,0.25", 8.3f, 0.25f)),
             ],
             script.Actions);
     }
