@@ -31,6 +31,20 @@ public sealed class WindowRunTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
+    public void The_comfort_demo_script_plays_through_on_a_fresh_data_folder_at_a_small_window()
+    {
+        if (XvfbRun() is not { } xvfb) return;
+        var script = DesktopProcess.RepositoryFile(Path.Combine("scripts", "comfort.txt"));
+
+        var run = DesktopProcess.Run(
+            ["--input-script", script, "--fixed-step", "--frames", "320", "--data-dir", directory, "--window", "1024x768"],
+            xvfb, workingDirectory: directory);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal(11, Directory.GetFiles(directory, "comfort-*.png").Length);
+    }
+
+    [Fact]
     public void The_game_draws_the_letterboxed_home_scene_and_writes_screenshots()
     {
         if (XvfbRun() is not { } xvfb) return;
