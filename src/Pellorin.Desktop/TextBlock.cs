@@ -86,7 +86,14 @@ internal sealed class TextBlock
     public bool FitMatches(float natural, float wanted, float boxWidth, float boxHeight) =>
         laidOut && fitKey == (natural, wanted, boxWidth, boxHeight);
 
-    public void RememberFit(float natural, float wanted, float boxWidth, float boxHeight) => fitKey = (natural, wanted, boxWidth, boxHeight);
+    public void RememberFit(float natural, float wanted, float boxWidth, float boxHeight, float fitted)
+    {
+        fitKey = (natural, wanted, boxWidth, boxHeight);
+        FittedPixels = fitted;
+    }
+
+    /// <summary>The size the last fitted layout chose.</summary>
+    public float FittedPixels { get; private set; }
 
     /// <summary>Measures with the face at a pixel size and breaks lines at '\n' and, when <paramref name="maxWidth"/> is finite, between words.</summary>
     public void Layout(FontFace font, int pixels, float maxWidth)

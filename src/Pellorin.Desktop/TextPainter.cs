@@ -46,17 +46,19 @@ internal sealed class TextPainter(FontCache fonts, TextureAtlas atlas)
     {
         var block = BlockOf(owner);
         block.SetText(text, color);
-        if (block.FitMatches(natural, wanted, boxWidth, boxHeight)) return block;
-        float pixels = wanted;
-        LaidOut(block, pixels, boxWidth * pixels / natural);
-        if (pixels > natural && block.Lines.Count > 0 && (block.Width > boxWidth || block.Lines.Count * block.Size > boxHeight))
+        if (!block.FitMatches(natural, wanted, boxWidth, boxHeight))
         {
-            float fit = Math.Min(block.Width > 0 ? boxWidth / block.Width * block.Size : pixels, boxHeight / block.Lines.Count);
-            pixels = Math.Max(natural, Math.Min(pixels, fit));
+            float pixels = wanted;
             LaidOut(block, pixels, boxWidth * pixels / natural);
+            if (pixels > natural && block.Lines.Count > 0 && (block.Width > boxWidth || block.Lines.Count * block.Size > boxHeight))
+            {
+                float fit = Math.Min(block.Width > 0 ? boxWidth / block.Width * block.Size : pixels, boxHeight / block.Lines.Count);
+                pixels = Math.Max(natural, Math.Min(pixels, fit));
+            }
+            block.RememberFit(natural, wanted, boxWidth, boxHeight, pixels);
         }
-        block.RememberFit(natural, wanted, boxWidth, boxHeight);
-        return block;
+        // Laid out every frame, as any drawn block is: that keeps its font face in use.
+        return LaidOut(block, block.FittedPixels, boxWidth * block.FittedPixels / natural);
     }
 
     /// <summary>The owner's text block showing a number after a prefix, laid out on one line for this size.</summary>

@@ -46,7 +46,8 @@ internal sealed class WidgetPainter(TextureCache textures, TextPainter text)
         switch (widget.graphic)
         {
             case PImage image: DrawImage(image, rect, tint); break;
-            case Label label: DrawLabel(label, rect, tint); break;
+            // Only the faces light up under the pointer: lifted towards white, dark captions would lose their contrast.
+            case Label label: DrawLabel(label, rect, tint with { Hovered = false }); break;
         }
     }
 
