@@ -143,6 +143,18 @@ public class TowerPanelTests
     }
 
     [Fact]
+    public void The_three_row_card_below_a_tower_stays_clear_of_it_so_a_drag_can_start_on_the_tower()
+    {
+        using var screen = Stage3();
+        screen.TapCell(7, 1);
+
+        // The panel stands on the tower's point; the tower's collider is 0.9 of a cell of 86.4 canvas units.
+        float towerBottom = ((RectTransform)TowerPanel.transform).canvasPosition.Y - 0.45f * 86.4f;
+        Assert.True(TowerPanel.info_Range.activeSelf);
+        Assert.True(TowerPanel.towerDataRect.drawnRect.yMax <= towerBottom, $"the card's top {TowerPanel.towerDataRect.drawnRect.yMax} is above the tower's bottom {towerBottom}");
+    }
+
+    [Fact]
     public void A_slow_and_a_buff_tower_show_their_next_shares()
     {
         using var screen = Stage3();

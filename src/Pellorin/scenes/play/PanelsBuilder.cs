@@ -22,7 +22,7 @@ public static class PanelsBuilder
     private const float KeySize = 22f;
     private const float TitleSize = 34f;
     private const float RowSize = 29f;
-    /// <summary>Three rows (two figures and the range) keep the card within 144 units, so below a tower it stays clear of it and the next drag can start there.</summary>
+    /// <summary>Three rows (two figures and the range) keep the card within 136 units, so below a tower (its centre 108 units down) it stays clear of the tower and the next drag can start there.</summary>
     private const float RowHeight = 30f;
     private static readonly Vector2 PanelButtonSize = new(120, 96);
     /// <summary>The data card's width: a row's name, its figure and the next level's after an arrow.</summary>
@@ -213,8 +213,8 @@ public static class PanelsBuilder
         var stack = rows.AddComponent<RowStack>();
         stack.card = data;
         stack.rowHeight = RowHeight;
-        stack.header = 46f;
-        stack.footer = 8f;
+        stack.header = 42f;
+        stack.footer = 4f;
         (viewer.info_Damage, viewer.textDamage, viewer.textDamageNext) = Row(rows.transform, "Damage", "Damage");
         (viewer.info_Rate, viewer.textRate, viewer.textRateNext) = Row(rows.transform, "Rate", "Shot every");
         (viewer.info_Slow, viewer.textSlow, viewer.textSlowNext) = Row(rows.transform, "Slow", "Slow");
