@@ -3,7 +3,7 @@ using Pellorin.Platform;
 
 namespace Pellorin.Desktop;
 
-/// <summary>A replay of input read from a text file, one action a line ("FRAME tap X Y", "FRAME key Escape", "FRAME shot out.png"), in frame order.</summary>
+/// <summary>A replay of input read from a text file, one action a line ("FRAME tap X Y", "FRAME tap cell 10 2", "FRAME tap button Normal", "FRAME key Escape", "FRAME shot out.png"), in frame order.</summary>
 internal sealed class InputScript
 {
     private static readonly char[] Blanks = [' ', '\t'];
@@ -39,7 +39,7 @@ internal sealed class InputScript
             if (text.Length == 0 || text[0] == '#') continue;
             try
             {
-                var action = ParseLine(text);
+                var action = ParseLine(text, $"{source}:{i + 1}");
                 if (action.Frame > lastFrame)
                     throw new UsageException($"frame {action.Frame} comes after the last frame of the run (--frames {lastFrame})");
                 actions.Add((action, i + 1));
@@ -89,7 +89,7 @@ internal sealed class InputScript
         }
     }
 
-    private static ScriptAction ParseLine(string text)
+    private static ScriptAction ParseLine(string text, string where)
     {
         var parts = text.Split(Blanks, 3, StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length < 2) throw new UsageException($"expected \"FRAME ACTION ...\", got \"{text}\"");
@@ -98,15 +98,38 @@ internal sealed class InputScript
         var rest = parts.Length > 2 ? parts[2].Trim() : "";
         return parts[1].ToLowerInvariant() switch
         {
-            "tap" => new ScriptAction(frame, ScriptVerb.Tap, Point(rest)),
-            "down" => new ScriptAction(frame, ScriptVerb.Down, Point(rest)),
-            "move" => new ScriptAction(frame, ScriptVerb.Move, Point(rest)),
-            "up" => new ScriptAction(frame, ScriptVerb.Up, Point(rest)),
+            "tap" => Pointer(frame, ScriptVerb.Tap, rest, where),
+            "down" => Pointer(frame, ScriptVerb.Down, rest, where),
+            "move" => Pointer(frame, ScriptVerb.Move, rest, where),
+            "up" => Pointer(frame, ScriptVerb.Up, rest, where),
             "key" => new ScriptAction(frame, ScriptVerb.Key, Key: Key(rest)),
             "shot" => new ScriptAction(frame, ScriptVerb.Shot, Path: Shot(rest)),
             _ => throw new UsageException($"unknown action \"{parts[1]}\" (tap, down, move, up, key or shot)"),
         };
     }
+
+    /// <summary>"X Y" in window pixels, "cell COLUMN ROW" on the board, or "button NAME" (the rest of the line).</summary>
+    private static ScriptAction Pointer(int frame, ScriptVerb verb, string rest, string where)
+    {
+        var words = rest.Split(Blanks, 2, StringSplitOptions.RemoveEmptyEntries);
+        if (words.Length > 0 && words[0].Equals("button", StringComparison.OrdinalIgnoreCase))
+        {
+            if (words.Length < 2) throw new UsageException("button needs a name, e.g. \"button Normal\"");
+            return new ScriptAction(frame, verb, Target: new ScriptTarget(where, words[1].Trim()));
+        }
+        if (words.Length > 0 && words[0].Equals("cell", StringComparison.OrdinalIgnoreCase))
+        {
+            var cr = words.Length > 1 ? words[1].Split(Blanks, StringSplitOptions.RemoveEmptyEntries) : [];
+            if (cr.Length != 2 || !CellIndex(cr[0], out float column) || !CellIndex(cr[1], out float row))
+                throw new UsageException($"expected \"cell COLUMN ROW\" with numbers from 0, got \"{rest}\"");
+            return new ScriptAction(frame, verb, Target: new ScriptTarget(where, $"{cr[0]},{cr[1]}", column, row));
+        }
+        return new ScriptAction(frame, verb, Point(rest));
+    }
+
+    /// <summary>A column or row from 0; a fraction points off the cell's centre.</summary>
+    private static bool CellIndex(string value, out float index) =>
+        float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out index) && float.IsFinite(index);
 
     private static Vector2 Point(string rest)
     {

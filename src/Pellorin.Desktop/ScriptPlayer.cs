@@ -16,6 +16,7 @@ internal sealed class ScriptPlayer(InputScript script)
     public IReadOnlyList<string> Shots => shots;
 
     /// <summary>Applies this frame's actions, after releasing a tap of the previous frame.</summary>
+    /// <exception cref="UsageException">A named target is not on screen; the message names the script's file and line.</exception>
     public void Feed(Runtime runtime, int frame, int screenHeight)
     {
         shots.Clear();
@@ -27,20 +28,22 @@ internal sealed class ScriptPlayer(InputScript script)
         for (; next < actions.Count && actions[next].Frame <= frame; next++)
         {
             var a = actions[next];
+            // A named target is looked for now, on the screen as this frame finds it.
+            var point = a.Target is { } target ? target.Resolve(runtime, screenHeight) : a.Point;
             switch (a.Verb)
             {
                 case ScriptVerb.Tap:
-                    Pointer(runtime, a.Point, true, screenHeight);
+                    Pointer(runtime, point, true, screenHeight);
                     releasePending = true;
                     break;
                 case ScriptVerb.Down:
-                    Pointer(runtime, a.Point, true, screenHeight);
+                    Pointer(runtime, point, true, screenHeight);
                     break;
                 case ScriptVerb.Move:
-                    Pointer(runtime, a.Point, down, screenHeight);
+                    Pointer(runtime, point, down, screenHeight);
                     break;
                 case ScriptVerb.Up:
-                    Pointer(runtime, a.Point, false, screenHeight);
+                    Pointer(runtime, point, false, screenHeight);
                     break;
                 case ScriptVerb.Key:
                     runtime.FeedKeyTap(a.Key);

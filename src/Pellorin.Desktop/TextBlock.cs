@@ -39,6 +39,8 @@ internal sealed class TextBlock
     public int Size => size;
     public float Width { get; private set; }
 
+    private (float natural, float wanted, float boxWidth, float boxHeight) fitKey;
+
     /// <summary>Parses the text, without allocating, when it differs from the last one; an equal string in a new object costs nothing.</summary>
     public void SetText(string value, PColor color)
     {
@@ -79,6 +81,19 @@ internal sealed class TextBlock
             }
         laidOut = false;
     }
+
+    /// <summary>Whether the last fitted layout was for this size and box, and the text has not changed since.</summary>
+    public bool FitMatches(float natural, float wanted, float boxWidth, float boxHeight) =>
+        laidOut && fitKey == (natural, wanted, boxWidth, boxHeight);
+
+    public void RememberFit(float natural, float wanted, float boxWidth, float boxHeight, float fitted)
+    {
+        fitKey = (natural, wanted, boxWidth, boxHeight);
+        FittedPixels = fitted;
+    }
+
+    /// <summary>The size the last fitted layout chose.</summary>
+    public float FittedPixels { get; private set; }
 
     /// <summary>Measures with the face at a pixel size and breaks lines at '\n' and, when <paramref name="maxWidth"/> is finite, between words.</summary>
     public void Layout(FontFace font, int pixels, float maxWidth)

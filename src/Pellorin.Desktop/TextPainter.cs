@@ -38,6 +38,29 @@ internal sealed class TextPainter(FontCache fonts, TextureAtlas atlas)
         return LaidOut(block, pixels, maxWidth);
     }
 
+    /// <summary>
+    /// The owner's text block at <paramref name="wanted"/> pixels with the line breaks of its <paramref name="natural"/> size;
+    /// text raised above its natural size is raised only as far as its lines stay inside the box (never below natural).
+    /// </summary>
+    public TextBlock PrepareFitted(object owner, string text, PColor color, float natural, float wanted, float boxWidth, float boxHeight)
+    {
+        var block = BlockOf(owner);
+        block.SetText(text, color);
+        if (!block.FitMatches(natural, wanted, boxWidth, boxHeight))
+        {
+            float pixels = wanted;
+            LaidOut(block, pixels, boxWidth * pixels / natural);
+            if (pixels > natural && block.Lines.Count > 0 && (block.Width > boxWidth || block.Lines.Count * block.Size > boxHeight))
+            {
+                float fit = Math.Min(block.Width > 0 ? boxWidth / block.Width * block.Size : pixels, boxHeight / block.Lines.Count);
+                pixels = Math.Max(natural, Math.Min(pixels, fit));
+            }
+            block.RememberFit(natural, wanted, boxWidth, boxHeight, pixels);
+        }
+        // Laid out every frame, as any drawn block is: that keeps its font face in use.
+        return LaidOut(block, block.FittedPixels, boxWidth * block.FittedPixels / natural);
+    }
+
     /// <summary>The owner's text block showing a number after a prefix, laid out on one line for this size.</summary>
     public TextBlock PrepareNumber(object owner, string prefix, int number, PColor color, float pixels)
     {

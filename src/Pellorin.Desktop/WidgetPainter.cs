@@ -4,7 +4,7 @@ using PImage = Pellorin.Platform.Image;
 
 namespace Pellorin.Desktop;
 
-/// <summary>Draws the visible canvases in their order, each one's widgets depth first: images as pictures (a plain one turned with its widget) or rounded boxes, labels as text; pressed and disabled widgets show it.</summary>
+/// <summary>Draws the visible canvases in their order, each one's widgets depth first: images as pictures (a plain one turned with its widget) or rounded boxes, labels as text; hovered, pressed and disabled widgets show it.</summary>
 internal sealed class WidgetPainter(TextureCache textures, TextPainter text)
 {
     /// <summary>Pressed widgets sink this many canvas units.</summary>
@@ -42,11 +42,12 @@ internal sealed class WidgetPainter(TextureCache textures, TextPainter text)
     private void Draw(DrawList.Widget widget)
     {
         if (widget.graphic.transform is not RectTransform rect) return;
-        var tint = widget.control is { } control ? new Tint(control.isPressed, !control.interactable) : Tint.None;
+        var tint = widget.control is { } control ? new Tint(control.isPressed, !control.interactable, control.isHovered && control.showsHover) : Tint.None;
         switch (widget.graphic)
         {
             case PImage image: DrawImage(image, rect, tint); break;
-            case Label label: DrawLabel(label, rect, tint); break;
+            // Only the faces light up under the pointer: lifted towards white, dark captions would lose their contrast.
+            case Label label: DrawLabel(label, rect, tint with { Hovered = false }); break;
         }
     }
 
@@ -160,9 +161,10 @@ internal sealed class WidgetPainter(TextureCache textures, TextPainter text)
         float natural = label.fontSize * scale * MathF.Abs(rect.lossyScale.Y);
         float pixels = text.Pixels(natural);
         if (pixels < 1) return;
-        // Text raised to the readable minimum keeps the line breaks of its designed size and overflows its box instead.
-        float wrapWidth = box.Width > 0 ? box.Width * pixels / natural : float.PositiveInfinity;
-        var block = text.Prepare(label, label.text, label.color, pixels, wrapWidth);
+        // Text raised towards the readable minimum keeps the line breaks of its designed size, and stops rising where it would leave its box.
+        var block = box.Width > 0
+            ? text.PrepareFitted(label, label.text, label.color, natural, pixels, box.Width, box.Height)
+            : text.Prepare(label, label.text, label.color, pixels, float.PositiveInfinity);
         text.Draw(block, box, label.alignment, tint, Quad.AnyDepth);
     }
 }

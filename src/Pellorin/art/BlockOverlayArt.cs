@@ -13,6 +13,9 @@ internal static class BlockOverlayArt
         canvas.Fill(field, Palette.Shield.WithAlpha(0.12f));
         canvas.Fill(Shape.Outline(field.Grown(-2f), 4f), Palette.Shield);
         canvas.Fill(Shape.Outline(field.Grown(-8f), 1.5f), Palette.Shield.WithAlpha(0.35f));
+        // A dark plate under the number: the shield count is drawn in the shield's own cyan, which a pale block would wash out.
+        var side = BlockGeometry.Side;
+        canvas.Fill(new RoundedBox(canvas.centre, new Vector2(0.3f * side, 0.17f * side), 0.12f * side), Palette.Lane.WithAlpha(0.9f));
         return canvas.ToSprite($"Shield{shape}", GameArt.PixelsPerUnit);
     }
 

@@ -19,6 +19,7 @@ public static class GameArt
 
     private static readonly ArtGroup board = Group("Board");
     private static readonly Lazy<Sprite> tileWall = board.Picture(TileArt.Wall);
+    private static readonly Lazy<Sprite> tileWallEdge = board.Picture(TileArt.WallEdge);
     private static readonly Lazy<Sprite> tileBuff = board.Picture(TileArt.Buff);
     private static readonly Lazy<Sprite> tileGround = board.Picture(TileArt.Ground);
     private static readonly Lazy<Sprite> obstacle = board.Picture(TileArt.Obstacle);
@@ -108,6 +109,8 @@ public static class GameArt
     public static IReadOnlyList<ArtGroup> Groups => groups;
 
     public static Sprite TileWall => tileWall.Value;
+    /// <summary>The rim and lit top of a buildable tile, drawn over it unfaded, so it stands apart from bare ground at any fade.</summary>
+    public static Sprite TileWallEdge => tileWallEdge.Value;
     public static Sprite TileBuff => tileBuff.Value;
     public static Sprite TileGround => tileGround.Value;
     /// <summary>A rock on a bare tile: draws on its own, or over <see cref="TileGround"/>.</summary>

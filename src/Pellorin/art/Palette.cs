@@ -10,6 +10,8 @@ public static class Palette
     /// <summary>The board's background in Extreme: these exact channels, which no two-digit hex gives.</summary>
     public static readonly Color ExtremeBoard = new(0.78f, 0.17f, 0.41f, 1f);
     public static readonly Color BuildTile = Color.Hex("3A4566");
+    /// <summary>The rim of a buildable tile: light enough to stand 3:1 off bare ground on either board, which a faded tile face alone is not.</summary>
+    public static readonly Color BuildTileEdge = Color.Hex("A3AFD6");
     public static readonly Color GroundTile = Color.Hex("262D42");
     public static readonly Color Obstacle = Color.Hex("59627A");
     public static readonly Color Lane = Color.Hex("10141F");

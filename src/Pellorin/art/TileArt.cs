@@ -16,6 +16,21 @@ internal static class TileArt
 
     public static Sprite Ground() => Plain("TileGround", Palette.GroundTile);
 
+    /// <summary>
+    /// A buildable tile's raised rim: a light ring, brighter along the top and left where the light falls, and a
+    /// shadowed lip below, with the middle left clear for the fading face.
+    /// </summary>
+    public static Sprite WallEdge()
+    {
+        var canvas = new PixelCanvas(Side, Side);
+        var tile = Tile;
+        canvas.Fill(Shape.Outline(tile.Grown(-3f), 6f), Palette.BuildTileEdge);
+        var lit = OkLab.From(Palette.BuildTileEdge).Lighter(0.1f).ToColor();
+        canvas.Fill(Shape.Clip(Shape.Outline(tile.Grown(-3f), 6f), new RoundedBox(Centre - new Vector2(Side * 0.2f), new Vector2(Side * 0.42f), 0f)), lit);
+        canvas.Fill(Shape.Clip(Shape.Outline(tile.Grown(-9f), 4f), new RoundedBox(Centre + new Vector2(0, Side * 0.4f), new Vector2(Side * 0.5f, Side * 0.1f), 0f)), Palette.Letterbox.WithAlpha(0.45f));
+        return canvas.ToSprite("TileWallEdge", GameArt.PixelsPerUnit);
+    }
+
     public static Sprite Buff()
     {
         var canvas = new PixelCanvas(Side, Side);

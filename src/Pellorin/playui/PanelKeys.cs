@@ -6,7 +6,8 @@ namespace Pellorin;
 /// The desktop's keys for the panels: 1 to 6 press the open build group's buttons in order, U and S the tower panel's
 /// upgrade and sell, and Escape or the right mouse button closes the open panel. A key press is a press of its
 /// button, with the same two-press rules. Escape with no panel open pauses, and resumes a paused game; while a popup
-/// covers the screen no other key reaches the board behind it.
+/// covers the screen no other key reaches the board behind it. On the result popup Enter presses its second button
+/// and Escape goes home; on the help Escape closes it.
 /// </summary>
 public sealed class PanelKeys : Component
 {
@@ -17,10 +18,23 @@ public sealed class PanelKeys : Component
     public TowerBuildViewer towerBuildViewer = null!;
     public TowerDataViewer towerDataViewer = null!;
     [Optional] public PopupPause? popupPause;
+    [Optional] public PopupHelp? popupHelp;
+    [Optional] public PopupResult? popupResult;
 
     protected internal override void Update()
     {
         // One place reads Escape, so a press closes a panel or toggles the pause, never both.
+        if (popupResult is { isOpen: true })
+        {
+            if (Input.GetKeyDown(KeyCode.Return)) Press(popupResult.buttonContinue);
+            else if (Input.GetKeyDown(KeyCode.Escape)) popupResult.ClickMain();
+            return;
+        }
+        if (popupHelp is not null && popupHelp.gameObject.activeSelf && Input.GetKeyDown(KeyCode.Escape))
+        {
+            popupHelp.Close();
+            return;
+        }
         if (popupPause is { isOn: true })
         {
             if (Input.GetKeyDown(KeyCode.Escape)) popupPause.Close();

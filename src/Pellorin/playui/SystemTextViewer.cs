@@ -22,6 +22,26 @@ public sealed class SystemTextViewer : Component
 
     public void PrintText(SystemType type)
     {
+        switch (type)
+        {
+            case SystemType.Money:
+                Show(MoneyText);
+                break;
+            case SystemType.Build:
+                Show(BuildText);
+                break;
+            default:
+                Show(null);
+                break;
+        }
+    }
+
+    /// <summary>The toast with a message of the caller's own, for refusals outside play (an address that will not open, an advertisement not ready).</summary>
+    public void PrintText(string message) => Show(message);
+
+    /// <summary>A null message leaves the banner's text as it was.</summary>
+    private void Show(string? message)
+    {
         if (hideRoutine is not null)
         {
             StopRoutine(SetToastCo);
@@ -29,18 +49,7 @@ public sealed class SystemTextViewer : Component
             toast.anchoredPosition = toast.anchoredPosition with { Y = HiddenY };
         }
 
-        if (textSystem is not null)
-        {
-            switch (type)
-            {
-                case SystemType.Money:
-                    textSystem.text = MoneyText;
-                    break;
-                case SystemType.Build:
-                    textSystem.text = BuildText;
-                    break;
-            }
-        }
+        if (textSystem is not null && message is not null) textSystem.text = message;
 
         SoundManager.Instance?.PlaySound(SoundList.sound_common_sfx_error, 1f);
         // The slides run on game time; only the hold is real time, so a refusal made while paused still hides on schedule.

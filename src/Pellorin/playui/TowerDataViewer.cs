@@ -5,7 +5,8 @@ namespace Pellorin;
 
 /// <summary>
 /// The tower panel: opened on a tapped tower, it shows its name, level and the figures of its weapon, the upgrade
-/// price and the sale's gold, with the range circle round the tower; selling takes two presses.
+/// price and the sale's gold, with the range circle round the tower; selling takes two presses. Beside each figure
+/// stands the next level's (now → next) until the last level, and the upgrade price dims while the purse cannot pay it.
 /// </summary>
 public sealed class TowerDataViewer : Component
 {
@@ -22,11 +23,21 @@ public sealed class TowerDataViewer : Component
     public GameObject info_Rate = null!;
     public GameObject info_Slow = null!;
     public GameObject info_Buff = null!;
+    public GameObject info_Range = null!;
     public Label textName = null!;
     public Label textDamage = null!;
     public Label textRate = null!;
     public Label textSlow = null!;
     public Label textBuff = null!;
+    public Label textRange = null!;
+    /// <summary>The next level's figures, beside the current ones; empty at the last level.</summary>
+    public Label textDamageNext = null!;
+    public Label textRateNext = null!;
+    public Label textSlowNext = null!;
+    public Label textBuffNext = null!;
+    public Label textRangeNext = null!;
+    /// <summary>Read each frame, so the upgrade price shows whether the purse can pay it.</summary>
+    public PlayerGold playerGold = null!;
     public Label textUpgradeCost = null!;
     public Label textSellCost = null!;
     public TowerAttackRange towerAttackRange = null!;
@@ -42,6 +53,16 @@ public sealed class TowerDataViewer : Component
     public string UpgradeCost => currentTower!.UpgradeCost;
 
     protected internal override void Start() => OffPanelTower();
+
+    protected internal override void Update() => ColourUpgradeCost();
+
+    /// <summary>Gold while the purse can pay the next level (and for "MAX"), dimmed while it cannot.</summary>
+    private void ColourUpgradeCost()
+    {
+        if (currentTower is not { } tower) return;
+        bool payable = tower.level + 1 >= tower.MaxLevel || playerGold.CurrentGold >= tower.towerTemplate.weapon[tower.level + 1].cost;
+        textUpgradeCost.color = payable ? Palette.Gold : Palette.TextSecondary;
+    }
 
     public void OnPanelTower(Transform towerWeapon)
     {
@@ -69,6 +90,7 @@ public sealed class TowerDataViewer : Component
         info_Rate.SetActive(false);
         info_Slow.SetActive(false);
         info_Buff.SetActive(false);
+        info_Range.SetActive(false);
     }
 
     public void UpdateTowerData()
@@ -78,6 +100,7 @@ public sealed class TowerDataViewer : Component
         textUpgradeCost.text = tower.UpgradeCost;
         textSellCost.text = tower.SellCost.ToString(CultureInfo.InvariantCulture);
         buttonUpgrade.interactable = tower.level + 1 < tower.MaxLevel;
+        ColourUpgradeCost();
         switch (tower.WeaponType)
         {
             case WeaponType.Cannon or WeaponType.Range or WeaponType.Splash or WeaponType.Laser:
@@ -97,7 +120,32 @@ public sealed class TowerDataViewer : Component
                 break;
         }
         textDamage.text = General(tower.Damage);
+        textRange.text = General(tower.Range);
+        info_Range.SetActive(tower.WeaponType != WeaponType.None);
+        NextFigures(tower);
     }
+
+    /// <summary>The figures an upgrade would give, a buffed rate as the buff would make it; nothing past the last level.</summary>
+    private void NextFigures(TowerWeapon tower)
+    {
+        bool last = tower.level + 1 >= tower.MaxLevel;
+        var next = tower.towerTemplate.weapon[last ? tower.level : tower.level + 1];
+        textDamageNext.text = last ? "" : Arrow + General(next.damage);
+        textRangeNext.text = last ? "" : Arrow + General(next.range);
+        textSlowNext.text = last ? "" : Arrow + General(next.slow * 100f) + "%";
+        textBuffNext.text = last ? "" : Arrow + General(next.buff * 100f) + "%";
+        if (last)
+        {
+            textRateNext.text = Seconds;
+            return;
+        }
+        bool buffed = tower.buffAmount > 1;
+        string rate = General(buffed ? TowerWeapon.BuffedInterval(next.rate, tower.buffAmount) : next.rate) + Seconds;
+        textRateNext.text = Seconds + Arrow + (buffed ? "<color=yellow>" + rate + "</color>" : rate);
+    }
+
+    private const string Arrow = " \u2192 ";
+    private const string Seconds = " s";
 
     /// <summary>Both groups go below a high tower and above a low one; between, the buttons above and the data below.</summary>
     private void SetPosition()

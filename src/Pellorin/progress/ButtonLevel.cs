@@ -18,6 +18,20 @@ public sealed class ButtonLevel : Component
     /// <summary>The star pictures of <see cref="starGroup"/>, found when the stage is shown open.</summary>
     public Image[] empty_star { get; private set; } = [];
 
+    /// <summary>The stars the lock asks for (0: the stage before must be won), or -1 while the stage is not locked.</summary>
+    public int lockedNeedStar { get; private set; } = -1;
+
+    /// <summary>A press on a locked or coming stage: the button shakes, and a locked one says on the toast what opens it.</summary>
+    public void Click_Locked()
+    {
+        GetComponent<LockedShake>()?.Play();
+        if (lockedNeedStar >= 0 && CtrHome.instance?.toast is { } toast)
+            toast.PrintText(lockedNeedStar > 0
+                ? $"Needs {lockedNeedStar} stars; you have {GameData.TotalStar()}."
+                : "Win the stage before it to open it.");
+        else SoundManager.Instance?.PlaySound(SoundList.sound_common_sfx_error, 1f);
+    }
+
     public void StageOpen(int stage, int starCount)
     {
         empty_star = starGroup.GetComponentsInChildren<Image>(includeInactive: true);
@@ -33,6 +47,7 @@ public sealed class ButtonLevel : Component
     public void StageLock(int needStar)
     {
         myButton.interactable = false;
+        lockedNeedStar = needStar;
         starGroup.SetActive(false);
         textStage.gameObject.SetActive(false);
         imageLock.gameObject.SetActive(true);

@@ -31,9 +31,10 @@ public static class EnemyTemplates
         var body = new GameObject("Body", root.transform);
         body.transform.localScale = new Vector3(kind.scale);
         var block = Picture(new GameObject("Block", body.transform), blockArt, 0);
-        var shield = Picture(body, shieldArt, 1);
+        // The shield over the ice, so the plate under its count stays dark on a slowed block.
+        var shield = Picture(body, shieldArt, 2);
         shield.color = Color.white.WithAlpha(0f);
-        var ice = Picture(body, iceArt, 2);
+        var ice = Picture(body, iceArt, 1);
         ice.color = Color.white.WithAlpha(0f);
 
         var labelObj = new GameObject("Health", root.transform);

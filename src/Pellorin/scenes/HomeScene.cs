@@ -13,6 +13,8 @@ public static class HomeScene
         var home = HomeControllerBuilder.Build();
         MainPanelBuilder.Build(home);
         StageSelectBuilder.Build(home);
+        // Over both panels, so a refusal shows whichever is open.
+        home.controller.toast = ToastBuilder.Build(home.canvas, 24f, 900f);
         ServicesBuilder.Build(home.controller.textVersion);
         AudioBarBuilder.Build();
     }

@@ -22,7 +22,10 @@ public static class PlayScene
         var game = ControllerBuilder.Build(background, player, markers, widgets, spawners);
         var hud = HudBuilder.Build(player, WavesBuilder.Build(game, player, widgets, spawners));
         var panels = PanelsBuilder.Build(spawners.towers, hud.toast);
-        HelpBuilder.Build(widgets.hint);
+        var help = HelpBuilder.Build(widgets.hint);
         SpeedAndPauseBuilder.Build(markers, panels);
+        var keys = panels.detector.GetComponent<PanelKeys>()!;
+        keys.popupHelp = help;
+        keys.popupResult = game._PopupResult;
     }
 }

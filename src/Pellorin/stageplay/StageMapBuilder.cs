@@ -64,6 +64,10 @@ public static class StageMapBuilder
                 obj.tag = GameTags.Tile;
                 tile.tileType = TileType.Wall;
                 look.sprite = GameArt.TileWall;
+                // A child of its own, so the tile's fade leaves the rim as it is.
+                var edge = new GameObject("Edge", obj.transform).AddComponent<SpriteRenderer>();
+                edge.sprite = GameArt.TileWallEdge;
+                edge.sortingOrder = 1;
                 break;
             case MapCellKind.Buff:
                 obj.tag = GameTags.Tile;

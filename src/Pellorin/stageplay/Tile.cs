@@ -11,7 +11,19 @@ public sealed class Tile : Component
 
     public SpriteRenderer? TileSprite { get; private set; }
 
-    protected internal override void Awake() => TileSprite = GetComponent<SpriteRenderer>();
+    /// <summary>Whether the map made this a Buff tile: it stays the buff tower's place while one stands on it as a Wall tile.</summary>
+    public bool IsBuffPlace { get; private set; }
+
+    private Sprite? authoredSprite;
+    private Color authoredColor;
+
+    protected internal override void Awake()
+    {
+        TileSprite = GetComponent<SpriteRenderer>();
+        IsBuffPlace = tileType == TileType.Buff;
+        authoredSprite = TileSprite?.sprite;
+        authoredColor = TileSprite?.color ?? Color.white;
+    }
 
     protected internal override void Start()
     {
@@ -57,5 +69,19 @@ public sealed class Tile : Component
         if (TileSprite is not null) TileSprite.sprite = CtrGame.instance?.spriteTileWall;
         if (transform.childCount > 0) transform.GetChild(0).gameObject.SetActive(false);
         StartRoutine(AlphaAnimation);
+    }
+
+    /// <summary>A buff tower moved off: the tile is a Buff tile again, with its authored picture, colour and mark, and no fade.</summary>
+    public void RestoreBuffTile()
+    {
+        if (!IsBuffPlace) return;
+        tileType = TileType.Buff;
+        StopRoutine(AlphaAnimation);
+        if (TileSprite is not null)
+        {
+            TileSprite.sprite = authoredSprite;
+            TileSprite.color = authoredColor;
+        }
+        if (transform.childCount > 0) transform.GetChild(0).gameObject.SetActive(true);
     }
 }

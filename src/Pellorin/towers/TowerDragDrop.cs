@@ -2,7 +2,7 @@ using Pellorin.Platform;
 
 namespace Pellorin;
 
-/// <summary>Lets the player drag a built tower: it follows the pointer one unit nearer the camera, stays where it is dropped over a tile or a tower, and otherwise goes back.</summary>
+/// <summary>Lets the player drag a built tower: it follows the pointer one unit nearer the camera, and on release takes a free tile, changes places with another tower, or goes back.</summary>
 public sealed class TowerDragDrop : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
     /// <summary>The release looks only at tiles and towers, so an enemy, a shot or a slow tower's arm over the spot does not send the tower back.</summary>
@@ -32,17 +32,68 @@ public sealed class TowerDragDrop : Component, IPointerDownHandler, IDragHandler
         transform.position = camera.ScreenToWorldPoint(new Vector3(eventData.position, screenPoint.Z + offset.Z - 1f));
     }
 
+    /// <summary>
+    /// Over a free tile the tower takes the tile's centre; over another tower, or a tile another tower stands on, the two
+    /// change places; anywhere else, or where a tower would leave its kind of tile, it goes back. Only a buff tower stands
+    /// on a Buff tile, and a buff tower nowhere else. An open panel on it opens again where it now stands.
+    /// </summary>
     public void OnPointerUp(PointerEventData eventData)
     {
         // The tower's own collider stands at the start of the ray, so the ray passes it by.
         hit = Physics2D.RaycastForward(transform.position, DropLayers);
-        if (hit is not null && (hit.CompareTag(GameTags.Tile) || hit.CompareTag(GameTags.Tower)))
+        if (!Drop(hit)) transform.position = currentPosition;
+        if (GameObject.FindObjectOfType<TowerDataViewer>() is { } panel && panel.currentTower?.transform == transform)
+            panel.OnPanelTower(transform);
+    }
+
+    private bool Drop(Collider2D? over)
+    {
+        if (over is null) return false;
+        var from = TileUnder(currentPosition);
+        Transform? other;
+        Tile? to;
+        if (over.CompareTag(GameTags.Tower))
         {
-            // Back to its standing depth: range is measured in three dimensions, so a tower left nearer the camera would reach less after every move.
-            transform.position = transform.position with { Z = currentPosition.Z };
-            return;
+            other = over.transform;
+            to = TileUnder(other.position);
         }
-        transform.position = currentPosition;
+        else if (over.CompareTag(GameTags.Tile))
+        {
+            to = over.GetComponent<Tile>();
+            other = to is null ? null : TowerOn(to);
+        }
+        else return false;
+        if (to is null || to == from) return false;
+
+        bool buff = IsBuff(transform);
+        if (to.IsBuffPlace != buff) return false;
+        if (other is not null)
+        {
+            if (from is null || from.IsBuffPlace != IsBuff(other)) return false;
+            ChangePositon(transform, other);
+            return true;
+        }
+        // Range is measured in three dimensions: the tower keeps its standing depth.
+        transform.position = to.transform.position with { Z = currentPosition.Z };
+        if (buff)
+        {
+            from?.RestoreBuffTile();
+            to.ChangeTileType();
+        }
+        return true;
+    }
+
+    private static bool IsBuff(Transform tower) => tower.GetComponent<TowerWeapon>()?.WeaponType == WeaponType.Buff;
+
+    private static Tile? TileUnder(Vector3 position) =>
+        Physics2D.OverlapPoint(new Vector2(position.X, position.Y), 1 << GameLayers.Tile) is { } c && c.CompareTag(GameTags.Tile) ? c.GetComponent<Tile>() : null;
+
+    /// <summary>The tower other than this one that stands on the tile.</summary>
+    private Transform? TowerOn(Tile tile)
+    {
+        foreach (var tower in GameObject.FindGameObjectsWithTag(GameTags.Tower))
+            if (tower.transform != transform && TileUnder(tower.transform.position) == tile) return tower.transform;
+        return null;
     }
 
     /// <summary>Puts <paramref name="tower1"/> where <paramref name="tower2"/> stands and <paramref name="tower2"/> where the drag began: with the dragged tower first, a swap with the tower under it.</summary>

@@ -24,7 +24,7 @@ public sealed class BlockOverlayTests
 
     [Theory]
     [MemberData(nameof(Shields))]
-    public void Shield_is_a_bright_rim_just_outside_its_block_with_a_faint_middle(string blocks, string shieldName)
+    public void Shield_is_a_bright_rim_just_outside_its_block_with_a_faint_field_and_a_dark_plate_for_its_count(string blocks, string shieldName)
     {
         var block = PalestOf(blocks);
         var shield = GameArtTests.Named(shieldName);
@@ -34,7 +34,9 @@ public sealed class BlockOverlayTests
         Assert.InRange(face.left - rim.left, 2, 6);
         Assert.InRange(rim.bottom - face.bottom, 2, 6);
         GameArtTests.AssertClose(Palette.Shield, At(shield, rim.left + 1, 64), 0.02f);
-        Assert.InRange(Centre(shield).a, 0.05f, 0.25f);
+        Assert.InRange(At(shield, rim.left + 10, 64).a, 0.05f, 0.25f);
+        var plate = Centre(shield);
+        Assert.True(plate.a >= 0.85f && plate.r + plate.g + plate.b < 0.4f, $"the plate under the count is {plate}");
     }
 
     [Theory]

@@ -114,6 +114,34 @@ public sealed class GameArtTests
         AssertClose(Palette.Obstacle, At(GameArt.Obstacle, 64, 70), 0.06f);
     }
 
+    /// <summary>Bare ground fades like a buildable tile, so it is met at every alpha the fade can reach, over either board.</summary>
+    [Theory]
+    [InlineData(false, 0.25f)]
+    [InlineData(false, 1f)]
+    [InlineData(true, 0.25f)]
+    [InlineData(true, 1f)]
+    public void A_buildable_tiles_rim_stands_3_to_1_off_bare_ground_at_any_fade(bool extreme, float groundAlpha)
+    {
+        var board = extreme ? Palette.ExtremeBoard : Palette.Board;
+        var ground = Color.Lerp(board, Palette.GroundTile, groundAlpha);
+        var edge = GameArt.TileWallEdge;
+        // The rim's plain side (right), and its clear middle where the fading face shows through.
+        int x = edge.width - 1;
+        while (AlphaAt(edge, x, 64) < 255) x--;
+        var rim = At(edge, x - 1, 64);
+        Assert.Equal(1f, rim.a, 0.01f);
+        Assert.True(Contrast(rim, ground) >= 3f, $"rim {rim} on ground {ground}: {Contrast(rim, ground):0.00}:1");
+        Assert.Equal(0, AlphaAt(edge, 64, 64));
+    }
+
+    private static float Contrast(Color a, Color b)
+    {
+        static float Linear(float v) => v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
+        static float Luminance(Color c) => 0.2126f * Linear(c.r) + 0.7152f * Linear(c.g) + 0.0722f * Linear(c.b);
+        float la = Luminance(a), lb = Luminance(b);
+        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
+    }
+
     [Fact]
     public void Lane_fills_its_whole_cell_so_neighbouring_lanes_join()
     {

@@ -93,7 +93,7 @@ public sealed class StageMapBuilderTests
         var cannon = Cell(root, 3, 1);
         Assert.Equal(TileType.Wall, cannon.GetComponent<Tile>()!.tileType);
         Assert.Equal(WeaponType.Cannon, Assert.Single(cannon.GetComponentsInChildren<PreplacedTower>(true)).weaponType);
-        Assert.Equal("Tower Cannon", cannon.transform.GetChild(0).name);
+        Assert.Equal(["Edge", "Tower Cannon"], cannon.transform.Children.Select(t => t.name));
 
         Assert.Equal(WeaponType.Laser, Cell(root, 4, 2).GetComponentInChildren<PreplacedTower>(true)!.weaponType);
 

@@ -22,9 +22,25 @@ public sealed class InputScriptTests
             script.Actions);
     }
 
+    [Fact]
+    public void A_pointer_line_can_name_a_board_cell_or_a_button_instead_of_a_pixel()
+    {
+        var script = InputScript.Parse("s.txt", ["3 tap cell 10 2", "5 down button  Reset progress ", "6 up Cell 0 7", "7 move cell 8.3 0.25"], lastFrame: null);
+
+        Assert.Equal(
+            [
+                new ScriptAction(3, ScriptVerb.Tap, Target: new ScriptTarget("s.txt:1", "10,2", 10, 2)),
+                new ScriptAction(5, ScriptVerb.Down, Target: new ScriptTarget("s.txt:2", "Reset progress")),
+                new ScriptAction(6, ScriptVerb.Up, Target: new ScriptTarget("s.txt:3", "0,7", 0, 7)),
+                new ScriptAction(7, ScriptVerb.Move, Target: new ScriptTarget("s.txt:4", "8.3,0.25", 8.3f, 0.25f)),
+            ],
+            script.Actions);
+    }
+
     [Theory]
     [InlineData("first-tower.txt", 900)]
     [InlineData("play-stage1.txt", 11800)]
+    [InlineData("comfort.txt", 320)]
     public void The_demo_scripts_read_and_take_their_last_shot_within_the_frames_their_run_gives(string name, int frames)
     {
         var script = InputScript.Load(DesktopProcess.RepositoryFile(Path.Combine("scripts", name)), frames);
@@ -41,6 +57,9 @@ public sealed class InputScriptTests
     [InlineData("3 up 1 2 3", "expected two coordinates")]
     [InlineData("3 move -1 2", "not \"-1\"")]
     [InlineData("3 move NaN 2", "not \"NaN\"")]
+    [InlineData("3 tap cell 1", "expected \"cell COLUMN ROW\"")]
+    [InlineData("3 tap cell -1 2", "expected \"cell COLUMN ROW\"")]
+    [InlineData("3 tap button", "button needs a name")]
     [InlineData("3 key", "key needs a name")]
     [InlineData("3 key 2", "unknown key \"2\"")]
     [InlineData("3 key Escape,Space", "unknown key")]

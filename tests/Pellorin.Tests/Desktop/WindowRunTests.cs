@@ -31,6 +31,20 @@ public sealed class WindowRunTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
+    public void The_comfort_demo_script_plays_through_on_a_fresh_data_folder_at_a_small_window()
+    {
+        if (XvfbRun() is not { } xvfb) return;
+        var script = DesktopProcess.RepositoryFile(Path.Combine("scripts", "comfort.txt"));
+
+        var run = DesktopProcess.Run(
+            ["--input-script", script, "--fixed-step", "--frames", "320", "--data-dir", directory, "--window", "1024x768"],
+            xvfb, workingDirectory: directory);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal(11, Directory.GetFiles(directory, "comfort-*.png").Length);
+    }
+
+    [Fact]
     public void The_game_draws_the_letterboxed_home_scene_and_writes_screenshots()
     {
         if (XvfbRun() is not { } xvfb) return;
@@ -129,6 +143,21 @@ public sealed class WindowRunTests(ITestOutputHelper output) : IDisposable
 
         Assert.True(run.ExitCode == 1, run.ToString());
         Assert.Contains($"cannot write the screenshot {blocked}", run.Stderr);
+    }
+
+    [Fact]
+    public void Named_targets_play_the_screen_and_one_that_is_not_there_stops_the_run_at_its_line()
+    {
+        if (XvfbRun() is not { } xvfb) return;
+        var script = Path.Combine(directory, "named.txt");
+        // Normal, stage 1, the help closed by Escape, a wall cell, its panel's cannon (there only if the cell was hit), then a build button no panel has.
+        File.WriteAllLines(script, ["10 tap button Normal", "30 tap button 1", "60 key Escape", "70 tap cell 10 2", "80 tap button Build Cannon", "85 shot named.png", "90 tap button Build Nothing"]);
+
+        var run = DesktopProcess.Run(["--input-script", script, "--fixed-step", "--frames", "200", "--data-dir", directory], xvfb, workingDirectory: directory);
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains($"{script}:7: no button \"Build Nothing\" is on screen", run.Stderr);
+        Assert.True(File.Exists(Path.Combine(directory, "named.png")));
     }
 
     [Fact]

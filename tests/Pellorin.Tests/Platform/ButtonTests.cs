@@ -108,4 +108,43 @@ public sealed class ButtonTests
 
         Assert.Same(board.otherButton.gameObject, EventSystem.currentSelectedGameObject);
     }
+
+    [Fact]
+    public void The_control_under_the_pointer_is_hovered_taking_presses_or_not_and_only_while_the_pointer_is_there()
+    {
+        using var host = new HeadlessHost(null, null);
+        var board = new WidgetBoard();
+        board.otherButton.interactable = false;
+
+        host.PointerMove(WidgetBoard.OnButton, held: false);
+        host.Step();
+        Assert.Equal((true, false), (board.button.isHovered, board.otherButton.isHovered));
+        Assert.Same(board.button, EventSystem.hoveredSelectable);
+
+        host.PointerMove(WidgetBoard.OnOtherButton, held: false);
+        host.Step();
+        Assert.Equal((false, true), (board.button.isHovered, board.otherButton.isHovered));
+
+        host.PointerMove(WidgetBoard.OnNothing, held: false);
+        host.Step();
+        Assert.Equal((false, false), (board.button.isHovered, board.otherButton.isHovered));
+        Assert.Null(EventSystem.hoveredSelectable);
+    }
+
+    [Fact]
+    public void A_press_on_a_control_that_takes_none_is_reported_as_refused_and_clicks_nothing()
+    {
+        using var host = new HeadlessHost(null, null);
+        var board = new WidgetBoard();
+        int refused = 0;
+        board.button.interactable = false;
+        board.button.onPressRefused.AddListener(() => refused++);
+        board.otherButton.onPressRefused.AddListener(() => refused += 100);
+
+        host.Tap(WidgetBoard.OnButton);
+        host.Tap(WidgetBoard.OnOtherButton);
+
+        Assert.Equal(1, refused);
+        Assert.Equal((0, 1), (board.clicks, board.otherClicks));
+    }
 }

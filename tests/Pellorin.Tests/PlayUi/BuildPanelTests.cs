@@ -184,4 +184,61 @@ public class BuildPanelTests
         screen.host.StepSeconds(3f);
         Assert.Equal(1, TheWaves.CurrentWave);
     }
+
+    [Fact]
+    public void Resting_the_pointer_on_a_build_button_shows_what_the_kind_does_its_figures_and_its_price()
+    {
+        using var screen = new PlayScreen(1);
+        var tip = GameObject.FindObjectOfType<BuildTooltip>()!;
+        screen.TapCell(10, 2);
+        var cannon = BuildButton(WeaponType.Cannon);
+
+        screen.host.PointerMove(screen.host.WidgetToScreen((RectTransform)cannon.transform), held: false);
+        screen.host.Step();
+
+        Assert.True(tip.card.gameObject.activeSelf);
+        var first = cannon.towerTemplate.weapon[0];
+        Assert.Equal(
+            ("Cannon", "Shoots one block at a time.", $"Damage {first.damage} · 1 shot / {first.rate} s · Range {first.range}", $"Price {first.cost}"),
+            (tip.textName.text, tip.textDoes.text, tip.textFigures.text, tip.textPrice.text));
+        // The card stands clear of the button, so it never takes the pointer from it.
+        var (card, button) = (tip.card.drawnRect, ((RectTransform)cannon.transform).drawnRect);
+        Assert.True(card.y >= button.yMax || card.yMax <= button.y, $"the card {card} overlaps the button {button}");
+
+        screen.host.PointerMove(screen.host.WidgetToScreen((RectTransform)BuildButton(WeaponType.Laser).transform), held: false);
+        screen.host.Step();
+        Assert.Equal("Laser", tip.textName.text);
+        Assert.StartsWith("Locked: needs 20 stars (you have 0)", tip.textPrice.text);
+
+        screen.host.PointerMove(screen.host.WorldToScreen(Cell(1, 1).position), held: false);
+        screen.host.Step();
+        Assert.False(tip.card.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(WeaponType.Slow, 0.25f, 0f, "Damage 1 · Slow 25% · Range 2")]
+    [InlineData(WeaponType.Buff, 0f, 0.2f, "Buff 20% · Range 2")]
+    public void A_slow_and_a_buff_kind_show_their_shares_in_the_tooltip(WeaponType type, float slow, float buff, string line) =>
+        Assert.Equal(line, TowerBlurb.Figures(type, new Weapon { damage = 1, slow = slow, buff = buff, range = 2, rate = 1 }));
+
+    [Fact]
+    public void A_press_on_a_locked_build_button_shakes_it_pops_its_star_figure_and_sounds_the_error()
+    {
+        using var screen = new PlayScreen(1);
+        screen.TapCell(10, 2);
+        var laser = BuildButton(WeaponType.Laser);
+        var rest = ((RectTransform)laser.transform).anchoredPosition;
+
+        screen.host.PointerDown(screen.host.WidgetToScreen((RectTransform)laser.transform));
+        screen.host.Step(3);
+
+        Assert.NotEqual(rest, ((RectTransform)laser.transform).anchoredPosition);
+        Assert.True(laser.textCost.transform.localScale.X > 1f);
+        Assert.Contains((SoundList.sound_common_sfx_error, 1f), screen.host.audio.Played);
+        Assert.Null(Builder.followTowerClone);
+        screen.host.PointerUp(screen.host.WidgetToScreen((RectTransform)laser.transform));
+        screen.host.StepSeconds(LockedShake.Seconds + 0.1f);
+        Assert.Equal(rest, ((RectTransform)laser.transform).anchoredPosition);
+        Assert.Equal(1f, laser.textCost.transform.localScale.X);
+    }
 }

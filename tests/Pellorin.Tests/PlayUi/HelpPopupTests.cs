@@ -104,6 +104,20 @@ public sealed class HelpPopupTests : IDisposable
     }
 
     [Fact]
+    public void Escape_closes_the_help_and_does_not_pause()
+    {
+        using var host = Stage();
+        Assert.True(Help.gameObject.activeSelf);
+
+        host.PressKey(KeyCode.Escape);
+        host.StepSeconds(0.3f);
+
+        Assert.False(Help.gameObject.activeSelf);
+        Assert.Equal(1f, Help.TMPAlpha.color.a, 3);
+        Assert.False(GameObject.FindObjectOfType<PopupPause>(includeInactive: true)!.isOn);
+    }
+
+    [Fact]
     public void The_open_help_takes_taps_off_the_map()
     {
         using var screen = new PlayScreen(1, showHelp: true);

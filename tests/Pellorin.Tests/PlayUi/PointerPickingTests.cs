@@ -49,7 +49,8 @@ public class PointerPickingTests
         screen.Build(WeaponType.Cannon, 5, 0);
         screen.TapCell(5, 0);
         Assert.True(TowerPanel.gameObject.activeSelf);
-        screen.TapCell(3, 1);
+        // Clear of the tower panel's cards, which reach over the lane beside the tower.
+        screen.TapCell(1, 1);
         Assert.False(TowerPanel.gameObject.activeSelf);
         Assert.False(BuildPanel.gameObject.activeSelf);
     }

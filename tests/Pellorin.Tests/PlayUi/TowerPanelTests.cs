@@ -123,6 +123,65 @@ public class TowerPanelTests
     }
 
     [Fact]
+    public void Each_figure_shows_the_next_levels_beside_it_until_the_top_level()
+    {
+        using var screen = Stage3();
+        var cannon = TowerOn(7, 1)!;
+        var levels = cannon.towerTemplate.weapon;
+        screen.TapCell(7, 1);
+
+        Assert.True(TowerPanel.info_Range.activeSelf);
+        Assert.Equal(TowerDataViewer.General(levels[0].range), TowerPanel.textRange.text);
+        Assert.Equal(" \u2192 " + TowerDataViewer.General(levels[1].damage), TowerPanel.textDamageNext.text);
+        Assert.Equal(" \u2192 " + TowerDataViewer.General(levels[1].range), TowerPanel.textRangeNext.text);
+        Assert.Equal(" s \u2192 " + TowerDataViewer.General(levels[1].rate) + " s", TowerPanel.textRateNext.text);
+
+        for (int i = 1; i < cannon.MaxLevel; i++) screen.PressUpgrade();
+
+        Assert.Equal(TowerDataViewer.General(levels[^1].damage), TowerPanel.textDamage.text);
+        Assert.Equal(("", "", " s"), (TowerPanel.textDamageNext.text, TowerPanel.textRangeNext.text, TowerPanel.textRateNext.text));
+    }
+
+    [Fact]
+    public void The_three_row_card_below_a_tower_stays_clear_of_it_so_a_drag_can_start_on_the_tower()
+    {
+        using var screen = Stage3();
+        screen.TapCell(7, 1);
+
+        // The panel stands on the tower's point; the tower's collider is 0.9 of a cell of 86.4 canvas units.
+        float towerBottom = ((RectTransform)TowerPanel.transform).canvasPosition.Y - 0.45f * 86.4f;
+        Assert.True(TowerPanel.info_Range.activeSelf);
+        Assert.True(TowerPanel.towerDataRect.drawnRect.yMax <= towerBottom, $"the card's top {TowerPanel.towerDataRect.drawnRect.yMax} is above the tower's bottom {towerBottom}");
+    }
+
+    [Fact]
+    public void A_slow_and_a_buff_tower_show_their_next_shares()
+    {
+        using var screen = Stage3();
+        var slow = screen.Build(WeaponType.Slow, 1, 0);
+        screen.TapCell(1, 0);
+        Assert.Equal(" \u2192 " + TowerDataViewer.General(slow.towerTemplate.weapon[1].slow * 100f) + "%", TowerPanel.textSlowNext.text);
+        var buff = screen.Build(WeaponType.Buff, 10, 2);
+        screen.TapCell(10, 2);
+        Assert.Equal(" \u2192 " + TowerDataViewer.General(buff.towerTemplate.weapon[1].buff * 100f) + "%", TowerPanel.textBuffNext.text);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(-1, false)]
+    public void The_upgrade_price_dims_while_the_purse_cannot_pay_it(int goldOverPrice, bool payable)
+    {
+        using var screen = Stage3();
+        var cannon = TowerOn(7, 1)!;
+        screen.TapCell(7, 1);
+
+        Gold = cannon.towerTemplate.weapon[1].cost + goldOverPrice;
+        screen.host.Step();
+
+        Assert.Equal(payable ? Palette.Gold : Palette.TextSecondary, TowerPanel.textUpgradeCost.color);
+    }
+
+    [Fact]
     public void At_the_top_level_the_panel_shows_MAX_and_neither_the_button_nor_its_key_upgrades()
     {
         using var screen = Stage3();

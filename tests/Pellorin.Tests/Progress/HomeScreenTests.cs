@@ -176,6 +176,7 @@ public sealed class HomeScreenTests
 
         screen.Press("ButtonAd");
         Assert.Contains(screen.host.log.Entries, e => e.text == ADManager.NotReadyInterstitial);
+        Assert.Equal(CtrHome.AdNotReadyText, Home.toast!.textSystem!.text);
         Assert.Null(house.showingPlacement);
 
         screen.host.StepSeconds(house.loadSeconds + 0.5f);
@@ -184,11 +185,92 @@ public sealed class HomeScreenTests
         Assert.Equal(HouseAdvertising.InterstitialPlacement, house.showingPlacement);
     }
 
+    [Theory]
+    [InlineData(GameMode.Normal, 1, "Win the stage before it to open it.")]
+    [InlineData(GameMode.Extreme, 1, "Needs 104 stars; you have 0.")]
+    public void A_press_on_a_locked_stage_shakes_it_and_says_what_opens_it(GameMode mode, int index, string says)
+    {
+        using var screen = new HomeScreen(("ExtremeLevel", 2), ("ExtremeScore", "0,0"));
+        screen.OpenMode(mode);
+        var stage = Stages(mode)[index];
+        var rest = ((RectTransform)stage.transform).anchoredPosition;
+
+        screen.host.PointerDown(screen.host.WidgetToScreen((RectTransform)stage.transform));
+        screen.host.Step(3);
+
+        Assert.Equal(says, Home.toast!.textSystem!.text);
+        Assert.NotEqual(rest, ((RectTransform)stage.transform).anchoredPosition);
+        if (mode == GameMode.Extreme) Assert.True(stage.textNeedStar.transform.localScale.X > 1f);
+        Assert.False(GameManager.Instance!.isLoadScene);
+    }
+
+    [Fact]
+    public void A_store_page_that_cannot_be_opened_says_so_with_the_toast()
+    {
+        using var screen = new HomeScreen();
+        screen.host.urlsOpen = false;
+
+        screen.Press("ButtonStore");
+
+        Assert.Equal(CtrHome.StoreFailedText, Home.toast!.textSystem!.text);
+        screen.host.StepSeconds(SystemTextViewer.ShowSeconds + 0.05f);
+        Assert.Equal(0f, Home.toast.toast.anchoredPosition.Y, 0.5f);
+        Assert.Contains(screen.host.log.Entries, e => e.level == LogLevel.Warning && e.text.Contains("cannot open"));
+    }
+
+    [Fact]
+    public void The_first_press_on_reset_only_arms_it_and_says_what_goes()
+    {
+        using var screen = new HomeScreen(("NormalLevel", 4), ("NormalScore", "3,3,3,0"));
+
+        screen.Press("ButtonReset");
+
+        Assert.True(Home.isOnResetButton);
+        Assert.Equal(CtrHome.ResetArmedCaption, Home.textReset!.text);
+        Assert.True(Home.textResetWarning!.gameObject.activeSelf);
+        Assert.Equal("Press again to reset Normal: stages 2 to 4 lock again and 9 stars are lost. Extreme stays.", Home.textResetWarning.text);
+        Assert.Equal(4, GameData.NormalLevel);
+        Assert.False(GameManager.Instance!.isLoadScene);
+    }
+
+    [Theory]
+    [InlineData("a press on another button")]
+    [InlineData("a press on the background")]
+    [InlineData("Escape")]
+    public void Anything_but_the_second_press_disarms_the_reset(string what)
+    {
+        using var screen = new HomeScreen(("NormalLevel", 4), ("NormalScore", "3,3,3,0"));
+        screen.Press("ButtonReset");
+
+        switch (what)
+        {
+            case "Escape":
+                screen.host.PressKey(KeyCode.Escape);
+                screen.host.Step();
+                break;
+            case "a press on the background":
+                screen.host.Tap(new Vector2(20, 20));
+                screen.host.Step();
+                break;
+            default:
+                screen.host.urlsOpen = false;
+                screen.Press("ButtonStore");
+                break;
+        }
+        screen.Press("ButtonReset");
+
+        Assert.False(screen.host.runtime.QuitRequested);
+        Assert.True(Home.isOnResetButton, "the press after the disarming arms again");
+        Assert.Equal(4, GameData.NormalLevel);
+        Assert.False(GameManager.Instance!.isLoadScene);
+    }
+
     [Fact]
     public void Reset_reloads_the_home_screen_with_normal_fresh_and_extreme_stars_kept()
     {
         using var screen = new HomeScreen(("NormalLevel", 4), ("NormalScore", "3,3,3,0"), ("ExtremeLevel", 2), ("ExtremeScore", "2,0"));
 
+        screen.Press("ButtonReset");
         screen.Press("ButtonReset");
         screen.host.StepUntil(() => !GameManager.Instance!.isLoadScene, 0.5f);
         screen.host.Step();
@@ -203,9 +285,18 @@ public sealed class HomeScreenTests
     }
 
     [Fact]
-    public void The_back_key_quits_from_the_home_screen()
+    public void The_back_key_goes_from_the_stage_select_to_the_main_panel_and_quits_from_there()
     {
         using var screen = new HomeScreen();
+        screen.OpenMode(GameMode.Normal);
+
+        screen.host.PressKey(KeyCode.Escape);
+        screen.host.Step();
+
+        Assert.False(screen.host.runtime.QuitRequested);
+        Assert.False(Panel.gameObject.activeSelf);
+        Assert.True(Home.panelMain!.activeSelf);
+        Assert.Empty(Panel.currentPageGroup);
 
         screen.host.PressKey(KeyCode.Escape);
         screen.host.Step();

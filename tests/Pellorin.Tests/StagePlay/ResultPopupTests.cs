@@ -150,4 +150,36 @@ public class ResultPopupTests
         Assert.Null(CtrGame.instance);
         Assert.Equal(Data.scene_home, SceneManager.activeSceneName);
     }
+
+    [Theory]
+    [InlineData(KeyCode.Return, 20f, "1_Play", 2)]
+    [InlineData(KeyCode.Return, 0f, "1_Play", 1)]
+    [InlineData(KeyCode.Escape, 20f, "0_Home", 1)]
+    public void Enter_presses_the_second_button_and_Escape_goes_home(KeyCode key, float life, string scene, int stage)
+    {
+        using var screen = new PlayScreen(1);
+        EndWithLife(life);
+
+        screen.host.PressKey(key);
+        screen.host.Step();
+        screen.host.StepUntil(() => !GameManager.Instance!.isLoadScene, 2f);
+        screen.host.Step(2);
+
+        Assert.Equal(scene, SceneManager.activeSceneName);
+        Assert.Equal(stage, PlayManager.Instance!.SelectLevel);
+    }
+
+    [Fact]
+    public void Enter_does_nothing_while_the_second_button_is_off()
+    {
+        using var screen = new PlayScreen(1, mode: GameMode.Extreme);
+        EndWithLife(20f);
+        Assert.False(Result.buttonContinue.interactable);
+
+        screen.host.PressKey(KeyCode.Return);
+        screen.host.Step(3);
+
+        Assert.False(GameManager.Instance!.isLoadScene);
+        Assert.Same(Result, Game._PopupResult);
+    }
 }

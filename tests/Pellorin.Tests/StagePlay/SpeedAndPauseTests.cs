@@ -116,7 +116,8 @@ public class SpeedAndPauseTests
         Game._enemySpawner.playerHP.currentHP = 0f;
         Game._PopupResult.Open();
 
-        foreach (var key in new[] { KeyCode.Escape, KeyCode.Space, KeyCode.Alpha1, KeyCode.MouseRight })
+        // Escape goes home from here, which its own test covers.
+        foreach (var key in new[] { KeyCode.Space, KeyCode.Alpha1, KeyCode.MouseRight })
         {
             screen.host.PressKey(key);
             screen.host.Step();
@@ -133,7 +134,8 @@ public class SpeedAndPauseTests
     {
         using var screen = new PlayScreen(1, showHelp: true);
 
-        foreach (var key in new[] { KeyCode.Escape, KeyCode.Space })
+        // Escape last: it closes the help.
+        foreach (var key in new[] { KeyCode.Space, KeyCode.Escape })
         {
             screen.host.PressKey(key);
             screen.host.Step();

@@ -27,7 +27,7 @@ public sealed class TemplateCopyTests
     }
 
     [Fact]
-    public void Each_enemy_draws_its_block_shield_ice_number_and_sparks_together_in_that_order_at_its_place()
+    public void Each_enemy_draws_its_block_ice_shield_number_and_sparks_together_in_that_order_at_its_place()
     {
         using var host = new HeadlessHost(GameSetup.Register, null);
         GameSetup.Start(host.runtime, Data.scene_play, 1, GameMode.Normal);
@@ -41,7 +41,7 @@ public sealed class TemplateCopyTests
         Renderer[] Parts(GameObject enemy)
         {
             var hp = enemy.GetComponent<EnemyHP>()!;
-            return [hp.blockSprite, hp.shieldSprite, enemy.GetComponent<Enemy>()!.iceSprite, hp.textHealth, hp.fxHit];
+            return [hp.blockSprite, enemy.GetComponent<Enemy>()!.iceSprite, hp.shieldSprite, hp.textHealth, hp.fxHit];
         }
         var drawn = host.runtime.Visible().Renderers.Where(r => r.gameObject.GetComponentInParent<Enemy>() is not null);
 

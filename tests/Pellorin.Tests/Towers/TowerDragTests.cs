@@ -8,19 +8,23 @@ public class TowerDragTests
 {
     private const float Near = 1e-4f;
 
-    private static HeadlessHost Play()
+    private static HeadlessHost Play(int stage = 1)
     {
         var host = new HeadlessHost(GameSetup.Register, null);
         // The help would cover the map at stage start.
         GameData.ShowHelp = 1;
-        GameSetup.Start(host.runtime, Data.scene_play, 1, GameMode.Normal);
+        GameSetup.Start(host.runtime, Data.scene_play, stage, GameMode.Normal);
         return host;
     }
 
-    private static Vector3 Cell(int column, int row) =>
-        CtrGame.instance!._mapGenerator.map!.transform.Find("Tiles")!.Find($"Cell {column},{row}")!.position;
+    private static Transform CellObject(int column, int row) =>
+        CtrGame.instance!._mapGenerator.map!.transform.Find("Tiles")!.Find($"Cell {column},{row}")!;
 
-    /// <summary>A working tower of the kind standing on the cell, one unit nearer the camera, as the builder places it.</summary>
+    private static Vector3 Cell(int column, int row) => CellObject(column, row).position;
+
+    private static Tile TileAt(int column, int row) => CellObject(column, row).GetComponent<Tile>()!;
+
+    /// <summary>A working tower of the kind standing on the cell, one unit nearer the camera, as the builder places it (a buff tower turns its tile into a wall).</summary>
     private static Transform Build(WeaponType type, int column, int row)
     {
         var game = CtrGame.instance!;
@@ -28,7 +32,17 @@ public class TowerDragTests
         var kind = builder.towerTemplate.Single(t => t.towerObjectTemplate.GetComponent<TowerWeapon>()!.weaponType == type);
         var tower = GameObject.Instantiate(kind.towerObjectTemplate, Cell(column, row) + new Vector3(0, 0, -1), 0f, builder.towerGroup);
         tower.GetComponent<TowerWeapon>()!.Setup(builder, game._enemySpawner, game._playerGold);
+        if (type == WeaponType.Buff) TileAt(column, row).ChangeTileType();
         return tower.transform;
+    }
+
+    private static void Drag(HeadlessHost host, Transform tower, Vector3 drop)
+    {
+        var start = tower.position;
+        Press(host, start + new Vector3(0.2f, 0.2f, 0));
+        MoveTo(host, (start + drop) / 2);
+        MoveTo(host, drop);
+        Release(host, drop);
     }
 
     private static void Press(HeadlessHost host, Vector3 world)
@@ -57,13 +71,15 @@ public class TowerDragTests
     }
 
     [Theory]
-    [InlineData("lane", 5, 1, 0.3f, 0.1f, false)]
-    [InlineData("ground", 5, 4, -0.2f, 0.3f, false)]
-    [InlineData("off the board", -3, 3, 0f, 0f, false)]
-    [InlineData("wall tile, off its centre", 6, 0, 0.3f, -0.2f, true)]
-    [InlineData("another tower", 8, 2, 0.25f, 0.15f, true)]
-    public void A_tower_dropped_on_a_tile_or_a_tower_stays_where_it_is_let_go_and_anywhere_else_goes_back(
-        string over, int column, int row, float dx, float dy, bool stays)
+    [InlineData("lane", 5, 1, 0.3f, 0.1f, "back")]
+    [InlineData("ground", 5, 4, -0.2f, 0.3f, "back")]
+    [InlineData("off the board", -3, 3, 0f, 0f, "back")]
+    [InlineData("its own tile", 3, 2, 0.3f, 0.3f, "back")]
+    [InlineData("a free wall tile, off its centre", 6, 0, 0.3f, -0.2f, "snap")]
+    [InlineData("another tower, off its centre", 8, 2, 0.25f, 0.15f, "swap")]
+    [InlineData("the far corner of another tower's tile", 8, 2, -0.47f, 0.47f, "swap")]
+    public void A_dropped_tower_takes_a_free_tile_changes_places_with_a_tower_or_goes_back(
+        string over, int column, int row, float dx, float dy, string outcome)
     {
         using var host = Play();
         var game = CtrGame.instance!;
@@ -75,15 +91,64 @@ public class TowerDragTests
         int gold = game._playerGold.CurrentGold;
         var drop = column < 0 ? Cell(0, row) + new Vector3(column, 0, 0) : Cell(column, row) + new Vector3(dx, dy, 0);
 
-        Press(host, start + new Vector3(0.2f, 0.2f, 0));
-        MoveTo(host, (start + drop) / 2);
-        MoveTo(host, drop);
-        Release(host, drop);
+        Drag(host, tower, drop);
 
-        if (stays) AssertAt(drop with { Z = start.Z }, tower.position);
-        else Assert.True(start == tower.position, $"over {over} the tower should be back at {start}, not at {tower.position}");
-        Assert.Equal(otherStart, other.position);
+        var (expected, otherExpected) = outcome switch
+        {
+            "snap" => (Cell(column, row) with { Z = start.Z }, otherStart),
+            "swap" => (otherStart, start),
+            _ => (start, otherStart),
+        };
+        Assert.True(expected == tower.position, $"over {over} the tower should stand at {expected}, not at {tower.position}");
+        Assert.Equal(otherExpected, other.position);
         Assert.Equal(gold, game._playerGold.CurrentGold);
+    }
+
+    /// <summary>Stage 3 has Buff tiles at 10,2 and 7,5 and a cannon of its own at 7,1.</summary>
+    [Theory]
+    [InlineData("a cannon onto a free Buff tile", WeaponType.Cannon, 12, 2, 7, 5, false)]
+    [InlineData("a buff tower onto a free wall tile", WeaponType.Buff, 10, 2, 12, 2, false)]
+    [InlineData("a buff tower onto a cannon on a wall", WeaponType.Buff, 10, 2, 7, 1, false)]
+    [InlineData("a cannon onto a buff tower", WeaponType.Cannon, 12, 2, 10, 2, false)]
+    [InlineData("a buff tower onto the other Buff tile", WeaponType.Buff, 10, 2, 7, 5, true)]
+    public void Only_a_buff_tower_stands_on_a_Buff_tile_and_a_Buff_tile_it_leaves_stays_one(
+        string what, WeaponType type, int fromColumn, int fromRow, int toColumn, int toRow, bool moves)
+    {
+        using var host = Play(3);
+        var tower = Build(type, fromColumn, fromRow);
+        if (type != WeaponType.Buff) Build(WeaponType.Buff, 10, 2);
+        host.Step();
+        var start = tower.position;
+
+        Drag(host, tower, Cell(toColumn, toRow) + new Vector3(0.1f, -0.1f, 0));
+
+        var expected = moves ? Cell(toColumn, toRow) with { Z = start.Z } : start;
+        Assert.True(expected == tower.position, $"{what}: the tower should stand at {expected}, not at {tower.position}");
+        if (!moves) return;
+        var left = TileAt(fromColumn, fromRow);
+        Assert.Equal(TileType.Buff, left.TileType);
+        Assert.True(left.transform.GetChild(0).gameObject.activeSelf, "the Buff tile left behind shows its mark again");
+        var taken = TileAt(toColumn, toRow);
+        Assert.Equal(TileType.Wall, taken.TileType);
+        Assert.False(taken.transform.GetChild(0).gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_tower_panel_opened_by_the_press_opens_again_where_the_tower_now_stands()
+    {
+        using var host = Play();
+        var tower = Build(WeaponType.Cannon, 3, 2);
+        host.Step();
+        var panel = GameObject.FindObjectOfType<TowerDataViewer>(includeInactive: true)!;
+        var before = (RectTransform)panel.transform;
+        var at = before.anchoredPosition;
+
+        Drag(host, tower, Cell(10, 6));
+
+        Assert.True(panel.gameObject.activeSelf);
+        Assert.Same(tower, panel.currentTower!.transform);
+        Assert.NotEqual(at, before.anchoredPosition);
+        Assert.Same(tower, panel.towerAttackRange.transform.parent);
     }
 
     [Fact]
@@ -128,7 +193,7 @@ public class TowerDragTests
         MoveTo(host, drop);
         Release(host, drop);
 
-        AssertAt(drop with { Z = start.Z }, tower.position);
+        AssertAt(Cell(6, 0) with { Z = start.Z }, tower.position);
     }
 
     [Fact]

@@ -23,18 +23,20 @@ public static class Application
     public static void Quit() => Runtime.Current.quitRequested = true;
 
     /// <summary>Opens an http or https address through the desktop's opener; anything else is refused on the log.</summary>
-    public static void OpenURL(string url)
+    /// <returns>Whether the opener started; false, with a warning on the log, when the address was refused or nothing could open it.</returns>
+    public static bool OpenURL(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
             Debug.LogWarning($"refused to open a non-web address: {url}");
-            return;
+            return false;
         }
         var runtime = Runtime.Current;
         if (runtime.urlOpener is { } opener)
         {
-            opener(uri.AbsoluteUri);
-            return;
+            if (opener(uri.AbsoluteUri)) return true;
+            Debug.LogWarning($"cannot open {uri.AbsoluteUri}");
+            return false;
         }
         try
         {
@@ -43,10 +45,12 @@ public static class Application
             else start.FileName = OperatingSystem.IsMacOS() ? "open" : "xdg-open";
             start.ArgumentList.Add(uri.AbsoluteUri);
             using var process = Process.Start(start);
+            return true;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
             Debug.LogWarning($"cannot open {uri.AbsoluteUri}: {e.Message}");
+            return false;
         }
     }
 }

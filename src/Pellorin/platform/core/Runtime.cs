@@ -17,7 +17,7 @@ public sealed class Runtime : IDisposable
     internal readonly ResourceLibrary resources;
     internal readonly IAudioDevice audio;
     internal readonly Random random;
-    internal readonly Action<string>? urlOpener;
+    internal readonly Func<string, bool>? urlOpener;
     internal readonly List<Camera> cameras = [];
     internal readonly List<Canvas> canvases = [];
     internal readonly DrawList drawList;

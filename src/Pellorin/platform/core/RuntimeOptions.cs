@@ -15,7 +15,7 @@ public sealed record RuntimeOptions
     public int screenHeight { get; init; } = 720;
     /// <summary>Tests want a fault in game code to fail the test; the game logs it and carries on.</summary>
     public bool rethrowExceptions { get; init; }
-    /// <summary>Replaces the desktop's opener for web addresses (tests record them instead).</summary>
-    public Action<string>? urlOpener { get; init; }
+    /// <summary>Replaces the desktop's opener for web addresses (tests record them instead); answers whether the address opened.</summary>
+    public Func<string, bool>? urlOpener { get; init; }
     public int? randomSeed { get; init; }
 }

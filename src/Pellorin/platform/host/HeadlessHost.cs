@@ -25,7 +25,7 @@ public sealed class HeadlessHost : IDisposable
             rethrowExceptions = rethrow,
             randomSeed = seed,
             contentDirectory = contentDirectory,
-            urlOpener = OpenedUrls.Add,
+            urlOpener = OpenUrl,
         });
         try
         {
@@ -44,6 +44,15 @@ public sealed class HeadlessHost : IDisposable
     public SilentAudioDevice audio { get; }
     public Log log => runtime.log;
     public List<string> OpenedUrls { get; } = [];
+    /// <summary>False makes every web address fail to open, as on a machine with no browser.</summary>
+    public bool urlsOpen { get; set; } = true;
+
+    private bool OpenUrl(string url)
+    {
+        if (!urlsOpen) return false;
+        OpenedUrls.Add(url);
+        return true;
+    }
 
     public void Step(int frames = 1)
     {

@@ -6,6 +6,9 @@ public static class EventSystem
     /// <summary>Whether the pointer is over a widget that takes the pointer, this frame.</summary>
     public static bool IsPointerOverWidget() => Runtime.Current.ui.pointerOverWidget;
 
+    /// <summary>The control under the pointer this frame, interactable or not; null over none.</summary>
+    public static Selectable? hoveredSelectable => Runtime.Current.ui.hovered.IsAlive() ? Runtime.Current.ui.hovered : null;
+
     /// <summary>The widget last pressed; null after a press on nothing selectable.</summary>
     public static GameObject? currentSelectedGameObject
     {
@@ -24,12 +27,14 @@ internal sealed class UiSystem(Runtime runtime)
 
     public bool pointerOverWidget;
     public GameObject? selected;
+    public Selectable? hovered;
 
     public void Process()
     {
         var input = runtime.input;
         var hovered = TopWidgetAt(input.pointer);
         pointerOverWidget = hovered is not null;
+        Hover(hovered is null ? null : ControlOf(hovered));
         eventData.position = input.pointer;
         eventData.delta = input.pointerDelta;
 
@@ -49,11 +54,21 @@ internal sealed class UiSystem(Runtime runtime)
             Send(pressedWorld!, PointerMoment.Drag);
     }
 
+    private void Hover(Selectable? control)
+    {
+        if (control == hovered) return;
+        if (hovered.IsAlive()) hovered!.isHovered = false;
+        hovered = control;
+        if (control is not null) control.isHovered = true;
+    }
+
     private void Press(Graphic? hovered, Vector2 pointer)
     {
         eventData.pressPosition = pointer;
         if (hovered is not null)
         {
+            if (ControlOf(hovered) is { interactable: false } locked && locked.isActiveAndEnabled)
+                runtime.Guard(locked.onPressRefused.Invoke, $"refused press on {locked.name}");
             pressed = SelectableOf(hovered);
             if (pressed is not null) pressed.isPressed = true;
             selected = pressed?.gameObject;
@@ -80,6 +95,14 @@ internal sealed class UiSystem(Runtime runtime)
         pressedWorld = null;
         if (obj.IsAlive())
             Send(obj, PointerMoment.Up);
+    }
+
+    /// <summary>The nearest control at or above the graphic, whether it takes presses or not.</summary>
+    private static Selectable? ControlOf(Graphic graphic)
+    {
+        for (var t = graphic.transform; t is not null; t = t.parent)
+            if (t.gameObject.GetComponent<Selectable>() is { } s) return s;
+        return null;
     }
 
     private static Selectable? SelectableOf(Graphic graphic)

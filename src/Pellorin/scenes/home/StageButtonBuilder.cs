@@ -32,6 +32,11 @@ public static class StageButtonBuilder
         button.imageStarIcon.gameObject.SetActive(false);
         button.textNeedStar = SceneParts.Label(obj.transform, "TextNeedStar", "", NeedFont, Palette.Gold, centre, new Vector2(14, -50), new Vector2(90, 44));
         button.textNeedStar.gameObject.SetActive(false);
+        var shake = obj.AddComponent<LockedShake>();
+        shake.figure = button.textNeedStar;
+        // The button's own answer sounds the error, with the toast or without it.
+        shake.withSound = false;
+        button.myButton.onPressRefused.Bind(button, b => b.Click_Locked());
         return button;
     }
 }

@@ -45,6 +45,8 @@ public static class HelpBuilder
         ((RectTransform)obj.transform).Stretch();
         obj.AddComponent<Image>().color = Palette.Scrim;
         var next = obj.AddComponent<Button>();
+        // The whole popup turns the page: it would light up as one under the pointer.
+        next.showsHover = false;
 
         var card = new GameObject("Card", obj.transform);
         var cardRect = (RectTransform)card.transform;
@@ -113,12 +115,12 @@ public static class HelpBuilder
         var data = Card(page, "TowerData", new Vector2(-110, PageTop - 110), new Vector2(300, 140));
         SceneParts.Label(data, "Name", "Cannon Lv1", HeadSize, Palette.Text, new Vector2(0.5f, 1), new Vector2(0, -32), new Vector2(276, 44));
         DataRow(data, "Damage", "10", 0);
-        DataRow(data, "Rate", "1", 1);
+        DataRow(data, "Shot every", "1 s", 1);
 
         (string name, string meaning)[] rows =
         [
             ("Damage", "taken off a block's number by each hit"),
-            ("Rate", "seconds between attacks; yellow while a Buff tower speeds it up"),
+            ("Shot every", "seconds between attacks; yellow while a Buff tower speeds it up"),
             ("Slow", "Slow tower: the share of speed each touch takes"),
             ("Buff", "Buff tower: the share it adds to the rate of towers in its reach"),
         ];
@@ -128,7 +130,7 @@ public static class HelpBuilder
             Text(page, "Row" + rows[i].name, rows[i].name, HeadSize, Palette.Gold, new Vector2(160, y), new Vector2(160, 96));
             Text(page, "Means" + rows[i].name, rows[i].meaning, BodySize, Palette.Text, new Vector2(425, y), new Vector2(330, 96));
         }
-        Text(page, "Note", "A card shows only the rows its tower uses.", SmallSize, Palette.TextSecondary, new Vector2(0, PageTop - 508), new Vector2(1000, 36), TextAlignment.Center);
+        Text(page, "Note", "Cards show the range too; after an arrow, the next level.", SmallSize, Palette.TextSecondary, new Vector2(0, PageTop - 508), new Vector2(1000, 36), TextAlignment.Center);
         return page.gameObject;
     }
 
@@ -164,7 +166,7 @@ public static class HelpBuilder
     private static void DataRow(RectTransform card, string name, string value, int row)
     {
         float y = -72 - row * 34;
-        var title = SceneParts.Label(card, name, name, BodySize, Palette.TextSecondary, new Vector2(0, 1), new Vector2(85, y), new Vector2(130, 34));
+        var title = SceneParts.Label(card, name, name, BodySize, Palette.TextSecondary, new Vector2(0, 1), new Vector2(105, y), new Vector2(170, 34));
         title.alignment = TextAlignment.Left;
         var figure = SceneParts.Label(card, name + "Value", value, BodySize, Palette.Text, new Vector2(1, 1), new Vector2(-85, y), new Vector2(130, 34));
         figure.alignment = TextAlignment.Right;

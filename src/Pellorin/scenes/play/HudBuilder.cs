@@ -17,7 +17,8 @@ public static class HudBuilder
     {
         // Below the play canvas, so the result popup covers the HUD and its toast.
         var ui = SceneParts.Canvas("Hud", 5).transform;
-        var toast = Toast(ui);
+        // The banner's shown place is just under the bar.
+        var toast = ToastBuilder.Build(ui, BarHeight + 12f, 504f);
         var bar = Bar(ui);
         var texts = bar.gameObject.AddComponent<TextTMPViewer>();
         texts.textWave = Readout(bar, "Wave", GameArt.WaveIcon, new Vector2(0, 0.5f), 26f, 360f, Palette.Text);
@@ -67,29 +68,5 @@ public static class HudBuilder
         rect.pivot = new Vector2(0, 0.5f);
         label.alignment = TextAlignment.Left;
         return label;
-    }
-
-    private static SystemTextViewer Toast(Transform ui)
-    {
-        // The banner's shown place is just under the bar; it rests hidden above it, off the top of the screen.
-        var area = new GameObject("ToastArea", ui);
-        var areaRect = (RectTransform)area.transform;
-        areaRect.Anchor(new Vector2(0.5f, 1));
-        areaRect.pivot = new Vector2(0.5f, 1);
-        areaRect.anchoredPosition = new Vector2(0, -BarHeight - 12f);
-        areaRect.sizeDelta = new Vector2(504, 60);
-
-        var banner = new GameObject("Toast", area.transform);
-        var bannerRect = (RectTransform)banner.transform;
-        bannerRect.Stretch();
-        bannerRect.anchoredPosition = new Vector2(0, SystemTextViewer.HiddenY);
-        var card = banner.AddComponent<Image>();
-        card.sprite = GameArt.ToastCard;
-        card.raycastTarget = false;
-
-        var text = SceneParts.Label(banner.transform, "Text", "", 31f, Palette.Text, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(480, 60));
-        var viewer = text.gameObject.AddComponent<SystemTextViewer>();
-        viewer.toast = bannerRect;
-        return viewer;
     }
 }

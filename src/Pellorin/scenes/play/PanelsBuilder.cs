@@ -22,8 +22,12 @@ public static class PanelsBuilder
     private const float KeySize = 22f;
     private const float TitleSize = 34f;
     private const float RowSize = 29f;
-    private const float RowHeight = 34f;
+    /// <summary>Three rows (two figures and the range) keep the card within 136 units, so below a tower (its centre 108 units down) it stays clear of the tower and the next drag can start there.</summary>
+    private const float RowHeight = 30f;
     private static readonly Vector2 PanelButtonSize = new(120, 96);
+    /// <summary>The data card's width: a row's name, its figure and the next level's after an arrow.</summary>
+    private const float DataWidth = 470f;
+    private static readonly Vector2 TooltipSize = new(600, 152);
 
     public readonly record struct Panels(TowerBuildViewer build, TowerDataViewer tower, ObjectDetector detector, TowerAttackRange range);
 
@@ -32,7 +36,8 @@ public static class PanelsBuilder
         var range = RangeCircle();
         var ui = SceneParts.Canvas("Panels", CanvasOrder).transform;
         var build = BuildPanel(ui, towers);
-        var tower = TowerPanel(ui, range, toast);
+        var tower = TowerPanel(ui, range, toast, towers.playerGold);
+        Tooltip(ui);
         towers.systemTextViewer = toast;
         towers.towerAttackRange = range;
         towers.towerBuildViewer = build;
@@ -129,7 +134,8 @@ public static class PanelsBuilder
         rect.sizeDelta = new Vector2(BuildButtonSize);
         rect.anchoredPosition = at;
         obj.AddComponent<Image>().sprite = GameArt.BuildButton;
-        obj.AddComponent<Button>().onClick.Bind(towers, t => t.ReadyToSpawnTower(kind));
+        var press = obj.AddComponent<Button>();
+        press.onClick.Bind(towers, t => t.ReadyToSpawnTower(kind));
         var button = obj.AddComponent<ButtonBuild>();
         button.selectedSprite = GameArt.BuildButtonSelected;
         button.towerTemplate = template;
@@ -146,10 +152,15 @@ public static class PanelsBuilder
         var star = new GameObject("Star", obj.transform);
         var starRect = (RectTransform)star.transform;
         starRect.sizeDelta = new Vector2(PriceSize);
-        starRect.anchoredPosition = new Vector2(-PriceSize - 4f, priceY);
+        // Clear of a two-digit star figure centred beside it.
+        starRect.anchoredPosition = new Vector2(-PriceSize - 14f, priceY);
         button.imageStar = star.AddComponent<Image>();
         button.imageStar.sprite = GameArt.StarIcon;
         button.imageStar.raycastTarget = false;
+        // While locked, a press shakes the button and pops the stars it needs.
+        var shake = obj.AddComponent<LockedShake>();
+        shake.figure = button.textCost;
+        press.onPressRefused.Bind(shake, s => s.Play());
 
         string key = (slot + 1).ToString(CultureInfo.InvariantCulture);
         KeyHint(obj.transform, key, new Vector2(-BuildButtonSize / 2f + 4f, BuildButtonSize / 2f - 4f));
@@ -161,27 +172,54 @@ public static class PanelsBuilder
         SceneParts.Label(button, "Key", key, KeySize, Palette.TextSecondary, new Vector2(0.5f, 0.5f), at, new Vector2(KeySize + 6f, KeySize + 4f));
     }
 
-    private static TowerDataViewer TowerPanel(Transform ui, TowerAttackRange range, SystemTextViewer toast)
+    /// <summary>The build buttons' tooltip, last on the canvas so it shows over both panels; it never takes the pointer.</summary>
+    private static void Tooltip(Transform ui)
+    {
+        // The watcher stays active while its card comes and goes.
+        var tip = new GameObject("BuildTooltip", ui).AddComponent<BuildTooltip>();
+        var obj = new GameObject("Card", tip.transform);
+        var card = (RectTransform)obj.transform;
+        card.sizeDelta = TooltipSize;
+        // Nearly opaque, unlike the panels' cards: its lines are read over whatever the board shows.
+        var image = obj.AddComponent<Image>();
+        image.color = Palette.Letterbox.WithAlpha(0.94f);
+        image.raycastTarget = false;
+        tip.card = card;
+        Label Line(string name, float size, Color color, float y)
+        {
+            var label = SceneParts.Label(card, name, "", size, color, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(TooltipSize.X - 2 * CardPadding, size + 8f));
+            label.raycastTarget = false;
+            return label;
+        }
+        tip.textName = Line("Name", TitleSize, Palette.Text, -30f);
+        tip.textDoes = Line("Does", PriceSize, Palette.TextSecondary, -66f);
+        tip.textFigures = Line("Figures", PriceSize, Palette.Text, -98f);
+        tip.textPrice = Line("Price", PriceSize, Palette.Gold, -130f);
+    }
+
+    private static TowerDataViewer TowerPanel(Transform ui, TowerAttackRange range, SystemTextViewer toast, PlayerGold gold)
     {
         var root = PanelRoot(ui, "TowerDataPanel");
         var viewer = root.gameObject.AddComponent<TowerDataViewer>();
         viewer.towerAttackRange = range;
         viewer.systemTextViewer = toast;
 
-        var data = Card(root, "TowerData", new Vector2(300, 140), TowerDataViewer.DataBelowY);
+        var data = Card(root, "TowerData", new Vector2(DataWidth, 140), TowerDataViewer.DataBelowY);
         viewer.towerDataRect = data;
-        viewer.textName = SceneParts.Label(data, "Name", "", TitleSize, Palette.Text, new Vector2(0.5f, 1), new Vector2(0, -32), new Vector2(276, 44));
+        viewer.playerGold = gold;
+        viewer.textName = SceneParts.Label(data, "Name", "", TitleSize, Palette.Text, new Vector2(0.5f, 1), new Vector2(0, -32), new Vector2(DataWidth - 24f, 44));
         var rows = new GameObject("Rows", data);
         ((RectTransform)rows.transform).Stretch();
         var stack = rows.AddComponent<RowStack>();
         stack.card = data;
         stack.rowHeight = RowHeight;
-        stack.header = 51f;
-        stack.footer = 21f;
-        (viewer.info_Damage, viewer.textDamage) = Row(rows.transform, "Damage");
-        (viewer.info_Rate, viewer.textRate) = Row(rows.transform, "Rate");
-        (viewer.info_Slow, viewer.textSlow) = Row(rows.transform, "Slow");
-        (viewer.info_Buff, viewer.textBuff) = Row(rows.transform, "Buff");
+        stack.header = 42f;
+        stack.footer = 4f;
+        (viewer.info_Damage, viewer.textDamage, viewer.textDamageNext) = Row(rows.transform, "Damage", "Damage");
+        (viewer.info_Rate, viewer.textRate, viewer.textRateNext) = Row(rows.transform, "Rate", "Shot every");
+        (viewer.info_Slow, viewer.textSlow, viewer.textSlowNext) = Row(rows.transform, "Slow", "Slow");
+        (viewer.info_Buff, viewer.textBuff, viewer.textBuffNext) = Row(rows.transform, "Buff", "Buff");
+        (viewer.info_Range, viewer.textRange, viewer.textRangeNext) = Row(rows.transform, "Range", "Range");
 
         float pitch = PanelButtonSize.X + 10f;
         var controls = Card(root, "ControlGroup", new Vector2(3 * pitch - 10f + 2 * CardPadding, PanelButtonSize.Y + 2 * CardPadding), TowerDataViewer.ButtonsAboveY);
@@ -205,18 +243,28 @@ public static class PanelsBuilder
         return viewer;
     }
 
-    /// <summary>A statistic row, stacked under the title by its card: its name on the left in the secondary colour, its value on the right.</summary>
-    private static (GameObject row, Label value) Row(Transform rows, string name)
+    /// <summary>
+    /// A statistic row, stacked under the title by its card: its name on the left in the secondary colour, its value,
+    /// and the next level's value after an arrow.
+    /// </summary>
+    private static (GameObject row, Label value, Label next) Row(Transform rows, string name, string title)
     {
+        const float titleWidth = 170f, valueWidth = 84f, gap = 4f;
+        float rowWidth = DataWidth - 2 * CardPadding;
         var obj = new GameObject("Info_" + name, rows);
         var rect = (RectTransform)obj.transform;
         rect.Anchor(new Vector2(0.5f, 1));
-        rect.sizeDelta = new Vector2(260, RowHeight);
-        var title = SceneParts.Label(obj.transform, "Title", name, RowSize, Palette.TextSecondary, new Vector2(0, 0.5f), new Vector2(65, 0), new Vector2(130, RowHeight));
-        title.alignment = TextAlignment.Left;
-        var value = SceneParts.Label(obj.transform, "Value", "", RowSize, Palette.Text, new Vector2(1, 0.5f), new Vector2(-65, 0), new Vector2(130, RowHeight));
+        rect.sizeDelta = new Vector2(rowWidth, RowHeight);
+        var left = new Vector2(0, 0.5f);
+        var titleLabel = SceneParts.Label(obj.transform, "Title", title, RowSize, Palette.TextSecondary, left, new Vector2(8f + titleWidth / 2f, 0), new Vector2(titleWidth, RowHeight));
+        titleLabel.alignment = TextAlignment.Left;
+        float valueRight = 8f + titleWidth + valueWidth;
+        var value = SceneParts.Label(obj.transform, "Value", "", RowSize, Palette.Text, left, new Vector2(valueRight - valueWidth / 2f, 0), new Vector2(valueWidth, RowHeight));
         value.alignment = TextAlignment.Right;
-        return (obj, value);
+        float nextWidth = rowWidth - valueRight - gap;
+        var next = SceneParts.Label(obj.transform, "Next", "", RowSize, Palette.Text, left, new Vector2(valueRight + gap + nextWidth / 2f, 0), new Vector2(nextWidth, RowHeight));
+        next.alignment = TextAlignment.Left;
+        return (obj, value, next);
     }
 
     /// <summary>A card button with its title above a gold figure (none for a button without one) and its key in the corner.</summary>

@@ -15,10 +15,12 @@ public static class PlayWidgetsBuilder
 
     private static TMPAlpha Hint(Transform ui)
     {
-        var label = SceneParts.Label(ui, "Hint", "", 34, Palette.Text, new Vector2(0.5f, 0), new Vector2(0, 53), new Vector2(1080, 60));
+        // In the strip under the tallest board, whose last row ends some 52 units above the bottom.
+        var label = SceneParts.Label(ui, "Hint", "", HintSize, Palette.Text, new Vector2(0.5f, 0), new Vector2(0, 26), new Vector2(1080, 44));
         return label.gameObject.AddComponent<TMPAlpha>();
     }
 
+    private const float HintSize = 28f;
     private const float WaveRowHeight = 58f;
     /// <summary>A block picture is a map cell's 128 pixels; in the panel it stands about as tall as the text beside it.</summary>
     private const float WaveIconScale = 0.4f;
