@@ -3,13 +3,15 @@ using Pellorin.Platform;
 namespace Pellorin;
 
 /// <summary>The homing shot of Cannon and Range towers: it steers at one enemy every frame and hurts only that enemy.</summary>
-public sealed class Projectile : Component
+public sealed class Projectile : Component, IRecyclable
 {
     public const float LifeSeconds = 5f;
 
     [Optional] public Movement2D? movement2D;
     [Optional] public Transform? target;
     public float damage;
+    // A reused shot counts its life from its first frame, as a new one does from its Start.
+    [NonSerialized] private bool lifeCounted;
 
     public void Setup(Transform target, float damage)
     {
@@ -20,14 +22,23 @@ public sealed class Projectile : Component
         if (GetComponent<Collider2D>() is { } collider) collider.onlyTouches = target.gameObject;
     }
 
-    protected internal override void Start() => Destroy(gameObject, LifeSeconds);
+    public void OnReuse()
+    {
+        lifeCounted = false;
+        GetComponent<Movement2D>()?.MoveTo(Vector3.Zero);
+    }
 
     // Only the course bends; the shot keeps the muzzle's rotation it was fired with.
     protected internal override void Update()
     {
+        if (!lifeCounted)
+        {
+            lifeCounted = true;
+            Recycler.Return(gameObject, LifeSeconds);
+        }
         if (!target.IsAlive())
         {
-            Destroy(gameObject);
+            Recycler.Return(gameObject);
             return;
         }
         movement2D?.MoveTo(Vector3.Normalize(target!.position - transform.position));
@@ -37,6 +48,6 @@ public sealed class Projectile : Component
     {
         if (!other.CompareTag(GameTags.Enemy) || other.transform != target) return;
         other.GetComponent<EnemyHP>()?.TakeDamage(damage);
-        Destroy(gameObject);
+        Recycler.Return(gameObject);
     }
 }

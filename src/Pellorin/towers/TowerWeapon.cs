@@ -161,10 +161,10 @@ public sealed partial class TowerWeapon : Component
         switch (weaponType)
         {
             case WeaponType.Cannon or WeaponType.Range:
-                Instantiate(projectileTemplate!, spawnPoint.position, spawnPoint.angle).GetComponent<Projectile>()!.Setup(attackTarget!, damage);
+                Recycler.Take(projectileTemplate!, spawnPoint.position, spawnPoint.angle).GetComponent<Projectile>()!.Setup(attackTarget!, damage);
                 break;
             case WeaponType.Splash:
-                Instantiate(projectileTemplate!, spawnPoint.position, spawnPoint.angle).GetComponent<ProjectileSplash>()!.Setup(attackTarget!, damage);
+                Recycler.Take(projectileTemplate!, spawnPoint.position, spawnPoint.angle).GetComponent<ProjectileSplash>()!.Setup(attackTarget!, damage);
                 break;
             case WeaponType.Laser:
                 LaserRenderer();

@@ -102,9 +102,11 @@ public sealed class EnemyHP : EnemyBase
     /// <summary>Leaves an explosion where the enemy died, removed once its particles are done.</summary>
     public void BoomFx(Transform _transform)
     {
-        var boom = Instantiate(fxBoom, _transform.position);
+        var boom = Recycler.Take(fxBoom, _transform.position, 0f, out bool reused);
         var particles = boom.GetComponent<ParticleSystem>() ?? (boom.transform.childCount > 0 ? boom.transform.GetChild(0).gameObject.GetComponent<ParticleSystem>() : null);
-        Destroy(boom, particles?.duration ?? 0f);
+        // A new copy played as it woke; a reused one plays again here.
+        if (reused && particles is { playOnAwake: true }) particles.Play();
+        Recycler.Return(boom, particles?.duration ?? 0f);
     }
 
     /// <summary>The block's picture for its health; the number stays dark on pale blocks and light on deep ones.</summary>

@@ -346,9 +346,16 @@ public sealed class Runtime : IDisposable
     internal GameObject[] FindWithTag(string tag)
     {
         var found = new List<GameObject>();
-        foreach (var o in objects)
-            if (o.state == ObjectState.Live && o.activeInHierarchy && o.CompareTag(tag)) found.Add(o);
+        CollectWithTag(tag, found);
         return [.. found];
+    }
+
+    /// <summary>What <see cref="FindWithTag"/> finds, into a list the caller keeps, for tools that look every frame.</summary>
+    internal void CollectWithTag(string tag, List<GameObject> into)
+    {
+        into.Clear();
+        foreach (var o in objects)
+            if (o.state == ObjectState.Live && o.activeInHierarchy && o.CompareTag(tag)) into.Add(o);
     }
 
     internal T? FindObjectOfType<T>(bool includeInactive) where T : Component
