@@ -18,6 +18,10 @@ public sealed class Enemy : Component
     public bool settled { get; internal set; }
     public bool slowed;
     public float slow;
+    /// <summary>The game time the slow ends at, counted from its last contact.</summary>
+    [NonSerialized] private double slowEnds;
+    [NonSerialized] private Func<IEnumerator>? slowTimer;
+    private const double SlowEpsilon = 1e-6;
 
     public int Damage => damage;
 
@@ -74,21 +78,26 @@ public sealed class Enemy : Component
         SoundManager.Instance?.PlaySound(SoundList.sound_play_sfx_block1_destory, 1f);
     }
 
+    /// <summary>Slows the walk by the larger of the two fractions and starts the slow's timer and ice fade again; only the first slow of an unbroken series cuts the speed.</summary>
     public void OnSlow(float slow, float time)
     {
         if (slow > this.slow) this.slow = slow;
-        StopRoutine<float>(Slow);
-        StartRoutine(Slow, time);
-    }
-
-    private IEnumerator Slow(float time)
-    {
-        if (!slowed) movement2D!.MoveSpeed = movement2D.moveSpeed - movement2D.moveSpeed * slow;
+        if (!slowed) movement2D!.MoveSpeed = movement2D.moveSpeed - movement2D.moveSpeed * this.slow;
         Tweens.Kill(iceSprite);
         iceSprite.color = iceSprite.color.WithAlpha(1f);
         Tweens.Fade(iceSprite, 0f, time).SetEase(Ease.InCubic);
         slowed = true;
-        yield return new WaitForSeconds(time);
+        slowEnds = Time.timeAsDouble + time;
+        // A contact during the slow only moves its end: a slow arm touches dozens of enemies, and each contact would
+        // otherwise cost a routine of its own.
+        if (!IsRunning(slowTimer ??= Slow)) StartRoutine(slowTimer);
+    }
+
+    // Ends on the first frame after the last contact's time is up, as a wait of that many seconds would.
+    private IEnumerator Slow()
+    {
+        do yield return null;
+        while (Time.timeAsDouble < slowEnds - SlowEpsilon);
         slowed = false;
         slow = 0f;
         movement2D!.ResetMoveSpeed();
