@@ -10,8 +10,8 @@ public sealed class Projectile : Component, IRecyclable
     [Optional] public Movement2D? movement2D;
     [Optional] public Transform? target;
     public float damage;
-    // A reused shot counts its life from its first frame, as a new one does from its Start.
-    [NonSerialized] private bool lifeCounted;
+    // Counted from the shot's first frame, as a delayed destroy from its Start would be; a queue of thousands of those is spared.
+    [NonSerialized] private double lifeEnds = double.NaN;
 
     public void Setup(Transform target, float damage)
     {
@@ -24,24 +24,21 @@ public sealed class Projectile : Component, IRecyclable
 
     public void OnReuse()
     {
-        lifeCounted = false;
+        lifeEnds = double.NaN;
         GetComponent<Movement2D>()?.MoveTo(Vector3.Zero);
     }
 
     // Only the course bends; the shot keeps the muzzle's rotation it was fired with.
     protected internal override void Update()
     {
-        if (!lifeCounted)
-        {
-            lifeCounted = true;
-            Recycler.Return(gameObject, LifeSeconds);
-        }
+        if (double.IsNaN(lifeEnds)) lifeEnds = Time.timeAsDouble + LifeSeconds;
         if (!target.IsAlive())
         {
             Recycler.Return(gameObject);
             return;
         }
         movement2D?.MoveTo(Vector3.Normalize(target!.position - transform.position));
+        if (ShotLife.IsOver(lifeEnds)) Recycler.Return(gameObject);
     }
 
     protected internal override void OnTriggerEnter2D(Collider2D other)

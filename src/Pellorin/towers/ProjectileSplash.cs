@@ -17,8 +17,8 @@ public sealed class ProjectileSplash : Component, IRecyclable
     public GameObject hit = null!;
 
     private readonly List<Collider2D> caught = [];
-    // A reused shot counts its life from its first frame, as a new one does from its Start.
-    [NonSerialized] private bool lifeCounted;
+    // Counted from the shot's first frame, as a delayed destroy from its Start would be.
+    [NonSerialized] private double lifeEnds = double.NaN;
 
     protected internal override void Awake() => mainCamera = Camera.main;
 
@@ -34,21 +34,22 @@ public sealed class ProjectileSplash : Component, IRecyclable
 
     public void OnReuse()
     {
-        lifeCounted = false;
+        lifeEnds = double.NaN;
         GetComponent<Movement2D>()?.MoveTo(Vector3.Zero);
     }
 
     // A shot that passes the point between two frames without coming within the tolerance flies on until its life ends.
     protected internal override void Update()
     {
-        if (!lifeCounted)
+        if (double.IsNaN(lifeEnds)) lifeEnds = Time.timeAsDouble + LifeSeconds;
+        if (movement2D is not null && Vector3.Distance(transform.position, targetPos) < movement2D.moveSpeed * ArrivalTolerance)
         {
-            lifeCounted = true;
-            Recycler.Return(gameObject, LifeSeconds);
+            Splash();
+            Recycler.Return(gameObject);
+            return;
         }
-        if (movement2D is null || Vector3.Distance(transform.position, targetPos) >= movement2D.moveSpeed * ArrivalTolerance) return;
-        Splash();
-        Recycler.Return(gameObject);
+        // Still here in its last frame, it may burst first, as it could before its delayed destroy fell due.
+        if (ShotLife.IsOver(lifeEnds)) Recycler.Return(gameObject);
     }
 
     private void Splash()

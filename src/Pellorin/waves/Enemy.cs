@@ -20,7 +20,7 @@ public sealed class Enemy : Component
     public float slow;
     /// <summary>The game time the slow ends at, counted from its last contact.</summary>
     [NonSerialized] private double slowEnds;
-    [NonSerialized] private Func<IEnumerator>? slowTimer;
+    [NonSerialized] private int slowFrame;
     private const double SlowEpsilon = 1e-6;
 
     public int Damage => damage;
@@ -36,12 +36,14 @@ public sealed class Enemy : Component
         StartRoutine(OnMove);
     }
 
+    // The walk also ends a slow whose time is up: its step comes where a slow's own timer would have resumed, after the frame's updates.
     private IEnumerator OnMove()
     {
         NextMoveTo();
         while (true)
         {
             if (ReachedWaypoint()) NextMoveTo();
+            if (slowed && SlowIsOver()) EndSlow();
             yield return null;
         }
     }
@@ -87,17 +89,16 @@ public sealed class Enemy : Component
         iceSprite.color = iceSprite.color.WithAlpha(1f);
         Tweens.Fade(iceSprite, 0f, time).SetEase(Ease.InCubic);
         slowed = true;
+        // A slow arm touches dozens of enemies: a contact only moves the end, where a timer of its own would cost a routine.
         slowEnds = Time.timeAsDouble + time;
-        // A contact during the slow only moves its end: a slow arm touches dozens of enemies, and each contact would
-        // otherwise cost a routine of its own.
-        if (!IsRunning(slowTimer ??= Slow)) StartRoutine(slowTimer);
+        slowFrame = Time.frameCount;
     }
 
-    // Ends on the first frame after the last contact's time is up, as a wait of that many seconds would.
-    private IEnumerator Slow()
+    /// <summary>As a wait of the slow's seconds: over on the first frame after the last contact's, once its time is up.</summary>
+    private bool SlowIsOver() => Time.frameCount > slowFrame && Time.timeAsDouble >= slowEnds - SlowEpsilon;
+
+    private void EndSlow()
     {
-        do yield return null;
-        while (Time.timeAsDouble < slowEnds - SlowEpsilon);
         slowed = false;
         slow = 0f;
         movement2D!.ResetMoveSpeed();

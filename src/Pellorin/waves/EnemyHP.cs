@@ -26,6 +26,13 @@ public sealed class EnemyHP : EnemyBase
     [NonSerialized] private Action? labelBack;
     [NonSerialized] private Action? blockBack;
 
+    // Made as the enemy is, not at its first hit: a busy board hits a few new enemies every frame.
+    protected internal override void Awake()
+    {
+        labelBack = LabelBack;
+        blockBack = BlockBack;
+    }
+
     public int CurrentHP => (int)currentHP;
     public float HpPercentage => hpPercentage;
 
@@ -81,13 +88,13 @@ public sealed class EnemyHP : EnemyBase
         var label = textHealth.transform;
         Tweens.Kill(label);
         label.localScale = new Vector3(0.1f);
-        Tweens.Scale(label, 0.125f, 0.05f).SetEase(Ease.OutCubic).OnComplete(labelBack ??= LabelBack);
+        Tweens.Scale(label, 0.125f, 0.05f).SetEase(Ease.OutCubic).OnComplete(labelBack!);
         fxHit.Play();
         var block = blockSprite.transform;
         // Nothing else scales the block, so the first hit finds it at rest; later hits may land mid-squash.
         float rest = blockRest ??= block.localScale.X;
         Tweens.Kill(block);
-        Tweens.Scale(block, 0.95f * rest, 0.1f).SetEase(Ease.OutCubic).OnComplete(blockBack ??= BlockBack);
+        Tweens.Scale(block, 0.95f * rest, 0.1f).SetEase(Ease.OutCubic).OnComplete(blockBack!);
     }
 
     // The returns are made once per enemy, and tweens reuse their storage, so a hit makes no garbage.

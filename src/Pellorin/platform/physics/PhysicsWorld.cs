@@ -130,7 +130,9 @@ internal sealed class PhysicsWorld(Runtime runtime)
             candidates.Clear();
             if (state.onlyTouches is { } only)
             {
-                if (only.transform.colliders is { } theirs) candidates.AddRange(theirs);
+                // One at a time: a shot's target has one collider, and a range copy for each of thousands of shots costs more than the test.
+                if (only.transform.colliders is { } theirs)
+                    foreach (var c in theirs) candidates.Add(c);
             }
             else
             {
