@@ -8,7 +8,8 @@ internal sealed class CommandLine
     public const string Help = """
         usage: Pellorin.Desktop [switches]
           --frames N            run N frames, then exit
-          --fixed-step          every frame advances exactly 1/60 s, whatever the wall clock says
+          --fixed-step          every frame advances exactly 1/60 s, whatever the wall clock says, and the next
+                                follows as soon as the window allows: nothing waits for the frame rate
           --screenshot PATH     write a PNG of the last frame drawn
           --data-dir DIR        keep the save store and the log in DIR
           --input-script FILE   replay input instead of the mouse and keyboard, one action a line, frames counted from 1:

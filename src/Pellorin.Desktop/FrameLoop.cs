@@ -61,8 +61,9 @@ internal sealed class FrameLoop(Runtime runtime, SceneRenderer renderer, Command
 
     private void ApplyFrameRate()
     {
-        // Measuring runs flat out: a frame's time is then its work, not the wait for the next one.
-        int wanted = stats is null ? runtime.TargetFrameRate : 0;
+        // Measuring runs flat out: a frame's time is then its work, not the wait for the next one. Fixed steps owe
+        // nothing to the wall clock, so a scripted run does not wait for it either.
+        int wanted = stats is null && !options.FixedStep ? runtime.TargetFrameRate : 0;
         if (wanted == appliedFrameRate) return;
         appliedFrameRate = wanted;
         Raylib.SetTargetFPS(Math.Max(0, wanted));
