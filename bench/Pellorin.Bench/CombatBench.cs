@@ -9,7 +9,7 @@ internal static class CombatBench
 {
     private const int Stage = 5;
 
-    private const int WarmUpFrames = 180;
+    private const int WarmUpFrames = 480;
     private const int BuildFrames = 120;
     private const int MaxMeasuredFrames = 300;
     private const double MeasureBudgetSeconds = 20;

@@ -15,7 +15,8 @@ public sealed class ParticleSystem : Renderer
     }
 
     // Bursts come and go with every hit: their particles live in pooled storage, handed back when the burst is over.
-    private static readonly ArrayPool<Particle> Storage = ArrayPool<Particle>.Create(maxArrayLength: 1024, maxArraysPerBucket: 1024);
+    // A battle of thousands of enemies has thousands of bursts at once; past the pool's depth each would be garbage.
+    private static readonly ArrayPool<Particle> Storage = ArrayPool<Particle>.Create(maxArrayLength: 1024, maxArraysPerBucket: 8192);
 
     [NonSerialized] private Particle[] particles = [];
     [NonSerialized] private int live;
