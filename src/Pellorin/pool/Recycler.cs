@@ -47,6 +47,8 @@ public sealed class Recycler : Component
             if (next.returnedFrame == Time.frameCount) break;
             spares.Dequeue();
             var instance = next.gameObject;
+            // Updated, drawn and heard in a new copy's turn: a shot must steer after the enemies older than it, as a new one does.
+            instance.RenewOrder();
             instance.transform.position = position;
             instance.transform.angle = angle;
             next.isOut = true;
@@ -76,6 +78,8 @@ public sealed class Recycler : Component
         marker.generation++;
         marker.returnedFrame = Time.frameCount;
         instance.SetActive(false);
+        // Thousands of spares wait at a battle's peak; out of the update order they cost the frames nothing.
+        instance.Park();
         recycler.spare.Enqueue(marker);
     }
 

@@ -8,6 +8,8 @@ public sealed class GameObject
     internal ObjectState state;
     internal bool markedForDestroy;
     internal bool survivesLoads;
+    /// <summary>Its place in the runtime's object list (creation order), or -1 before it is listed.</summary>
+    internal int objectIndex = -1;
     private bool activeSelfValue = true;
     private byte layerValue;
 
@@ -185,6 +187,22 @@ public sealed class GameObject
     {
         SendMessage(methodName);
         foreach (var child in transform.children.ToArray()) child.gameObject.BroadcastMessage(methodName);
+    }
+
+    /// <summary>
+    /// For an object handed out again instead of copied: it and its children take the place a copy made now would have,
+    /// last in the update order, with new creation numbers (which break ties in drawing and queries) and new collider
+    /// numbers (which order trigger events), so it acts exactly as a new copy would.
+    /// </summary>
+    public void RenewOrder()
+    {
+        if (state == ObjectState.Live) Runtime.Current.Renew(this);
+    }
+
+    /// <summary>For a hidden object kept for reuse: it leaves the update order, so keeping it costs the frames nothing, until <see cref="RenewOrder"/> brings it back.</summary>
+    public void Park()
+    {
+        if (state == ObjectState.Live && !activeInHierarchy) Runtime.Current.Park(this);
     }
 
     public override string ToString() => name;

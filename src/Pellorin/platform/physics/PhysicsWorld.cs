@@ -26,6 +26,9 @@ internal sealed class PhysicsWorld(Runtime runtime)
             if (!c.destroyed && (MessageTable.HandlersOf(c.GetType()) & Handlers.TriggerEnter) != 0) MakeSeeker(collider);
     }
 
+    /// <summary>A reused collider takes the next number, as a new one would: its overlaps are then reported in a new one's turn.</summary>
+    public void Renumber(Collider2D collider) => collider.id = ++nextId;
+
     public void Remove(Collider2D collider)
     {
         collider.transform.colliders!.Remove(collider);
