@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Runs the game's stage 1 with N enemies on the board and a bare Raylib-cs window drawing the same quads and labels
+# Runs the game's stage 1 with N enemies walking the path and a bare Raylib-cs window drawing the same quads and labels
 # (bench/Pellorin.BareWindow) in turn under Xvfb, a few times each, and prints their frame times and peak memory
 # (peak resident size) side by side: each run's line, then the medians, the memory the game takes beyond the bare
 # window and the ratio of their p99 frame times. Build in Release first.
@@ -26,7 +26,7 @@ median() { printf '%s\n' "$@" | sort -n | awk '{ v[NR] = $1 } END { print (NR % 
 game_peaks=(); game_p99s=(); bare_peaks=(); bare_p99s=()
 for ((i = 1; i <= runs; i++)); do
     game=$("${screen[@]}" dotnet "$build/Pellorin.Desktop.dll" --frames "$frames" --fixed-step --stats --data-dir "$data" \
-        --stage 1 --enemies "$enemies" 2>/dev/null | grep '^stats:')
+        --stage 1 --enemies "$enemies" --walking 2>/dev/null | grep '^stats:')
     plain=$("${screen[@]}" dotnet "$bare/Pellorin.BareWindow.dll" --frames "$frames" --enemies "$enemies" 2>/dev/null | grep '^stats:')
     if [ -z "$game" ] || [ -z "$plain" ]; then
         echo "run $i: no figures (game: ${game:-nothing}; bare window: ${plain:-nothing})" >&2

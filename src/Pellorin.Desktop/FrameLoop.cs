@@ -24,7 +24,7 @@ internal sealed class FrameLoop(Runtime runtime, SceneRenderer renderer, Command
             runtime.SetScreenSize(width, height);
             if (script is not null) script.Feed(runtime, frame, height);
             else LiveInput.Feed(runtime, height);
-            if (frame == 1 && options.Enemies is { } enemies && !BoardFiller.Start(enemies, options.Spread))
+            if (frame == 1 && options.Enemies is { } enemies && !BoardFiller.Start(enemies, options.Spread, options.Walking))
                 runtime.log.Write(LogLevel.Warning, "--enemies: no stage with a path is open");
             runtime.Step(options.FixedStep ? FixedStepSeconds : Raylib.GetFrameTime());
             bool toggleFullscreen = Input.GetKeyDown(KeyCode.F11) || (script is null && LiveInput.AltEnterPressed());
@@ -47,7 +47,7 @@ internal sealed class FrameLoop(Runtime runtime, SceneRenderer renderer, Command
             window.Update(toggleFullscreen);
             if (last || Raylib.WindowShouldClose()) break;
         }
-        stats?.Print(Console.Out, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), options.Enemies is null ? "0 enemies" : $"{options.Enemies} enemies {(options.Spread == EnemySpread.Path ? "along the path" : "over the view")}");
+        stats?.Print(Console.Out, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), options.Enemies is null ? "0 enemies" : $"{options.Enemies} enemies {(options.Walking ? "walking the path" : options.Spread == EnemySpread.Path ? "along the path" : "over the view")}");
         // Closed from outside: the frame is no longer in the back buffer, so draw the same state once more to capture it.
         if (!lastShotTaken && options.Screenshot is { } final)
         {
