@@ -24,6 +24,7 @@ internal static class CombatBench
         var doubled = Measure(4000, 800, 10000);
         Report(4000, 800, doubled, first);
         Console.WriteLine($"  one shot, from its hand-out to its return: {ShotBytes():F0} bytes");
+        VolleyBench.Run();
     }
 
     /// <summary>Managed bytes of one cannon shot handed out, updated and returned, in steady play, as a tower fires it.</summary>
