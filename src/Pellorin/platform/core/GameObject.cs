@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Pellorin.Platform;
 
 /// <summary>A scene object: a name, a tag, a physics layer, an active flag, a transform and its components.</summary>
@@ -96,9 +98,23 @@ public sealed class GameObject
 
     public T? GetComponent<T>() where T : class
     {
+        // A sealed type is matched by its exact type alone, which costs a compare where a cast test walks the type's
+        // ancestors: hits ask each enemy for its parts many times a frame.
+        if (SealedType<T>.IsSealed)
+        {
+            var type = typeof(T);
+            foreach (var c in components)
+                if (c.GetType() == type && !c.destroyed) return Unsafe.As<T>(c);
+            return null;
+        }
         foreach (var c in components)
             if (c is T t && !c.destroyed) return t;
         return null;
+    }
+
+    private static class SealedType<T>
+    {
+        public static readonly bool IsSealed = typeof(T).IsSealed;
     }
 
     public bool TryGetComponent<T>(out T component) where T : class
