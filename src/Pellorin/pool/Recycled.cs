@@ -10,8 +10,5 @@ public sealed class Recycled : Component
     [NonSerialized] internal int returnedFrame = -1;
     [NonSerialized] internal bool isOut;
     /// <summary>The parts told of each reuse, found once when the instance was made.</summary>
-    [NonSerialized] internal IRecyclable[] fresh = [];
-
-    /// <summary>The current hand-out, to keep instead of the object when it may be returned while held.</summary>
-    public RecycledHandle Handle => new(gameObject, generation);
+    [NonSerialized] internal IRecyclable[] toldOfReuse = [];
 }

@@ -24,9 +24,6 @@ public sealed class Recycler : Component
     [NonSerialized] private long laterOrder;
     [NonSerialized] private Func<IEnumerator>? returnDue;
 
-    /// <summary>Spare instances waiting to be handed out again.</summary>
-    public int SpareCount => spare.Count;
-
     /// <summary>An instance of the template at the point: a spare if one is ready, else a new copy.</summary>
     public static GameObject Take(GameObject template, Vector3 position, float angle = 0f) => Take(template, position, angle, out _);
 
@@ -53,7 +50,7 @@ public sealed class Recycler : Component
             instance.transform.angle = angle;
             next.isOut = true;
             instance.SetActive(true);
-            foreach (var part in next.fresh) part.OnReuse();
+            foreach (var part in next.toldOfReuse) part.OnReuse();
             reused = true;
             return instance;
         }
@@ -61,7 +58,7 @@ public sealed class Recycler : Component
         var marker = made.AddComponent<Recycled>();
         marker.recycler = recycler;
         marker.isOut = true;
-        marker.fresh = made.GetComponents<IRecyclable>();
+        marker.toldOfReuse = made.GetComponents<IRecyclable>();
         return made;
     }
 
