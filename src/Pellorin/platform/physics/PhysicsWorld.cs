@@ -192,8 +192,8 @@ internal sealed class PhysicsWorld(Runtime runtime)
         return best;
     }
 
-    /// <summary>Fills <paramref name="results"/> with the colliders on the mask touching the circle, oldest first.</summary>
-    public int OverlapCircle(Vector2 center, float radius, int layerMask, List<Collider2D> results)
+    /// <summary>Fills <paramref name="results"/> with the colliders on the mask touching the circle, oldest first unless <paramref name="ordered"/> is off.</summary>
+    public int OverlapCircle(Vector2 center, float radius, int layerMask, List<Collider2D> results, bool ordered = true)
     {
         results.Clear();
         var r = new Vector2(radius);
@@ -201,7 +201,7 @@ internal sealed class PhysicsWorld(Runtime runtime)
         foreach (var c in candidates)
             if (c.Queryable && (layerMask & (1 << c.gameObject.layer)) != 0 && c.OverlapsCircle(center, radius))
                 results.Add(c);
-        results.Sort(static (a, b) => a.serial.CompareTo(b.serial));
+        if (ordered) results.Sort(static (a, b) => a.serial.CompareTo(b.serial));
         return results.Count;
     }
 }
