@@ -310,6 +310,19 @@ public sealed class Runtime : IDisposable
         foreach (var child in obj.transform.children) Park(child.gameObject);
     }
 
+    /// <summary>A component with nothing to do takes itself out of the updates until <see cref="ResumeUpdates"/>; it comes back last.</summary>
+    internal void PauseUpdates(Component c)
+    {
+        if (LeaveUpdates(c)) c.updateIndex = -1;
+    }
+
+    internal void ResumeUpdates(Component c)
+    {
+        if (c.updateIndex >= 0 || !c.awake || c.destroyed || c.gameObject.state != ObjectState.Live) return;
+        c.updateIndex = updating.Count;
+        updating.Add(c);
+    }
+
     /// <summary>Leaves the component's place in the update list to a stand-in the lists skip and the next sweep removes, as it does the dead.</summary>
     private bool LeaveUpdates(Component c)
     {

@@ -54,6 +54,7 @@ public sealed class ParticleSystem : Renderer
         for (int i = 0; i < burstCount; i++) particles[i] = Emit(loop ? lifetime * i / burstCount : 0f);
         live = burstCount;
         playTime = 0;
+        if (awake) Runtime.Current.ResumeUpdates(this);
     }
 
     private Particle Emit(float age)
@@ -88,9 +89,14 @@ public sealed class ParticleSystem : Renderer
         particles = [];
     }
 
+    // Thousands wait on a busy board, one on every enemy, most of them idle: an idle one leaves the updates until it plays.
     protected internal override void Update()
     {
-        if (playTime < 0) return;
+        if (playTime < 0)
+        {
+            Runtime.Current.PauseUpdates(this);
+            return;
+        }
         float dt = Time.deltaTime;
         playTime += dt;
         int kept = 0;
@@ -111,5 +117,6 @@ public sealed class ParticleSystem : Renderer
         if (live > 0 || playTime < duration) return;
         playTime = -1;
         Release();
+        Runtime.Current.PauseUpdates(this);
     }
 }
