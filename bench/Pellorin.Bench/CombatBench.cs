@@ -9,7 +9,7 @@ internal static class CombatBench
 {
     private const int Stage = 5;
 
-    private const int WarmUpFrames = 180;
+    private const int WarmUpFrames = 480;
     private const int BuildFrames = 120;
     private const int MaxMeasuredFrames = 300;
     private const double MeasureBudgetSeconds = 20;
@@ -23,10 +23,11 @@ internal static class CombatBench
         Report(2000, 400, first, null);
         var doubled = Measure(4000, 800, 10000);
         Report(4000, 800, doubled, first);
-        Console.WriteLine($"  one shot, from its creation to its destruction: {ShotBytes():F0} bytes");
+        Console.WriteLine($"  one shot, from its hand-out to its return: {ShotBytes():F0} bytes");
+        VolleyBench.Run();
     }
 
-    /// <summary>Managed bytes of one cannon shot made, updated and destroyed, in steady play.</summary>
+    /// <summary>Managed bytes of one cannon shot handed out, updated and returned, in steady play, as a tower fires it.</summary>
     private static double ShotBytes()
     {
         const int Shots = 1000;
@@ -37,11 +38,11 @@ internal static class CombatBench
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             // With no target a shot removes itself in its first update.
-            for (int i = 0; i < Shots; i++) GameObject.Instantiate(template, new Vector3(i % 50, i / 50, 0));
+            for (int i = 0; i < Shots; i++) Recycler.Take(template, new Vector3(i % 50, i / 50, 0));
             host.Step();
             host.Step();
             bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / Shots;
-            // The shots' delayed destroys fall due, so the next round finds the runtime's lists at their steady size.
+            // The shots' delayed returns fall due, so the next round finds the runtime's lists at their steady size.
             host.Step(6 * 60);
         }
         return bytes;
@@ -55,17 +56,20 @@ internal static class CombatBench
         string perKill = half is { } k ? $" (x{f.median / f.kills / (k.median / k.kills):F2} the half battle's)" : "";
         Console.WriteLine($"  {enemies,4} enemies, {towers} towers: median {f.median:F3} ms, p99 {f.p99:F3} ms{ratio}, {f.bytes:F0} bytes/frame, " +
                           $"shots alive {f.shotsMean:F0} on average ({f.shotsMax} at most), {f.kills:F1} kills/frame, " +
-                          $"{f.median / f.kills:F3} ms per kill{perKill} ({f.frames} frames)");
+                          $"{f.median / f.kills:F3} ms per kill{perKill} ({f.frames} frames; {f.collections})");
     }
 
-    private readonly record struct Figures(double median, double p99, double bytes, double shotsMean, int shotsMax, double kills, int frames);
+    private readonly record struct Figures(double median, double p99, double bytes, double shotsMean, int shotsMax, double kills, int frames, string collections);
 
     /// <summary>Shots beyond the limit are taken away between frames, newest first: a range tower fires at every enemy it reaches, so a denser path would otherwise grow the shots with the square of the counts.</summary>
     private static void Limit(int shotLimit)
     {
-        var shots = GameObject.FindGameObjectsWithTag(ShotTag);
-        for (int i = shots.Length - 1; i >= shotLimit; i--) GameObject.Destroy(shots[i]);
+        Runtime.Current.CollectWithTag(ShotTag, shotsFound);
+        for (int i = shotsFound.Count - 1; i >= shotLimit; i--) Recycler.Return(shotsFound[i]);
     }
+
+    // Kept from frame to frame: the benchmark's own garbage would bring collections into the frames it times.
+    private static readonly List<GameObject> shotsFound = [];
 
     private static Figures Measure(int enemyCount, int towerCount, int shotLimit)
     {
@@ -101,7 +105,8 @@ internal static class CombatBench
             Limit(shotLimit);
             if (frames.Count % 10 == 0)
             {
-                int alive = GameObject.FindGameObjectsWithTag(ShotTag).Length;
+                Runtime.Current.CollectWithTag(ShotTag, shotsFound);
+                int alive = shotsFound.Count;
                 shots += alive;
                 shotsMax = Math.Max(shotsMax, alive);
                 samples++;
@@ -109,7 +114,7 @@ internal static class CombatBench
         }
         var (median, p99) = frames.Times();
         return new Figures(median, p99, frames.BytesPerFrame,
-            samples > 0 ? (double)shots / samples : 0, shotsMax, (double)(spawned - killedBefore) / frames.Count, frames.Count);
+            samples > 0 ? (double)shots / samples : 0, shotsMax, (double)(spawned - killedBefore) / frames.Count, frames.Count, frames.CollectionText());
     }
 
     /// <summary>The shipped tower templates, their shots tagged.</summary>

@@ -6,7 +6,8 @@ namespace Pellorin.Desktop;
 /// A tool for measuring a busy board: fills it with a number of enemies of every kind, standing still, spread evenly along
 /// the path (where waves bring them) or over the camera's view (the most a screen can show of them),
 /// and hits a few every frame so their numbers change. A hit never kills: the board stays the same, and the figures are
-/// those of changing numbers, not of deaths and new enemies.
+/// those of changing numbers, not of deaths and new enemies. Walking, they go along the path from where they were
+/// placed, and one that arrives is placed again.
 /// </summary>
 internal sealed class BoardFiller : Component
 {
@@ -20,9 +21,10 @@ internal sealed class BoardFiller : Component
     private int wanted;
     private EnemySpread spread;
     private bool helpClosed;
+    private bool walking;
 
     /// <summary>Adds the filler to the play scene's spawner; false when no stage with a path is open.</summary>
-    public static bool Start(int enemies, EnemySpread spread)
+    public static bool Start(int enemies, EnemySpread spread, bool walking = false)
     {
         var spawner = GameObject.FindObjectOfType<EnemySpawner>();
         if (spawner is null || spawner.wayPoints.Length < 2 || spawner.enemyTemplate.Length == 0) return false;
@@ -32,6 +34,7 @@ internal sealed class BoardFiller : Component
         filler.spawner = spawner;
         filler.wanted = enemies;
         filler.spread = spread;
+        filler.walking = walking;
         return true;
     }
 
@@ -61,6 +64,17 @@ internal sealed class BoardFiller : Component
         group.sortingOrder = random.Next(1, 1000);
         var enemy = obj.GetComponent<Enemy>()!;
         enemy.damage = 0;
+        if (walking)
+        {
+            // From its leg's first waypoint the walk heads for the next, which is also the way on from the point.
+            var (leg, along) = PathShare.Leg(s.wayPoints, random.NextSingle());
+            enemy.currentIndex = leg;
+            enemy.Setup(s, s.wayPoints, 0);
+            obj.transform.position = Vector3.Lerp(s.wayPoints[leg].position, s.wayPoints[leg + 1].position, along) with { Z = 0 };
+            s.enemyList.Add(enemy);
+            obj.GetComponent<EnemyHP>()!.Setup(random.Next(MinHealth, MaxHealth));
+            return;
+        }
         enemy.Setup(s, s.wayPoints, 0);
         // Standing still means no walk at all: a walk would carry an enemy placed past its waypoint on to the end.
         enemy.StopAllRoutines();

@@ -8,7 +8,8 @@ internal sealed class CommandLine
     public const string Help = """
         usage: Pellorin.Desktop [switches]
           --frames N            run N frames, then exit
-          --fixed-step          every frame advances exactly 1/60 s, whatever the wall clock says
+          --fixed-step          every frame advances exactly 1/60 s, whatever the wall clock says, and the next
+                                follows as soon as the window allows: nothing waits for the frame rate
           --screenshot PATH     write a PNG of the last frame drawn
           --data-dir DIR        keep the save store and the log in DIR
           --input-script FILE   replay input instead of the mouse and keyboard, one action a line, frames counted from 1:
@@ -20,6 +21,7 @@ internal sealed class CommandLine
           --window WxH          the window's starting size, over the one kept from the last run (1480x720 at first)
           --enemies N           tool: keep the stage's board filled with N enemies (needs --stage)
           --spread path|view    tool: where those enemies stand: along the path (the default) or over the whole view
+          --walking             tool: those enemies walk the path instead of standing (needs --enemies, not --spread view)
           --stats               tool: run unthrottled and print frame times, allocations and peak memory at the end
         """;
 
@@ -46,6 +48,8 @@ internal sealed class CommandLine
     public int? Enemies { get; private set; }
     public EnemySpread Spread { get; private set; } = EnemySpread.Path;
     public bool Stats { get; private set; }
+    /// <summary>The board filler's enemies walk the path instead of standing.</summary>
+    public bool Walking { get; private set; }
 
     /// <summary>Reads the switches; throws <see cref="UsageException"/> naming the first thing wrong.</summary>
     public static CommandLine Parse(IReadOnlyList<string> args)
@@ -107,6 +111,10 @@ internal sealed class CommandLine
                     NoValue(name, inlineValue);
                     line.Stats = true;
                     break;
+                case "--walking":
+                    NoValue(name, inlineValue);
+                    line.Walking = true;
+                    break;
                 default:
                     throw new UsageException($"unknown switch {name}");
             }
@@ -114,6 +122,8 @@ internal sealed class CommandLine
         if (modeGiven && line.Stage is null) throw new UsageException("--mode needs --stage N");
         if (line.Enemies is not null && line.Stage is null) throw new UsageException("--enemies needs --stage N");
         if (spreadGiven && line.Enemies is null) throw new UsageException("--spread needs --enemies N");
+        if (line.Walking && line.Enemies is null) throw new UsageException("--walking needs --enemies N");
+        if (line.Walking && line.Spread == EnemySpread.View) throw new UsageException("--walking goes along the path; it cannot go with --spread view");
         if (line.Stage is not null && line.Scene is not null && line.Scene != Data.scene_play)
             throw new UsageException($"--stage opens {Data.scene_play}; it cannot go with --scene {line.Scene}");
         return line;

@@ -24,7 +24,7 @@ internal sealed class FrameLoop(Runtime runtime, SceneRenderer renderer, Command
             runtime.SetScreenSize(width, height);
             if (script is not null) script.Feed(runtime, frame, height);
             else LiveInput.Feed(runtime, height);
-            if (frame == 1 && options.Enemies is { } enemies && !BoardFiller.Start(enemies, options.Spread))
+            if (frame == 1 && options.Enemies is { } enemies && !BoardFiller.Start(enemies, options.Spread, options.Walking))
                 runtime.log.Write(LogLevel.Warning, "--enemies: no stage with a path is open");
             runtime.Step(options.FixedStep ? FixedStepSeconds : Raylib.GetFrameTime());
             bool toggleFullscreen = Input.GetKeyDown(KeyCode.F11) || (script is null && LiveInput.AltEnterPressed());
@@ -47,7 +47,7 @@ internal sealed class FrameLoop(Runtime runtime, SceneRenderer renderer, Command
             window.Update(toggleFullscreen);
             if (last || Raylib.WindowShouldClose()) break;
         }
-        stats?.Print(Console.Out, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), options.Enemies is null ? "0 enemies" : $"{options.Enemies} enemies {(options.Spread == EnemySpread.Path ? "along the path" : "over the view")}");
+        stats?.Print(Console.Out, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), options.Enemies is null ? "0 enemies" : $"{options.Enemies} enemies {(options.Walking ? "walking the path" : options.Spread == EnemySpread.Path ? "along the path" : "over the view")}");
         // Closed from outside: the frame is no longer in the back buffer, so draw the same state once more to capture it.
         if (!lastShotTaken && options.Screenshot is { } final)
         {
@@ -61,8 +61,9 @@ internal sealed class FrameLoop(Runtime runtime, SceneRenderer renderer, Command
 
     private void ApplyFrameRate()
     {
-        // Measuring runs flat out: a frame's time is then its work, not the wait for the next one.
-        int wanted = stats is null ? runtime.TargetFrameRate : 0;
+        // Measuring runs flat out: a frame's time is then its work, not the wait for the next one. Fixed steps owe
+        // nothing to the wall clock, so a scripted run does not wait for it either.
+        int wanted = stats is null && !options.FixedStep ? runtime.TargetFrameRate : 0;
         if (wanted == appliedFrameRate) return;
         appliedFrameRate = wanted;
         Raylib.SetTargetFPS(Math.Max(0, wanted));

@@ -12,6 +12,9 @@ internal sealed class TextureCache(TextureAtlas atlas)
     private readonly Dictionary<int, Entry> pictures = [];
     private readonly List<int> dead = [];
     private int framesSinceSweep;
+    private long bytesPackedThisFrame;
+    /// <summary>A frame that packs this much is a scene's first: the pictures were just drawn, and their garbage is worth a pause.</summary>
+    private const long CollectAfterPacking = 1 << 20;
 
     private sealed record Entry(TextureAtlas.Region region, Rectangle visible, Rectangle core, WeakReference<Sprite> sprite);
 
@@ -30,6 +33,9 @@ internal sealed class TextureCache(TextureAtlas atlas)
             var core = OpaqueCore.Find(sprite.pixels, sprite.width, sprite.height);
             entry = new Entry(region, Offset(visible, region), core.Width > 0 ? Offset(core, region) : core, new WeakReference<Sprite>(sprite));
             pictures.Add(sprite.id, entry);
+            // The atlas holds them now, and a picture is packed once for as long as it lives.
+            bytesPackedThisFrame += sprite.pixels.Length;
+            sprite.ReleasePixels();
         }
         return new Picture(atlas.Texture(entry.region.Page), entry.region.Source, entry.visible, entry.core);
     }
@@ -39,6 +45,9 @@ internal sealed class TextureCache(TextureAtlas atlas)
     /// <summary>Called once a frame; every few seconds gives up the places of pictures that are gone.</summary>
     public void EndFrame()
     {
+        // The pixels let go, and the canvases that drew them, go back to the system at once, not whenever the heap next fills.
+        if (bytesPackedThisFrame >= CollectAfterPacking) GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        bytesPackedThisFrame = 0;
         if (++framesSinceSweep < SweepEveryFrames) return;
         framesSinceSweep = 0;
         foreach (var (id, entry) in pictures)

@@ -8,14 +8,17 @@ public sealed class CameraShake : Component
     public float amount;
     public float duration;
     public Vector3 originPos;
+    // Made once: every splash shakes, and a fresh delegate would be named by reflection each time.
+    [NonSerialized] private Func<(float, float), IEnumerator>? shakeAnimation;
 
     protected internal override void Start() => originPos = transform.localPosition;
 
     /// <summary>Starts a full shake; one already running starts over.</summary>
     public void Shake()
     {
-        StopRoutine<(float, float)>(ShakeAnimation);
-        StartRoutine<(float, float)>(ShakeAnimation, (amount, duration));
+        shakeAnimation ??= ShakeAnimation;
+        StopRoutine(shakeAnimation);
+        StartRoutine(shakeAnimation, (amount, duration));
     }
 
     // The timer runs on game time, so a paused game keeps jittering until it resumes and the time is up.

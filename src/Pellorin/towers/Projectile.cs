@@ -3,13 +3,15 @@ using Pellorin.Platform;
 namespace Pellorin;
 
 /// <summary>The homing shot of Cannon and Range towers: it steers at one enemy every frame and hurts only that enemy.</summary>
-public sealed class Projectile : Component
+public sealed class Projectile : Component, IRecyclable
 {
     public const float LifeSeconds = 5f;
 
     [Optional] public Movement2D? movement2D;
     [Optional] public Transform? target;
     public float damage;
+    // Counted from the shot's first frame, as a delayed destroy from its Start would be; a queue of thousands of those is spared.
+    [NonSerialized] private double lifeEnds = double.NaN;
 
     public void Setup(Transform target, float damage)
     {
@@ -20,23 +22,29 @@ public sealed class Projectile : Component
         if (GetComponent<Collider2D>() is { } collider) collider.onlyTouches = target.gameObject;
     }
 
-    protected internal override void Start() => Destroy(gameObject, LifeSeconds);
+    public void OnReuse()
+    {
+        lifeEnds = double.NaN;
+        GetComponent<Movement2D>()?.MoveTo(Vector3.Zero);
+    }
 
     // Only the course bends; the shot keeps the muzzle's rotation it was fired with.
     protected internal override void Update()
     {
+        if (double.IsNaN(lifeEnds)) lifeEnds = Time.timeAsDouble + LifeSeconds;
         if (!target.IsAlive())
         {
-            Destroy(gameObject);
+            Recycler.Return(gameObject);
             return;
         }
         movement2D?.MoveTo(Vector3.Normalize(target!.position - transform.position));
+        if (ShotLife.IsOver(lifeEnds)) Recycler.Return(gameObject);
     }
 
     protected internal override void OnTriggerEnter2D(Collider2D other)
     {
         if (!other.CompareTag(GameTags.Enemy) || other.transform != target) return;
         other.GetComponent<EnemyHP>()?.TakeDamage(damage);
-        Destroy(gameObject);
+        Recycler.Return(gameObject);
     }
 }

@@ -3,7 +3,7 @@ using Pellorin.Platform;
 namespace Pellorin;
 
 /// <summary>The Splash tower's shot: it flies straight to where its target stood and there hurts every enemy near the point of impact.</summary>
-public sealed class ProjectileSplash : Component
+public sealed class ProjectileSplash : Component, IRecyclable
 {
     public const float LifeSeconds = 5f;
     /// <summary>The shot has arrived once it is nearer than this share of its speed.</summary>
@@ -17,6 +17,8 @@ public sealed class ProjectileSplash : Component
     public GameObject hit = null!;
 
     private readonly List<Collider2D> caught = [];
+    // Counted from the shot's first frame, as a delayed destroy from its Start would be.
+    [NonSerialized] private double lifeEnds = double.NaN;
 
     protected internal override void Awake() => mainCamera = Camera.main;
 
@@ -30,20 +32,30 @@ public sealed class ProjectileSplash : Component
         if (toPoint != Vector3.Zero) movement2D?.MoveTo(Vector3.Normalize(toPoint));
     }
 
-    protected internal override void Start() => Destroy(gameObject, LifeSeconds);
+    public void OnReuse()
+    {
+        lifeEnds = double.NaN;
+        GetComponent<Movement2D>()?.MoveTo(Vector3.Zero);
+    }
 
     // A shot that passes the point between two frames without coming within the tolerance flies on until its life ends.
     protected internal override void Update()
     {
-        if (movement2D is null || Vector3.Distance(transform.position, targetPos) >= movement2D.moveSpeed * ArrivalTolerance) return;
-        Splash();
-        Destroy(gameObject);
+        if (double.IsNaN(lifeEnds)) lifeEnds = Time.timeAsDouble + LifeSeconds;
+        if (movement2D is not null && Vector3.Distance(transform.position, targetPos) < movement2D.moveSpeed * ArrivalTolerance)
+        {
+            Splash();
+            Recycler.Return(gameObject);
+            return;
+        }
+        // Still here in its last frame, it may burst first, as it could before its delayed destroy fell due.
+        if (ShotLife.IsOver(lifeEnds)) Recycler.Return(gameObject);
     }
 
     private void Splash()
     {
         mainCamera?.GetComponent<CameraShake>()?.Shake();
-        Instantiate(hit, transform.position);
+        Recycler.Take(hit, transform.position);
         var at = transform.position;
         Physics2D.OverlapCircle(new Vector2(at.X, at.Y), SplashRadius, 1 << GameLayers.Enemy, caught);
         foreach (var enemy in caught)

@@ -141,11 +141,8 @@ public sealed partial class TowerWeapon : Component
     }
 
     /// <summary>The earliest-spawned enemy in range, not the nearest; the current target when none is in range.</summary>
-    private Transform? FindClosestAttackTarget()
-    {
-        var enemies = EnemiesInRange();
-        return enemies.Count > 0 ? enemies[0].transform : attackTarget;
-    }
+    private Transform? FindClosestAttackTarget() =>
+        enemySpawner!.FirstEnemyInRange(transform.position, towerTemplate.weapon[level].range)?.transform ?? attackTarget;
 
     private bool IsPossibleToAttackTarget()
     {
@@ -161,10 +158,10 @@ public sealed partial class TowerWeapon : Component
         switch (weaponType)
         {
             case WeaponType.Cannon or WeaponType.Range:
-                Instantiate(projectileTemplate!, spawnPoint.position, spawnPoint.angle).GetComponent<Projectile>()!.Setup(attackTarget!, damage);
+                Recycler.Take(projectileTemplate!, spawnPoint.position, spawnPoint.angle).GetComponent<Projectile>()!.Setup(attackTarget!, damage);
                 break;
             case WeaponType.Splash:
-                Instantiate(projectileTemplate!, spawnPoint.position, spawnPoint.angle).GetComponent<ProjectileSplash>()!.Setup(attackTarget!, damage);
+                Recycler.Take(projectileTemplate!, spawnPoint.position, spawnPoint.angle).GetComponent<ProjectileSplash>()!.Setup(attackTarget!, damage);
                 break;
             case WeaponType.Laser:
                 LaserRenderer();

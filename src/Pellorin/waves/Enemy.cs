@@ -18,6 +18,10 @@ public sealed class Enemy : Component
     public bool settled { get; internal set; }
     public bool slowed;
     public float slow;
+    /// <summary>The game time the slow ends at, counted from its last contact.</summary>
+    [NonSerialized] private double slowEnds;
+    [NonSerialized] private int slowFrame;
+    private const double SlowEpsilon = 1e-6;
 
     public int Damage => damage;
 
@@ -32,12 +36,14 @@ public sealed class Enemy : Component
         StartRoutine(OnMove);
     }
 
+    // The walk also ends a slow whose time is up: its step comes where a slow's own timer would have resumed, after the frame's updates.
     private IEnumerator OnMove()
     {
         NextMoveTo();
         while (true)
         {
             if (ReachedWaypoint()) NextMoveTo();
+            if (slowed && SlowIsOver()) EndSlow();
             yield return null;
         }
     }
@@ -74,21 +80,25 @@ public sealed class Enemy : Component
         SoundManager.Instance?.PlaySound(SoundList.sound_play_sfx_block1_destory, 1f);
     }
 
+    /// <summary>Slows the walk by the larger of the two fractions and starts the slow's timer and ice fade again; only the first slow of an unbroken series cuts the speed.</summary>
     public void OnSlow(float slow, float time)
     {
         if (slow > this.slow) this.slow = slow;
-        StopRoutine<float>(Slow);
-        StartRoutine(Slow, time);
-    }
-
-    private IEnumerator Slow(float time)
-    {
-        if (!slowed) movement2D!.MoveSpeed = movement2D.moveSpeed - movement2D.moveSpeed * slow;
+        if (!slowed) movement2D!.MoveSpeed = movement2D.moveSpeed - movement2D.moveSpeed * this.slow;
         Tweens.Kill(iceSprite);
         iceSprite.color = iceSprite.color.WithAlpha(1f);
         Tweens.Fade(iceSprite, 0f, time).SetEase(Ease.InCubic);
         slowed = true;
-        yield return new WaitForSeconds(time);
+        // A slow arm touches dozens of enemies: a contact only moves the end, where a timer of its own would cost a routine.
+        slowEnds = Time.timeAsDouble + time;
+        slowFrame = Time.frameCount;
+    }
+
+    /// <summary>As a wait of the slow's seconds: over on the first frame after the last contact's, once its time is up.</summary>
+    private bool SlowIsOver() => Time.frameCount > slowFrame && Time.timeAsDouble >= slowEnds - SlowEpsilon;
+
+    private void EndSlow()
+    {
         slowed = false;
         slow = 0f;
         movement2D!.ResetMoveSpeed();

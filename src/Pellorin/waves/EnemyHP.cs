@@ -24,6 +24,13 @@ public sealed class EnemyHP : EnemyBase
     [NonSerialized] private Action? labelBack;
     [NonSerialized] private Action? blockBack;
 
+    // Made as the enemy is, not at its first hit: a busy board hits a few new enemies every frame.
+    protected internal override void Awake()
+    {
+        labelBack = LabelBack;
+        blockBack = BlockBack;
+    }
+
     public int CurrentHP => (int)currentHP;
     public float HpPercentage => hpPercentage;
 
@@ -80,11 +87,11 @@ public sealed class EnemyHP : EnemyBase
         var label = textHealth.transform;
         Tweens.Kill(label);
         label.localScale = new Vector3(0.1f);
-        Tweens.Scale(label, 0.125f, 0.05f).SetEase(Ease.OutCubic).OnComplete(labelBack ??= LabelBack);
+        Tweens.Scale(label, 0.125f, 0.05f).SetEase(Ease.OutCubic).OnComplete(labelBack!);
         fxHit.Play();
         var block = blockSprite.transform;
         Tweens.Kill(block);
-        Tweens.Scale(block, 0.95f, 0.1f).SetEase(Ease.OutCubic).OnComplete(blockBack ??= BlockBack);
+        Tweens.Scale(block, 0.95f, 0.1f).SetEase(Ease.OutCubic).OnComplete(blockBack!);
     }
 
     // The returns are made once per enemy, and tweens reuse their storage, so a hit makes no garbage.
@@ -103,9 +110,11 @@ public sealed class EnemyHP : EnemyBase
     public void BoomFx(Transform _transform)
     {
         if (fxBoom is null) return;
-        var boom = Instantiate(fxBoom, _transform.position);
+        var boom = Recycler.Take(fxBoom, _transform.position, 0f, out bool reused);
         var particles = boom.GetComponent<ParticleSystem>() ?? (boom.transform.childCount > 0 ? boom.transform.GetChild(0).gameObject.GetComponent<ParticleSystem>() : null);
-        Destroy(boom, particles?.duration ?? 0f);
+        // A new copy played as it woke; a reused one plays again here.
+        if (reused && particles is { playOnAwake: true }) particles.Play();
+        Recycler.Return(boom, particles?.duration ?? 0f);
     }
 
     /// <summary>The block's picture for its health; the number stays dark on pale blocks and light on deep ones.</summary>

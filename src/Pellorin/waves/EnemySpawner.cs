@@ -78,6 +78,21 @@ public sealed class EnemySpawner : Component
                 results.Add(enemy);
     }
 
+    /// <summary>The first enemy <see cref="EnemiesInRange"/> would list, the earliest spawned in range, found without ordering them all; null when none is in range.</summary>
+    public Enemy? FirstEnemyInRange(Vector3 at, float range)
+    {
+        Physics2D.OverlapCircleUnordered(new Vector2(at.X, at.Y), range, 1 << GameLayers.Enemy, nearby ??= []);
+        Collider2D? oldest = null;
+        Enemy? first = null;
+        foreach (var collider in nearby)
+        {
+            if (oldest is not null && !Physics2D.IsOlder(collider, oldest)) continue;
+            if (collider.GetComponent<Enemy>() is { } enemy && enemy.enemySpawner == this && !enemy.settled && Vector3.Distance(enemy.transform.position, at) <= range)
+                (oldest, first) = (collider, enemy);
+        }
+        return first;
+    }
+
     /// <summary>Settles an enemy leaving the play; a second call for the same enemy is ignored, so nothing is paid or counted twice.</summary>
     public void DestroyEnemy(EnemyDestroyType type, Enemy enemy, int gold)
     {

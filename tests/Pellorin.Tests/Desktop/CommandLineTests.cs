@@ -46,6 +46,8 @@ public sealed class CommandLineTests
     [InlineData("--enemies needs --stage N", "--enemies", "500")]
     [InlineData("--spread needs --enemies N", "--stage", "1", "--spread", "path")]
     [InlineData("--spread is path or view, not \"road\"", "--stage", "1", "--enemies", "5", "--spread", "road")]
+    [InlineData("--walking needs --enemies N", "--stage", "1", "--walking")]
+    [InlineData("cannot go with --spread view", "--stage", "1", "--enemies", "5", "--spread", "view", "--walking")]
     [InlineData("cannot go with --scene 0_Home", "--scene", "0_Home", "--stage", "2")]
     [InlineData("needs a non-empty value", "--data-dir", "")]
     public void A_bad_command_line_names_what_is_wrong(string reason, params string[] args)

@@ -8,6 +8,8 @@ public abstract class Component
     internal bool enabledNotified;
     /// <summary>The creation order among components, for ties in drawing and picking.</summary>
     internal int serial;
+    /// <summary>Its place in the runtime's update list, or -1 when it has no Update.</summary>
+    internal int updateIndex = -1;
     private bool enabledSelf = true;
     private GameObject? owner;
 

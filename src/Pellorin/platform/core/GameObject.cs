@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Pellorin.Platform;
 
 /// <summary>A scene object: a name, a tag, a physics layer, an active flag, a transform and its components.</summary>
@@ -8,6 +10,8 @@ public sealed class GameObject
     internal ObjectState state;
     internal bool markedForDestroy;
     internal bool survivesLoads;
+    /// <summary>Its place in the runtime's object list (creation order), or -1 before it is listed.</summary>
+    internal int objectIndex = -1;
     private bool activeSelfValue = true;
     private byte layerValue;
 
@@ -94,9 +98,23 @@ public sealed class GameObject
 
     public T? GetComponent<T>() where T : class
     {
+        // A sealed type is matched by its exact type alone, which costs a compare where a cast test walks the type's
+        // ancestors: hits ask each enemy for its parts many times a frame.
+        if (SealedType<T>.IsSealed)
+        {
+            var type = typeof(T);
+            foreach (var c in components)
+                if (c.GetType() == type && !c.destroyed) return Unsafe.As<T>(c);
+            return null;
+        }
         foreach (var c in components)
             if (c is T t && !c.destroyed) return t;
         return null;
+    }
+
+    private static class SealedType<T>
+    {
+        public static readonly bool IsSealed = typeof(T).IsSealed;
     }
 
     public bool TryGetComponent<T>(out T component) where T : class
@@ -185,6 +203,22 @@ public sealed class GameObject
     {
         SendMessage(methodName);
         foreach (var child in transform.children.ToArray()) child.gameObject.BroadcastMessage(methodName);
+    }
+
+    /// <summary>
+    /// For an object handed out again instead of copied: it and its children take the place a copy made now would have,
+    /// last in the update order, with new creation numbers (which break ties in drawing and queries) and new collider
+    /// numbers (which order trigger events), so it acts exactly as a new copy would.
+    /// </summary>
+    public void RenewOrder()
+    {
+        if (state == ObjectState.Live) Runtime.Current.Renew(this);
+    }
+
+    /// <summary>For a hidden object kept for reuse: it leaves the update order, so keeping it costs the frames nothing, until <see cref="RenewOrder"/> brings it back.</summary>
+    public void Park()
+    {
+        if (state == ObjectState.Live && !activeInHierarchy) Runtime.Current.Park(this);
     }
 
     public override string ToString() => name;

@@ -34,6 +34,7 @@ public sealed class Runtime : IDisposable
     private readonly PriorityQueue<GameObject, (double at, long order)> doomedLater = new();
     private long laterOrder;
     private readonly List<GameObject> dormant = [];
+    private GameObject? vacatedObject;
     private readonly bool rethrow;
     private object?[] statics = new object?[16];
     private int serial;
@@ -195,7 +196,9 @@ public sealed class Runtime : IDisposable
     {
         deaths = 0;
         objects.RemoveAll(static o => o.state == ObjectState.Destroyed);
+        for (int i = 0; i < objects.Count; i++) objects[i].objectIndex = i;
         updating.RemoveAll(static c => c.destroyed);
+        for (int i = 0; i < updating.Count; i++) updating[i].updateIndex = i;
         cameras.RemoveAll(static c => c.destroyed);
         canvases.RemoveAll(static c => c.destroyed);
         drawList.DropDestroyed();
@@ -206,7 +209,13 @@ public sealed class Runtime : IDisposable
     internal void Register(GameObject obj)
     {
         if (obj.state == ObjectState.Dormant) dormant.Add(obj);
-        else objects.Add(obj);
+        else AddObject(obj);
+    }
+
+    private void AddObject(GameObject obj)
+    {
+        obj.objectIndex = objects.Count;
+        objects.Add(obj);
     }
 
     /// <summary>Brings a component of a live object to life: lists, Awake, then OnEnable if active.</summary>
@@ -214,7 +223,11 @@ public sealed class Runtime : IDisposable
     {
         if (c.awake) return;
         var handlers = MessageTable.HandlersOf(c.GetType());
-        if ((handlers & Handlers.Update) != 0) updating.Add(c);
+        if ((handlers & Handlers.Update) != 0)
+        {
+            c.updateIndex = updating.Count;
+            updating.Add(c);
+        }
         bool starts = (handlers & Handlers.Start) != 0;
         if (starts) starting.Add(c);
         c.stage = starts ? ComponentStage.Awake : ComponentStage.Started;
@@ -258,11 +271,79 @@ public sealed class Runtime : IDisposable
         {
             if (o.state != ObjectState.Dormant) continue;
             o.state = ObjectState.Live;
-            objects.Add(o);
+            AddObject(o);
         }
         foreach (var o in woken)
             foreach (var c in o.components)
                 if (o.state == ObjectState.Live && !c.destroyed) Wake(c);
+    }
+
+    /// <summary>Gives a live object and its children the place of a copy made now: new creation numbers, the end of the update order and new collider numbers.</summary>
+    internal void Renew(GameObject obj)
+    {
+        if (obj.objectIndex >= 0 && obj.objectIndex < objects.Count && objects[obj.objectIndex] == obj)
+        {
+            objects[obj.objectIndex] = vacatedObject ??= VacatedObject();
+            AddObject(obj);
+            deaths++;
+        }
+        foreach (var c in obj.components)
+        {
+            if (c.destroyed) continue;
+            c.serial = NextSerial();
+            if (LeaveUpdates(c) || (c.updateIndex < 0 && c.awake && (MessageTable.HandlersOf(c.GetType()) & Handlers.Update) != 0))
+            {
+                c.updateIndex = updating.Count;
+                updating.Add(c);
+            }
+            if (c is Collider2D collider && c.awake) physics.Renumber(collider);
+            if (c is Renderer renderer && c.awake) drawList.Changed(renderer);
+        }
+        foreach (var child in obj.transform.children) Renew(child.gameObject);
+    }
+
+    /// <summary>Takes an object and its children out of the update order until <see cref="Renew"/> brings them back, last.</summary>
+    internal void Park(GameObject obj)
+    {
+        foreach (var c in obj.components)
+            if (!c.destroyed && LeaveUpdates(c)) c.updateIndex = -1;
+        foreach (var child in obj.transform.children) Park(child.gameObject);
+    }
+
+    /// <summary>A component with nothing to do takes itself out of the updates until <see cref="ResumeUpdates"/>; it comes back last.</summary>
+    internal void PauseUpdates(Component c)
+    {
+        if (LeaveUpdates(c)) c.updateIndex = -1;
+    }
+
+    internal void ResumeUpdates(Component c)
+    {
+        if (c.updateIndex >= 0 || !c.awake || c.destroyed || c.gameObject.state != ObjectState.Live) return;
+        c.updateIndex = updating.Count;
+        updating.Add(c);
+    }
+
+    /// <summary>Leaves the component's place in the update list to a stand-in the lists skip and the next sweep removes, as it does the dead.</summary>
+    private bool LeaveUpdates(Component c)
+    {
+        if (c.updateIndex < 0 || c.updateIndex >= updating.Count || updating[c.updateIndex] != c) return false;
+        updating[c.updateIndex] = VacatedSlot.Instance;
+        deaths++;
+        return true;
+    }
+
+    /// <summary>Holds a place in the object list that its object left: it reads as destroyed, so every search passes it by.</summary>
+    private static GameObject VacatedObject()
+    {
+        var vacated = GameObject.CreateCopy("vacated", false, 1);
+        vacated.state = ObjectState.Destroyed;
+        return vacated;
+    }
+
+    /// <summary>Holds a place in the update list that its component left; it is never started, and reads as destroyed.</summary>
+    private sealed class VacatedSlot : Component
+    {
+        public static readonly VacatedSlot Instance = new() { destroyed = true };
     }
 
     internal void MarkForDestroy(GameObject? obj)
@@ -346,9 +427,16 @@ public sealed class Runtime : IDisposable
     internal GameObject[] FindWithTag(string tag)
     {
         var found = new List<GameObject>();
-        foreach (var o in objects)
-            if (o.state == ObjectState.Live && o.activeInHierarchy && o.CompareTag(tag)) found.Add(o);
+        CollectWithTag(tag, found);
         return [.. found];
+    }
+
+    /// <summary>What <see cref="FindWithTag"/> finds, into a list the caller keeps, for tools that look every frame.</summary>
+    internal void CollectWithTag(string tag, List<GameObject> into)
+    {
+        into.Clear();
+        foreach (var o in objects)
+            if (o.state == ObjectState.Live && o.activeInHierarchy && o.CompareTag(tag)) into.Add(o);
     }
 
     internal T? FindObjectOfType<T>(bool includeInactive) where T : Component

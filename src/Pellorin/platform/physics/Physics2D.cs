@@ -14,6 +14,13 @@ public static class Physics2D
     public static int OverlapCircle(Vector2 center, float radius, int layerMask, List<Collider2D> results) =>
         Runtime.Current.physics.OverlapCircle(center, radius, layerMask, results);
 
+    /// <summary>As <see cref="OverlapCircle"/>, in no particular order: for a caller that wants one of them, the oldest say, and need not sort them all.</summary>
+    public static int OverlapCircleUnordered(Vector2 center, float radius, int layerMask, List<Collider2D> results) =>
+        Runtime.Current.physics.OverlapCircle(center, radius, layerMask, results, ordered: false);
+
+    /// <summary>Whether the first collider was made before the second: the order <see cref="OverlapCircle"/> lists them in.</summary>
+    public static bool IsOlder(Collider2D first, Collider2D second) => first.serial < second.serial;
+
     public static Collider2D[] OverlapCircleAll(Vector2 center, float radius, int layerMask)
     {
         var results = new List<Collider2D>();

@@ -26,6 +26,9 @@ internal sealed class PhysicsWorld(Runtime runtime)
             if (!c.destroyed && (MessageTable.HandlersOf(c.GetType()) & Handlers.TriggerEnter) != 0) MakeSeeker(collider);
     }
 
+    /// <summary>A reused collider takes the next number, as a new one would: its overlaps are then reported in a new one's turn.</summary>
+    public void Renumber(Collider2D collider) => collider.id = ++nextId;
+
     public void Remove(Collider2D collider)
     {
         collider.transform.colliders!.Remove(collider);
@@ -130,7 +133,9 @@ internal sealed class PhysicsWorld(Runtime runtime)
             candidates.Clear();
             if (state.onlyTouches is { } only)
             {
-                if (only.transform.colliders is { } theirs) candidates.AddRange(theirs);
+                // One at a time: a shot's target has one collider, and a range copy for each of thousands of shots costs more than the test.
+                if (only.transform.colliders is { } theirs)
+                    foreach (var c in theirs) candidates.Add(c);
             }
             else
             {
@@ -187,8 +192,8 @@ internal sealed class PhysicsWorld(Runtime runtime)
         return best;
     }
 
-    /// <summary>Fills <paramref name="results"/> with the colliders on the mask touching the circle, oldest first.</summary>
-    public int OverlapCircle(Vector2 center, float radius, int layerMask, List<Collider2D> results)
+    /// <summary>Fills <paramref name="results"/> with the colliders on the mask touching the circle, oldest first unless <paramref name="ordered"/> is off.</summary>
+    public int OverlapCircle(Vector2 center, float radius, int layerMask, List<Collider2D> results, bool ordered = true)
     {
         results.Clear();
         var r = new Vector2(radius);
@@ -196,7 +201,7 @@ internal sealed class PhysicsWorld(Runtime runtime)
         foreach (var c in candidates)
             if (c.Queryable && (layerMask & (1 << c.gameObject.layer)) != 0 && c.OverlapsCircle(center, radius))
                 results.Add(c);
-        results.Sort(static (a, b) => a.serial.CompareTo(b.serial));
+        if (ordered) results.Sort(static (a, b) => a.serial.CompareTo(b.serial));
         return results.Count;
     }
 }

@@ -15,7 +15,8 @@ public sealed class ParticleSystem : Renderer
     }
 
     // Bursts come and go with every hit: their particles live in pooled storage, handed back when the burst is over.
-    private static readonly ArrayPool<Particle> Storage = ArrayPool<Particle>.Create(maxArrayLength: 1024, maxArraysPerBucket: 1024);
+    // A battle of thousands of enemies has thousands of bursts at once; past the pool's depth each would be garbage.
+    private static readonly ArrayPool<Particle> Storage = ArrayPool<Particle>.Create(maxArrayLength: 1024, maxArraysPerBucket: 8192);
 
     [NonSerialized] private Particle[] particles = [];
     [NonSerialized] private int live;
@@ -53,6 +54,7 @@ public sealed class ParticleSystem : Renderer
         for (int i = 0; i < burstCount; i++) particles[i] = Emit(loop ? lifetime * i / burstCount : 0f);
         live = burstCount;
         playTime = 0;
+        if (awake) Runtime.Current.ResumeUpdates(this);
     }
 
     private Particle Emit(float age)
@@ -87,9 +89,14 @@ public sealed class ParticleSystem : Renderer
         particles = [];
     }
 
+    // Thousands wait on a busy board, one on every enemy, most of them idle: an idle one leaves the updates until it plays.
     protected internal override void Update()
     {
-        if (playTime < 0) return;
+        if (playTime < 0)
+        {
+            Runtime.Current.PauseUpdates(this);
+            return;
+        }
         float dt = Time.deltaTime;
         playTime += dt;
         int kept = 0;
@@ -110,5 +117,6 @@ public sealed class ParticleSystem : Renderer
         if (live > 0 || playTime < duration) return;
         playTime = -1;
         Release();
+        Runtime.Current.PauseUpdates(this);
     }
 }

@@ -22,7 +22,18 @@ public sealed class Sprite
     public string name { get; }
     public int width { get; }
     public int height { get; }
-    public byte[] pixels { get; }
+    /// <summary>The pixels, until a host that has uploaded them lets them go (<see cref="ReleasePixels"/>); then none.</summary>
+    public byte[] pixels { get; private set; }
+
+    /// <summary>Whether the pixels were let go after their upload.</summary>
+    public bool pixelsReleased { get; private set; }
+
+    /// <summary>For a host whose graphics card now holds the picture: the process need not keep a second copy of its pixels.</summary>
+    public void ReleasePixels()
+    {
+        pixels = [];
+        pixelsReleased = true;
+    }
     public float pixelsPerUnit { get; }
 
     /// <summary>Nine-slice borders in pixels (left, bottom, right, top); zero for a picture that only stretches.</summary>

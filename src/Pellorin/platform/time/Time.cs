@@ -12,6 +12,9 @@ public static class Time
     /// <summary>Game seconds since the runtime began.</summary>
     public static float time => (float)Runtime.Current.clock.time;
 
+    /// <summary>The same game seconds at full precision, as the runtime's own timers keep them.</summary>
+    public static double timeAsDouble => Runtime.Current.clock.time;
+
     /// <summary>Real seconds since the runtime began.</summary>
     public static float realtimeSinceStartup => (float)Runtime.Current.clock.realtime;
 
