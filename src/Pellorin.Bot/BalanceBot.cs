@@ -1,0 +1,93 @@
+using System.Diagnostics;
+using Pellorin.Platform;
+
+namespace Pellorin.Bot;
+
+/// <summary>
+/// Plays one stage headless through the player's own taps and keys, and tells how it ended. The same stage, mode,
+/// seed, strategy and stars always give the same run.
+/// </summary>
+/// <remarks>
+/// Greedy play: it always buys the build or upgrade that adds the most damage per second per gold where the path
+/// passes most often within the tower's reach, and when that costs more than it holds, it waits for the gold.
+/// One-tower play builds the strongest tower the start gold buys and then upgrades only that one. Playing none builds
+/// nothing: it makes the one request a first build would make, <see cref="CtrGame._WaveStart"/>, so the waves run
+/// over an empty board.
+/// </remarks>
+public static class BalanceBot
+{
+    /// <summary>Frames the bot waits between two looks at its gold: a quarter of a second.</summary>
+    private const int LookEvery = 15;
+    /// <summary>No stage lasts an hour of game time; one that does is stuck.</summary>
+    private const float MostGameSeconds = 3600f;
+
+    /// <param name="stars">The player's total of stars, which opens tower kinds; kept in the save as Normal stars.</param>
+    public static StageRun Play(int stage, GameMode mode, BotStrategy strategy, int stars, int seed = 1)
+    {
+        var clock = Stopwatch.StartNew();
+        using var host = new HeadlessHost(GameSetup.Register, null, seed: seed);
+        GiveStars(stars);
+        // A player who has ticked the help's box: it would cover the board at the start.
+        GameData.ShowHelp = 1;
+        GameSetup.Start(host.runtime, Data.scene_play, stage, mode);
+        if (CtrGame.instance?._mapGenerator.map is null) throw new InvalidOperationException($"stage {stage} did not open: {LastProblem(host)}");
+        host.Step();
+        float start = Time.time;
+        var screen = new BotScreen(host);
+        var planner = new Planner(screen);
+        int built = 0;
+        TowerWeapon? only = null;
+        if (strategy == BotStrategy.None) screen.game._WaveStart();
+        while (!screen.IsOver)
+        {
+            if (Time.time - start > MostGameSeconds) throw new TimeoutException($"stage {stage} ({mode}) did not end within {MostGameSeconds} s of game time");
+            var next = strategy switch
+            {
+                BotStrategy.Greedy => planner.Best(builds: true),
+                BotStrategy.OneTower when only is null => planner.Actions(builds: true).OfType<BuildAction>().Where(b => b.cost <= screen.Gold).MaxBy(b => b.gain),
+                BotStrategy.OneTower => planner.Actions(builds: false).OfType<UpgradeAction>().FirstOrDefault(u => u.tower == only),
+                _ => null,
+            };
+            if (next is null || next.cost > screen.Gold)
+            {
+                screen.Wait(LookEvery);
+                continue;
+            }
+            switch (next)
+            {
+                case BuildAction build when screen.Build(build.spot, build.kind) is { } tower:
+                    built++;
+                    only ??= tower;
+                    break;
+                case UpgradeAction upgrade when !screen.Upgrade(upgrade.tower):
+                    throw new InvalidOperationException($"stage {stage}: the upgrade of the tower at {upgrade.tower.transform.position} did not take");
+            }
+        }
+        var towers = BotScreen.Towers().ToList();
+        var waves = screen.Waves;
+        return new StageRun(stage, mode, seed, strategy, stars,
+            won: screen.game._PopupResult.isComplete,
+            score: screen.game._PopupResult.score,
+            lifeLeft: screen.game._enemySpawner.playerHP.CurrentHP,
+            goldLeft: screen.Gold,
+            towersBuilt: built,
+            highestLevel: towers.Count == 0 ? 0 : towers.Max(t => t.Level),
+            wavesReached: Math.Min(waves.CurrentWave, waves.MaxWave),
+            waves: waves.MaxWave,
+            gameSeconds: Time.time - start,
+            wallSeconds: clock.Elapsed.TotalSeconds);
+    }
+
+    /// <summary>Writes a save whose stars add up to <paramref name="stars"/>: three per stage, the rest on the last.</summary>
+    private static void GiveStars(int stars)
+    {
+        var entries = Enumerable.Repeat(ScoreString.MostStars, stars / ScoreString.MostStars).ToList();
+        if (stars % ScoreString.MostStars > 0) entries.Add(stars % ScoreString.MostStars);
+        if (entries.Count == 0) return;
+        GameData.NormalScore = ScoreString.Write(entries);
+        GameData.NormalLevel = entries.Count;
+    }
+
+    private static string LastProblem(HeadlessHost host) =>
+        host.log.Entries.Where(e => e.level != LogLevel.Message).Select(e => e.text).LastOrDefault() ?? "no map for it";
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+
+namespace Pellorin.Bot;
+
+/// <summary>
+/// The enemies' path cut into short steps, and which steps lie within a reach of a point: the length of path a tower
+/// covers, counting a stretch twice where the path passes it twice.
+/// </summary>
+internal sealed class PathReach
+{
+    /// <summary>Path length between two samples, in cells.</summary>
+    public const float Step = 0.1f;
+
+    private readonly Vector3[] samples;
+    private readonly Dictionary<(Vector3 at, float range), ulong[]> cache = [];
+
+    public PathReach(IReadOnlyList<Vector3> wayPoints)
+    {
+        var points = new List<Vector3>();
+        for (int i = 1; i < wayPoints.Count; i++)
+        {
+            var from = wayPoints[i - 1];
+            var leg = wayPoints[i] - from;
+            int steps = Math.Max(1, (int)MathF.Round(leg.Length() / Step));
+            for (int s = 0; s < steps; s++) points.Add(from + leg * (s / (float)steps));
+        }
+        if (wayPoints.Count > 0) points.Add(wayPoints[^1]);
+        samples = [.. points];
+    }
+
+    /// <summary>The samples within <paramref name="range"/> of <paramref name="at"/>, by the three-dimensional distance a tower measures, as bits.</summary>
+    public ulong[] Within(Vector3 at, float range)
+    {
+        if (cache.TryGetValue((at, range), out var bits)) return bits;
+        bits = new ulong[(samples.Length + 63) / 64];
+        float reach = range * range;
+        for (int i = 0; i < samples.Length; i++)
+            if (Vector3.DistanceSquared(samples[i], at) <= reach) bits[i >> 6] |= 1UL << (i & 63);
+        cache[(at, range)] = bits;
+        return bits;
+    }
+
+    /// <summary>Cells of path within reach.</summary>
+    public float Length(Vector3 at, float range) => Count(Within(at, range)) * Step;
+
+    /// <summary>Cells of path within both reaches.</summary>
+    public float Shared(Vector3 a, float rangeA, Vector3 b, float rangeB)
+    {
+        var x = Within(a, rangeA);
+        var y = Within(b, rangeB);
+        int n = 0;
+        for (int i = 0; i < x.Length; i++) n += BitOperations.PopCount(x[i] & y[i]);
+        return n * Step;
+    }
+
+    private static int Count(ulong[] bits)
+    {
+        int n = 0;
+        foreach (var word in bits) n += BitOperations.PopCount(word);
+        return n;
+    }
+}

@@ -1,0 +1,36 @@
+using System.Diagnostics;
+using Pellorin.Balance;
+using Pellorin.Bot;
+
+// Plays the chosen stages with the bot on every core and writes balance.md, balance.csv and balance.png.
+BalanceOptions options;
+try
+{
+    options = BalanceOptions.Parse(args);
+}
+catch (ArgumentException e)
+{
+    Console.Error.WriteLine($"Pellorin.Balance: {e.Message}");
+    Console.Error.WriteLine(BalanceOptions.Usage);
+    return 2;
+}
+
+var facts = GameFacts.Read();
+if (options.stages[^1] > facts.stageCount)
+{
+    Console.Error.WriteLine($"Pellorin.Balance: --stages goes up to {options.stages[^1]}, but the content has stage maps 1 to {facts.stageCount} only");
+    return 2;
+}
+
+var clock = Stopwatch.StartNew();
+var progress = new ProgressLine(Console.Error);
+var campaign = new Campaign(facts, options.mode, options.strategy, options.seeds, options.stars) { progress = progress.Show };
+var runs = campaign.Play(options.stages);
+clock.Stop();
+
+Directory.CreateDirectory(options.outDirectory);
+File.WriteAllText(Path.Combine(options.outDirectory, "balance.md"), MarkdownReport.Write(options, runs, clock.Elapsed));
+File.WriteAllText(Path.Combine(options.outDirectory, "balance.csv"), CsvReport.Write(runs));
+ChartReport.Write(Path.Combine(options.outDirectory, "balance.png"), options, runs);
+Console.Error.WriteLine($"{runs.Count(r => r.won)} of {runs.Count} runs won in {clock.Elapsed.TotalSeconds:0.0} s; report in {Path.GetFullPath(options.outDirectory)}");
+return 0;
