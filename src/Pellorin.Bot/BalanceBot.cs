@@ -22,7 +22,8 @@ public static class BalanceBot
     private const float MostGameSeconds = 3600f;
 
     /// <param name="stars">The player's total of stars, which opens tower kinds; kept in the save as Normal stars.</param>
-    public static StageRun Play(int stage, GameMode mode, BotStrategy strategy, int stars, int seed = 1)
+    /// <param name="trace">Where to write each purchase as it is made, with the time, wave, gold and life; none when null.</param>
+    public static StageRun Play(int stage, GameMode mode, BotStrategy strategy, int stars, int seed = 1, TextWriter? trace = null)
     {
         var clock = Stopwatch.StartNew();
         using var host = new HeadlessHost(GameSetup.Register, null, seed: seed);
@@ -33,27 +34,41 @@ public static class BalanceBot
         if (CtrGame.instance?._mapGenerator.map is null) throw new InvalidOperationException($"stage {stage} did not open: {LastProblem(host)}");
         host.Step();
         float start = Time.time;
+        var thinking = new Stopwatch();
         var screen = new BotScreen(host);
         var planner = new Planner(screen);
-        int built = 0;
+        var life = screen.game._enemySpawner.playerHP;
+        int built = 0, acted = 0;
         TowerWeapon? only = null;
+        BotAction? plan = null;
+        (int acted, int wave, int gold)? plannedFor = null;
         if (strategy == BotStrategy.None) screen.game._WaveStart();
         while (!screen.IsOver)
         {
             if (Time.time - start > MostGameSeconds) throw new TimeoutException($"stage {stage} ({mode}) did not end within {MostGameSeconds} s of game time");
-            var next = strategy switch
+            // The worth of a purchase changes only with the board and the wave; the gold matters only to the one tower's choice.
+            var now = (acted, screen.Waves.currentWaveIndex, strategy == BotStrategy.OneTower && only is null ? screen.Gold : 0);
+            if (plannedFor != now)
             {
-                BotStrategy.Greedy => planner.Best(builds: true),
-                BotStrategy.OneTower when only is null => planner.Actions(builds: true).OfType<BuildAction>().Where(b => b.cost <= screen.Gold).MaxBy(b => b.gain),
-                BotStrategy.OneTower => planner.Actions(builds: false).OfType<UpgradeAction>().FirstOrDefault(u => u.tower == only),
-                _ => null,
-            };
-            if (next is null || next.cost > screen.Gold)
+                thinking.Start();
+                plan = strategy switch
+                {
+                    BotStrategy.Greedy => planner.Best(builds: true),
+                    BotStrategy.OneTower when only is null => planner.Actions(builds: true).OfType<BuildAction>().Where(b => b.cost <= screen.Gold).MaxBy(b => b.gain),
+                    BotStrategy.OneTower => planner.Actions(builds: false).OfType<UpgradeAction>().FirstOrDefault(u => u.tower == only),
+                    _ => null,
+                };
+                thinking.Stop();
+                plannedFor = now;
+            }
+            if (plan is null || plan.cost > screen.Gold)
             {
                 screen.Wait(LookEvery);
                 continue;
             }
-            switch (next)
+            trace?.WriteLine(FormattableString.Invariant($"{Time.time - start,7:0.0} s  wave {screen.Waves.CurrentWave,2}  gold {screen.Gold,5}  life {life.CurrentHP,3}  {plan}"));
+            acted++;
+            switch (plan)
             {
                 case BuildAction build when screen.Build(build.spot, build.kind) is { } tower:
                     built++;
@@ -68,14 +83,15 @@ public static class BalanceBot
         return new StageRun(stage, mode, seed, strategy, stars,
             won: screen.game._PopupResult.isComplete,
             score: screen.game._PopupResult.score,
-            lifeLeft: screen.game._enemySpawner.playerHP.CurrentHP,
+            lifeLeft: life.CurrentHP,
             goldLeft: screen.Gold,
             towersBuilt: built,
             highestLevel: towers.Count == 0 ? 0 : towers.Max(t => t.Level),
             wavesReached: Math.Min(waves.CurrentWave, waves.MaxWave),
             waves: waves.MaxWave,
             gameSeconds: Time.time - start,
-            wallSeconds: clock.Elapsed.TotalSeconds);
+            wallSeconds: clock.Elapsed.TotalSeconds,
+            thinkingSeconds: thinking.Elapsed.TotalSeconds);
     }
 
     /// <summary>Writes a save whose stars add up to <paramref name="stars"/>: three per stage, the rest on the last.</summary>

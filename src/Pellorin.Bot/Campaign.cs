@@ -15,6 +15,9 @@ public sealed class Campaign(GameFacts facts, GameMode mode, BotStrategy strateg
     /// <summary>Called from the playing threads after each run with the runs done so far and the runs in all.</summary>
     public Action<int, int>? progress;
 
+    /// <summary>When set, each run writes its purchases to trace-STAGE-SEED.txt in this folder.</summary>
+    public string? traceDirectory;
+
     public IReadOnlyList<StageRun> Play(IReadOnlyList<int> stages)
     {
         int total = stages.Count * seeds, done = 0;
@@ -30,10 +33,17 @@ public sealed class Campaign(GameFacts facts, GameMode mode, BotStrategy strateg
         Parallel.For(0, jobs.Length, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i =>
         {
             var (stage, seed) = jobs[i];
-            runs[i] = reused.TryGetValue((stage, seed), out var run) ? run : BalanceBot.Play(stage, mode, strategy, StarsAt(stage, chain), seed);
+            runs[i] = reused.TryGetValue((stage, seed), out var run) ? run : Run(stage, seed, StarsAt(stage, chain));
             progress?.Invoke(Interlocked.Increment(ref done), total);
         });
         return [.. runs.OrderBy(r => r.stage).ThenBy(r => r.seed)];
+    }
+
+    private StageRun Run(int stage, int seed, int stars)
+    {
+        if (traceDirectory is null) return BalanceBot.Play(stage, mode, strategy, stars, seed);
+        using var trace = new StreamWriter(Path.Combine(traceDirectory, $"trace-{stage}-{seed}.txt"));
+        return BalanceBot.Play(stage, mode, strategy, stars, seed, trace);
     }
 
     // The greedy bot's runs from stage 1 on, each with the stars of those before it, until every kind is open.

@@ -1,33 +1,41 @@
 namespace Pellorin.Bot;
 
 /// <summary>
-/// The typical block of the wave under way (or the next one), read as the wave panel and the blocks' numbers show it:
-/// its health and its shield points, each of which takes a whole hit.
+/// One wave as the wave panel and the blocks show it: how many blocks come, one a spawn interval apart, and the
+/// typical block's health, shield points (each takes a whole hit) and speed.
 /// </summary>
-internal readonly record struct Foe(float health, float shield)
+internal readonly record struct Foe(int count, float interval, float health, float shield, float speed)
 {
-    public static Foe Of(WaveSystem waves, EnemySpawner spawner)
+    public static Foe[] All(WaveSystem waves, EnemySpawner spawner) => [.. waves.waves.Select(w => Of(w, spawner))];
+
+    private static Foe Of(Wave wave, EnemySpawner spawner)
     {
-        if (waves.waves.Length == 0) return new Foe(0, 0);
-        var wave = waves.waves[Math.Clamp(waves.currentWaveIndex, 0, waves.waves.Length - 1)];
         bool extreme = PlayManager.Instance?.GameMode == GameMode.Extreme;
-        float health = 0, shield = 0;
+        float health = 0, shield = 0, speed = 0;
         foreach (var entry in wave.enemys)
         {
-            var kind = spawner.enemyTemplate[(int)entry.enemyType].GetComponent<EnemyHP>()!;
+            var template = spawner.enemyTemplate[(int)entry.enemyType];
+            var kind = template.GetComponent<EnemyHP>()!;
             health += EnemyHP.StartHealth(entry.enemyType, kind.hpPercentage, entry.maxHP);
             float points = kind.shield + (entry.enemyType == EnemyType.S_Diamond ? (int)(entry.maxHP / 50f) : 0);
             if (extreme) points += (int)(entry.maxHP / 150f * kind.shieldPercentage + 1f);
             shield += points;
+            speed += template.GetComponent<Movement2D>()!.moveSpeed;
         }
-        return new Foe(health / wave.enemys.Length, shield / wave.enemys.Length);
+        int n = wave.enemys.Length;
+        return new Foe(wave.maxEnemyCount, spawner.enemySpawnTime, health / n, shield / n, speed / n);
     }
 
-    /// <summary>The health a hit of this damage takes on average, counting the hits lost on shields and the excess of a last hit.</summary>
-    public float UsefulDamage(float damage)
+    /// <summary>The share of a block a hit of this damage kills, counting the hits lost on shields and the excess of a last hit.</summary>
+    public float KillsPerHit(float damage)
     {
-        if (health <= 0 || damage <= 0) return damage;
-        float hits = shield + MathF.Ceiling(health / damage);
-        return health / hits;
+        if (damage <= 0) return 0;
+        return 1f / (shield + MathF.Max(1f, health / damage));
     }
+
+    /// <summary>Seconds a block spends within this many cells of path.</summary>
+    public float SecondsOver(float cells) => speed > 0 ? cells / speed : 0;
+
+    /// <summary>Seconds from the first block's spawn to the last's: a tower that hits one block at a time has a target about this long, plus one block's time in its reach.</summary>
+    public float WaveSeconds => Math.Max(0, count - 1) * interval;
 }

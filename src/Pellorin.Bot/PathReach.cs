@@ -12,7 +12,7 @@ internal sealed class PathReach
     public const float Step = 0.1f;
 
     private readonly Vector3[] samples;
-    private readonly Dictionary<(Vector3 at, float range), ulong[]> cache = [];
+    private readonly Dictionary<(Vector3 at, float range), (ulong[] bits, float length)> cache = [];
 
     public PathReach(IReadOnlyList<Vector3> wayPoints)
     {
@@ -29,28 +29,21 @@ internal sealed class PathReach
     }
 
     /// <summary>The samples within <paramref name="range"/> of <paramref name="at"/>, by the three-dimensional distance a tower measures, as bits.</summary>
-    public ulong[] Within(Vector3 at, float range)
-    {
-        if (cache.TryGetValue((at, range), out var bits)) return bits;
-        bits = new ulong[(samples.Length + 63) / 64];
-        float reach = range * range;
-        for (int i = 0; i < samples.Length; i++)
-            if (Vector3.DistanceSquared(samples[i], at) <= reach) bits[i >> 6] |= 1UL << (i & 63);
-        cache[(at, range)] = bits;
-        return bits;
-    }
+    public ulong[] Within(Vector3 at, float range) => Reach(at, range).bits;
 
     /// <summary>Cells of path within reach.</summary>
-    public float Length(Vector3 at, float range) => Count(Within(at, range)) * Step;
+    public float Length(Vector3 at, float range) => Reach(at, range).length;
 
-    /// <summary>Cells of path within both reaches.</summary>
-    public float Shared(Vector3 a, float rangeA, Vector3 b, float rangeB)
+    private (ulong[] bits, float length) Reach(Vector3 at, float range)
     {
-        var x = Within(a, rangeA);
-        var y = Within(b, rangeB);
-        int n = 0;
-        for (int i = 0; i < x.Length; i++) n += BitOperations.PopCount(x[i] & y[i]);
-        return n * Step;
+        if (cache.TryGetValue((at, range), out var reach)) return reach;
+        var bits = new ulong[(samples.Length + 63) / 64];
+        float squared = range * range;
+        for (int i = 0; i < samples.Length; i++)
+            if (Vector3.DistanceSquared(samples[i], at) <= squared) bits[i >> 6] |= 1UL << (i & 63);
+        reach = (bits, Count(bits) * Step);
+        cache[(at, range)] = reach;
+        return reach;
     }
 
     private static int Count(ulong[] bits)

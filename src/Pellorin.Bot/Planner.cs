@@ -3,28 +3,34 @@ using System.Numerics;
 namespace Pellorin.Bot;
 
 /// <summary>
-/// Weighs every build on a free spot and every upgrade by the damage per second it adds where the path runs within
-/// its reach (a stretch passed twice counts twice), per gold. A slow tower is worth the extra time the towers over its
-/// stretch get at each block; a buff tower the faster attacks of the towers around it.
+/// Weighs every build on a free spot and every upgrade by the blocks it kills over the wave under way and the two after
+/// it, per gold; a hit kills a share of a block by its damage against the block's health and shield. A tower that hits
+/// one block at a time is busy from the first block's arrival to the last's departure, so its reach adds little; a
+/// range tower hits every block in reach, so it is worth the block-seconds spent there, and a stretch passed twice
+/// counts twice. A slow tower is worth the extra time blocks spend over the stretch it slows; a buff tower the faster
+/// attacks of the towers around it.
 /// </summary>
 internal sealed class Planner(BotScreen screen)
 {
-    /// <summary>Blocks walk in about one every 1.4 cells (a second apart at 1.4 cells a second): how many a range tower meets per cell of its reach.</summary>
-    private const float BlocksPerCell = 0.7f;
     /// <summary>A splash shell bursts over two blocks of a packed wave, on average.</summary>
     private const float SplashCrowd = 2f;
+    /// <summary>How many waves, from the one under way, a purchase is weighed against.</summary>
+    private const int WavesAhead = 3;
 
-    /// <summary>An attacking tower as it stands now, with the damage per second it is worth.</summary>
-    private readonly record struct Attacker(TowerWeapon tower, ulong[] reach, float worth, float unbuffedWorth);
+    private readonly Foe[] foes = Foe.All(screen.Waves, screen.game._enemySpawner);
+    private int firstWave;
+
+    /// <summary>An attacking tower as it stands now: its reach, the blocks it is worth, and the share of it that grows with the time blocks spend in reach.</summary>
+    private readonly record struct Attacker(TowerWeapon tower, ulong[] reach, float worth, float unbuffedWorth, float reachWorth);
 
     private readonly List<Attacker> attackers = [];
-    private Foe foe;
+    private readonly List<TowerWeapon> towers = [];
+    private readonly List<(TowerWeapon tower, ulong[] reach)> slows = [];
 
-    /// <summary>Every action worth anything, for the given towers (one-tower play offers only upgrades).</summary>
+    /// <summary>Every action worth anything; with <paramref name="builds"/> false, upgrades only.</summary>
     public IEnumerable<BotAction> Actions(bool builds)
     {
         Survey();
-        var towers = BotScreen.Towers().ToList();
         foreach (var tower in towers)
         {
             if (tower.level + 1 >= tower.MaxLevel) continue;
@@ -47,17 +53,22 @@ internal sealed class Planner(BotScreen screen)
     /// <summary>The action that adds the most per gold, affordable or not.</summary>
     public BotAction? Best(bool builds) => Actions(builds).MaxBy(a => a.GainPerGold);
 
-    // The towers that attack and what each is worth, and the block the coming hits meet.
+    // The towers that attack and what each is worth against the waves the coming hits meet.
     private void Survey()
     {
-        foe = Foe.Of(screen.Waves, screen.game._enemySpawner);
+        firstWave = Math.Clamp(screen.Waves.currentWaveIndex, 0, Math.Max(0, foes.Length - 1));
         attackers.Clear();
-        foreach (var tower in BotScreen.Towers())
+        towers.Clear();
+        towers.AddRange(BotScreen.Towers());
+        slows.Clear();
+        foreach (var tower in towers)
         {
+            if (tower.WeaponType == WeaponType.Slow) slows.Add((tower, screen.path.Within(tower.transform.position, tower.Range)));
             if (!Attacks(tower.WeaponType)) continue;
-            ref readonly var w = ref tower.towerTemplate.weapon[tower.level];
-            float unbuffed = AttackWorth(tower.WeaponType, w, tower.transform.position, 1f);
-            attackers.Add(new Attacker(tower, screen.path.Within(tower.transform.position, w.range), unbuffed * tower.BuffAmount, unbuffed));
+            var at = tower.transform.position;
+            var w = tower.towerTemplate.weapon[tower.level];
+            float unbuffed = AttackWorth(tower.WeaponType, w, at, 1f, out float reachPart);
+            attackers.Add(new Attacker(tower, screen.path.Within(at, w.range), unbuffed * tower.BuffAmount, unbuffed, reachPart * tower.BuffAmount));
         }
     }
 
@@ -68,35 +79,46 @@ internal sealed class Planner(BotScreen screen)
     {
         WeaponType.Slow => SlowWorth(w, at, self),
         WeaponType.Buff => BuffWorth(w, at, self),
-        _ when Attacks(type) => AttackWorth(type, w, at, self?.BuffAmount ?? 1f),
+        _ when Attacks(type) => AttackWorth(type, w, at, self?.BuffAmount ?? 1f, out _),
         _ => 0f,
     };
 
     private static bool Attacks(WeaponType type) => type is WeaponType.Cannon or WeaponType.Range or WeaponType.Splash or WeaponType.Laser;
 
-    private float AttackWorth(WeaponType type, in Weapon w, Vector3 at, float buffAmount)
+    /// <param name="reachPart">The part of the worth that grows with the time blocks spend in reach.</param>
+    private float AttackWorth(WeaponType type, in Weapon w, Vector3 at, float buffAmount, out float reachPart)
     {
+        reachPart = 0;
         float length = screen.path.Length(at, w.range);
         if (length <= 0 || w.rate <= 0) return 0;
-        float crowd = type switch
+        float worth = 0;
+        for (int i = firstWave; i < Math.Min(foes.Length, firstWave + WavesAhead); i++)
         {
-            WeaponType.Range => MathF.Max(1f, length * BlocksPerCell),
-            WeaponType.Splash => SplashCrowd,
-            _ => 1f,
-        };
-        return foe.UsefulDamage(w.damage) / w.rate * buffAmount * length * crowd;
+            var foe = foes[i];
+            float inReach = foe.SecondsOver(length);
+            float perSecond = foe.KillsPerHit(w.damage) / w.rate * buffAmount;
+            if (type == WeaponType.Range)
+            {
+                reachPart += perSecond * foe.count * inReach;
+                worth += perSecond * foe.count * inReach;
+                continue;
+            }
+            float crowd = type == WeaponType.Splash ? SplashCrowd : 1f;
+            reachPart += perSecond * crowd * inReach;
+            worth += perSecond * crowd * (foe.WaveSeconds + inReach);
+        }
+        return worth;
     }
 
-    // A block slowed by a share s stays 1 / (1 - s) times as long: the towers over the slowed stretch gain that share of their work there. A stretch another slow tower covers already gains nothing.
+    // A block slowed by a share s stays 1 / (1 - s) times as long over the slowed stretch. A stretch another slow tower covers already gains nothing.
     private float SlowWorth(in Weapon w, Vector3 at, TowerWeapon? self)
     {
         if (w.slow <= 0 || w.slow >= 1) return 0;
         var mine = screen.path.Within(at, w.range);
-        var others = new ulong[mine.Length];
-        foreach (var tower in BotScreen.Towers())
+        Span<ulong> others = stackalloc ulong[mine.Length];
+        foreach (var (tower, bits) in slows)
         {
-            if (tower == self || tower.WeaponType != WeaponType.Slow) continue;
-            var bits = screen.path.Within(tower.transform.position, tower.Range);
+            if (tower == self) continue;
             for (int i = 0; i < others.Length; i++) others[i] |= bits[i];
         }
         float extra = w.slow / (1f - w.slow), gain = 0;
@@ -108,7 +130,7 @@ internal sealed class Planner(BotScreen screen)
                 all += BitOperations.PopCount(a.reach[i]);
                 slowed += BitOperations.PopCount(a.reach[i] & mine[i] & ~others[i]);
             }
-            if (all > 0) gain += a.worth * extra * slowed / all;
+            if (all > 0) gain += a.reachWorth * extra * slowed / all;
         }
         return gain;
     }

@@ -6,6 +6,7 @@ namespace Pellorin.Bot;
 /// <param name="score">The stars the result popup gave: 1 to 3 for a win, 0 for a defeat.</param>
 /// <param name="highestLevel">The highest level (from 1) any tower on the board reached; 0 when none stood.</param>
 /// <param name="gameSeconds">Game time from the stage's start to the result.</param>
+/// <param name="thinkingSeconds">Wall time the bot spent choosing its purchases, a share of <paramref name="wallSeconds"/>.</param>
 public sealed record StageRun(
     int stage,
     GameMode mode,
@@ -21,4 +22,5 @@ public sealed record StageRun(
     int wavesReached,
     int waves,
     float gameSeconds,
-    double wallSeconds);
+    double wallSeconds,
+    double thinkingSeconds);

@@ -4,10 +4,10 @@ using Pellorin.Bot;
 namespace Pellorin.Balance;
 
 /// <summary>The tool's command line: which stages, mode, strategy and seeds to play, and where the report goes.</summary>
-internal sealed record BalanceOptions(IReadOnlyList<int> stages, GameMode mode, BotStrategy strategy, int seeds, int? stars, string outDirectory)
+internal sealed record BalanceOptions(IReadOnlyList<int> stages, GameMode mode, BotStrategy strategy, int seeds, int? stars, string outDirectory, bool trace)
 {
     public const string Usage =
-        "usage: Pellorin.Balance --stages 1-70 --mode Normal|Extreme --out DIR [--seeds N] [--strategy greedy|none|one-tower] [--stars N]";
+        "usage: Pellorin.Balance --stages 1-70 --mode Normal|Extreme --out DIR [--seeds N] [--strategy greedy|none|one-tower] [--stars N] [--trace]";
 
     /// <summary>Reads the switches; a bad one throws <see cref="ArgumentException"/> with a message that names it.</summary>
     public static BalanceOptions Parse(IReadOnlyList<string> args)
@@ -18,10 +18,16 @@ internal sealed record BalanceOptions(IReadOnlyList<int> stages, GameMode mode, 
         int seeds = 1;
         int? stars = null;
         string? outDirectory = null;
+        bool trace = false;
         var seen = new HashSet<string>();
         for (int i = 0; i < args.Count; i++)
         {
             string name = args[i];
+            if (name == "--trace" && seen.Add(name))
+            {
+                trace = true;
+                continue;
+            }
             if (!seen.Add(name)) throw new ArgumentException($"{name} is given twice");
             string Value() => i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : throw new ArgumentException($"{name} needs a value");
             switch (name)
@@ -40,7 +46,7 @@ internal sealed record BalanceOptions(IReadOnlyList<int> stages, GameMode mode, 
         }
         if (stages is null) throw new ArgumentException("--stages is missing");
         if (outDirectory is null) throw new ArgumentException("--out is missing");
-        return new BalanceOptions(stages, mode, strategy, seeds, stars, outDirectory);
+        return new BalanceOptions(stages, mode, strategy, seeds, stars, outDirectory, trace);
     }
 
     /// <summary>Stage numbers and ranges joined by commas: "1-70", "5", "1,10,20-25".</summary>

@@ -22,13 +22,17 @@ if (options.stages[^1] > facts.stageCount)
     return 2;
 }
 
+Directory.CreateDirectory(options.outDirectory);
 var clock = Stopwatch.StartNew();
 var progress = new ProgressLine(Console.Error);
-var campaign = new Campaign(facts, options.mode, options.strategy, options.seeds, options.stars) { progress = progress.Show };
+var campaign = new Campaign(facts, options.mode, options.strategy, options.seeds, options.stars)
+{
+    progress = progress.Show,
+    traceDirectory = options.trace ? options.outDirectory : null,
+};
 var runs = campaign.Play(options.stages);
 clock.Stop();
 
-Directory.CreateDirectory(options.outDirectory);
 File.WriteAllText(Path.Combine(options.outDirectory, "balance.md"), MarkdownReport.Write(options, runs, clock.Elapsed));
 File.WriteAllText(Path.Combine(options.outDirectory, "balance.csv"), CsvReport.Write(runs));
 ChartReport.Write(Path.Combine(options.outDirectory, "balance.png"), options, runs);
