@@ -12,8 +12,6 @@ namespace Pellorin.Bot;
 /// </summary>
 internal sealed class Planner(BotScreen screen)
 {
-    /// <summary>A splash shell bursts over two blocks of a packed wave, on average.</summary>
-    private const float SplashCrowd = 2f;
     /// <summary>How many waves, from the one under way, a purchase is weighed against.</summary>
     private const int WavesAhead = 2;
 
@@ -103,9 +101,10 @@ internal sealed class Planner(BotScreen screen)
                 worth += perSecond * foe.count * inReach;
                 continue;
             }
-            float crowd = type == WeaponType.Splash ? SplashCrowd : 1f;
+            // A shell bursts over its target and the blocks walking within the splash's radius before and behind it.
+            float crowd = type == WeaponType.Splash ? 1f + 2f * ProjectileSplash.SplashRadius * foe.BlocksPerCell : 1f;
             reachPart += perSecond * crowd * inReach;
-            worth += perSecond * crowd * (foe.WaveSeconds + inReach);
+            worth += perSecond * crowd * (foe.WaveSeconds * foe.BusyShare(inReach) + inReach);
         }
         return worth;
     }
