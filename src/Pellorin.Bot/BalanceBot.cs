@@ -71,7 +71,12 @@ public static class BalanceBot
             acted++;
             switch (plan)
             {
-                case BuildAction build when screen.Build(build.spot, build.kind) is { } tower:
+                case BuildAction build:
+                    if (screen.Build(build.spot, build.kind) is not { } tower)
+                    {
+                        trace?.WriteLine($"        the build on {build.spot.tile.name} did not take; the bot leaves that tile");
+                        break;
+                    }
                     built++;
                     only ??= tower;
                     break;
