@@ -54,13 +54,7 @@ public static class BalanceBot
                 ranked = planner.Ranked(builds: only is null || strategy == BotStrategy.Greedy);
                 rankedFor = now;
             }
-            var plan = strategy switch
-            {
-                BotStrategy.Greedy => ranked.FirstOrDefault(),
-                BotStrategy.OneTower when only is null => ranked.OfType<BuildAction>().Where(b => b.cost <= screen.Gold).MaxBy(b => b.gain),
-                BotStrategy.OneTower => ranked.OfType<UpgradeAction>().FirstOrDefault(u => u.tower == only),
-                _ => null,
-            };
+            var plan = Choose(strategy, ranked, screen.Gold, only);
             thinking.Stop();
             if (plan is null || plan.cost > screen.Gold)
             {
@@ -84,20 +78,35 @@ public static class BalanceBot
                     throw new InvalidOperationException($"stage {stage}: the upgrade of the tower at {upgrade.tower.transform.position} did not take");
             }
         }
+        return Result(stage, mode, seed, strategy, stars, screen, built, Time.time - start, clock.Elapsed.TotalSeconds, thinking.Elapsed.TotalSeconds);
+    }
+
+    /// <summary>The next purchase: for the greedy player the best per gold, for the one-tower player first its tower, then that tower's upgrades.</summary>
+    private static BotAction? Choose(BotStrategy strategy, List<BotAction> ranked, int gold, TowerWeapon? only) => strategy switch
+    {
+        BotStrategy.Greedy => ranked.FirstOrDefault(),
+        BotStrategy.OneTower when only is null => ranked.OfType<BuildAction>().Where(b => b.cost <= gold).MaxBy(b => b.gain),
+        BotStrategy.OneTower => ranked.OfType<UpgradeAction>().FirstOrDefault(u => u.tower == only),
+        _ => null,
+    };
+
+    private static StageRun Result(int stage, GameMode mode, int seed, BotStrategy strategy, int stars, BotScreen screen, int built, float gameSeconds, double wallSeconds, double thinkingSeconds)
+    {
         var towers = BotScreen.Towers().ToList();
         var waves = screen.Waves;
+        var popup = screen.game._PopupResult;
         return new StageRun(stage, mode, seed, strategy, stars,
-            won: screen.game._PopupResult.isComplete,
-            score: screen.game._PopupResult.score,
-            lifeLeft: life.CurrentHP,
+            won: popup.isComplete,
+            score: popup.score,
+            lifeLeft: screen.game._enemySpawner.playerHP.CurrentHP,
             goldLeft: screen.Gold,
             towersBuilt: built,
             highestLevel: towers.Count == 0 ? 0 : towers.Max(t => t.Level),
             wavesReached: Math.Min(waves.CurrentWave, waves.MaxWave),
             waves: waves.MaxWave,
-            gameSeconds: Time.time - start,
-            wallSeconds: clock.Elapsed.TotalSeconds,
-            thinkingSeconds: thinking.Elapsed.TotalSeconds);
+            gameSeconds: gameSeconds,
+            wallSeconds: wallSeconds,
+            thinkingSeconds: thinkingSeconds);
     }
 
     /// <summary>Writes a save whose stars add up to <paramref name="stars"/>: three per stage, the rest on the last.</summary>
