@@ -8,11 +8,11 @@ namespace Pellorin.Bot;
 /// seed, strategy and stars always give the same run.
 /// </summary>
 /// <remarks>
-/// Greedy play: it always buys the build or upgrade that adds the most damage per second per gold where the path
-/// passes most often within the tower's reach, and when that costs more than it holds, it waits for the gold.
-/// One-tower play builds the strongest tower the start gold buys and then upgrades only that one. Playing none builds
-/// nothing: it makes the one request a first build would make, <see cref="CtrGame._WaveStart"/>, so the waves run
-/// over an empty board.
+/// Greedy play: it always buys the build or upgrade that kills the most blocks per gold over the wave under way and
+/// the next, counting the hits a tower gets where the path passes within its reach, and when that purchase costs more
+/// than it holds, it waits for the gold. One-tower play builds the strongest tower the start gold buys and then
+/// upgrades only that one. Playing none builds nothing: it makes the one request a first build would make,
+/// <see cref="CtrGame._WaveStart"/>, so the waves run over an empty board.
 /// </remarks>
 public static class BalanceBot
 {
@@ -40,27 +40,22 @@ public static class BalanceBot
         var life = screen.game._enemySpawner.playerHP;
         int built = 0, acted = 0;
         TowerWeapon? only = null;
-        BotAction? plan = null;
-        (int acted, int wave, int gold)? plannedFor = null;
+        List<BotAction> ranked = [];
+        (int acted, int wave)? rankedFor = null;
         if (strategy == BotStrategy.None) screen.game._WaveStart();
         while (!screen.IsOver)
         {
             if (Time.time - start > MostGameSeconds) throw new TimeoutException($"stage {stage} ({mode}) did not end within {MostGameSeconds} s of game time");
-            // The worth of a purchase changes only with the board and the wave; the gold matters only to the one tower's choice.
-            var now = (acted, screen.Waves.currentWaveIndex, strategy == BotStrategy.OneTower && only is null ? screen.Gold : 0);
-            if (plannedFor != now)
+            thinking.Start();
+            // The worth of a purchase changes only with the board and the wave.
+            var now = (acted, screen.Waves.currentWaveIndex);
+            if (rankedFor != now && strategy != BotStrategy.None)
             {
-                thinking.Start();
-                plan = strategy switch
-                {
-                    BotStrategy.Greedy => planner.Best(builds: true),
-                    BotStrategy.OneTower when only is null => planner.Actions(builds: true).OfType<BuildAction>().Where(b => b.cost <= screen.Gold).MaxBy(b => b.gain),
-                    BotStrategy.OneTower => planner.Actions(builds: false).OfType<UpgradeAction>().FirstOrDefault(u => u.tower == only),
-                    _ => null,
-                };
-                thinking.Stop();
-                plannedFor = now;
+                ranked = planner.Ranked(builds: only is null || strategy == BotStrategy.Greedy);
+                rankedFor = now;
             }
+            var plan = Choose(strategy, ranked, screen.Gold, only);
+            thinking.Stop();
             if (plan is null || plan.cost > screen.Gold)
             {
                 screen.Wait(LookEvery);
@@ -70,7 +65,12 @@ public static class BalanceBot
             acted++;
             switch (plan)
             {
-                case BuildAction build when screen.Build(build.spot, build.kind) is { } tower:
+                case BuildAction build:
+                    if (screen.Build(build.spot, build.kind) is not { } tower)
+                    {
+                        trace?.WriteLine($"        the build on {build.spot.tile.name} did not take; the bot leaves that tile");
+                        break;
+                    }
                     built++;
                     only ??= tower;
                     break;
@@ -78,20 +78,35 @@ public static class BalanceBot
                     throw new InvalidOperationException($"stage {stage}: the upgrade of the tower at {upgrade.tower.transform.position} did not take");
             }
         }
+        return Result(stage, mode, seed, strategy, stars, screen, built, Time.time - start, clock.Elapsed.TotalSeconds, thinking.Elapsed.TotalSeconds);
+    }
+
+    /// <summary>The next purchase: for the greedy player the best per gold, for the one-tower player first its tower, then that tower's upgrades.</summary>
+    private static BotAction? Choose(BotStrategy strategy, List<BotAction> ranked, int gold, TowerWeapon? only) => strategy switch
+    {
+        BotStrategy.Greedy => ranked.FirstOrDefault(),
+        BotStrategy.OneTower when only is null => ranked.OfType<BuildAction>().Where(b => b.cost <= gold).MaxBy(b => b.gain),
+        BotStrategy.OneTower => ranked.OfType<UpgradeAction>().FirstOrDefault(u => u.tower == only),
+        _ => null,
+    };
+
+    private static StageRun Result(int stage, GameMode mode, int seed, BotStrategy strategy, int stars, BotScreen screen, int built, float gameSeconds, double wallSeconds, double thinkingSeconds)
+    {
         var towers = BotScreen.Towers().ToList();
         var waves = screen.Waves;
+        var popup = screen.game._PopupResult;
         return new StageRun(stage, mode, seed, strategy, stars,
-            won: screen.game._PopupResult.isComplete,
-            score: screen.game._PopupResult.score,
-            lifeLeft: life.CurrentHP,
+            won: popup.isComplete,
+            score: popup.score,
+            lifeLeft: screen.game._enemySpawner.playerHP.CurrentHP,
             goldLeft: screen.Gold,
             towersBuilt: built,
             highestLevel: towers.Count == 0 ? 0 : towers.Max(t => t.Level),
             wavesReached: Math.Min(waves.CurrentWave, waves.MaxWave),
             waves: waves.MaxWave,
-            gameSeconds: Time.time - start,
-            wallSeconds: clock.Elapsed.TotalSeconds,
-            thinkingSeconds: thinking.Elapsed.TotalSeconds);
+            gameSeconds: gameSeconds,
+            wallSeconds: wallSeconds,
+            thinkingSeconds: thinkingSeconds);
     }
 
     /// <summary>Writes a save whose stars add up to <paramref name="stars"/>: three per stage, the rest on the last.</summary>

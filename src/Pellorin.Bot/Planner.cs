@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Pellorin.Bot;
 
 /// <summary>
-/// Weighs every build on a free spot and every upgrade by the blocks it kills over the wave under way and the two after
-/// it, per gold; a hit kills a share of a block by its damage against the block's health and shield. A tower that hits
+/// Weighs every build on a free spot and every upgrade by the blocks it kills over the wave under way and the next one,
+/// per gold; a hit kills a share of a block by its damage against the block's health and shield. A tower that hits
 /// one block at a time is busy from the first block's arrival to the last's departure, so its reach adds little; a
 /// range tower hits every block in reach, so it is worth the block-seconds spent there, and a stretch passed twice
 /// counts twice. A slow tower is worth the extra time blocks spend over the stretch it slows; a buff tower the faster
@@ -12,10 +12,8 @@ namespace Pellorin.Bot;
 /// </summary>
 internal sealed class Planner(BotScreen screen)
 {
-    /// <summary>A splash shell bursts over two blocks of a packed wave, on average.</summary>
-    private const float SplashCrowd = 2f;
     /// <summary>How many waves, from the one under way, a purchase is weighed against.</summary>
-    private const int WavesAhead = 3;
+    private const int WavesAhead = 2;
 
     private readonly Foe[] foes = Foe.All(screen.Waves, screen.game._enemySpawner);
     private int firstWave;
@@ -50,8 +48,8 @@ internal sealed class Planner(BotScreen screen)
         }
     }
 
-    /// <summary>The action that adds the most per gold, affordable or not.</summary>
-    public BotAction? Best(bool builds) => Actions(builds).MaxBy(a => a.GainPerGold);
+    /// <summary>Every action worth anything, the most per gold first, affordable or not.</summary>
+    public List<BotAction> Ranked(bool builds) => [.. Actions(builds).OrderByDescending(a => a.GainPerGold)];
 
     // The towers that attack and what each is worth against the waves the coming hits meet.
     private void Survey()
@@ -103,9 +101,10 @@ internal sealed class Planner(BotScreen screen)
                 worth += perSecond * foe.count * inReach;
                 continue;
             }
-            float crowd = type == WeaponType.Splash ? SplashCrowd : 1f;
+            // A shell bursts over its target and the blocks walking within the splash's radius before and behind it.
+            float crowd = type == WeaponType.Splash ? 1f + 2f * ProjectileSplash.SplashRadius * foe.BlocksPerCell : 1f;
             reachPart += perSecond * crowd * inReach;
-            worth += perSecond * crowd * (foe.WaveSeconds + inReach);
+            worth += perSecond * crowd * (foe.WaveSeconds * foe.BusyShare(inReach) + inReach);
         }
         return worth;
     }

@@ -34,8 +34,17 @@ internal static class ChartReport
         plot.Axes.Right.Label.Text = "life left";
         plot.Axes.SetLimitsY(0, 3.3, plot.Axes.Left);
         plot.Axes.SetLimitsY(0, 22, plot.Axes.Right);
-        if (stages.Length > 0) plot.Axes.SetLimitsX(stages[0] - 0.7, stages[^1] + 0.7);
-        plot.ShowLegend(Alignment.LowerLeft);
+        plot.Axes.Left.TickGenerator = Ticks([0, 1, 2, 3]);
+        plot.Axes.Right.TickGenerator = Ticks([0, 5, 10, 15, 20]);
+        if (stages.Length > 0)
+        {
+            plot.Axes.SetLimitsX(stages[0] - 0.7, stages[^1] + 0.7);
+            plot.Axes.Bottom.TickGenerator = Ticks([.. stages.Where(s => s == stages[0] || s % 5 == 0)]);
+        }
+        plot.ShowLegend(Edge.Bottom);
         plot.SavePng(path, Width, Height);
     }
+
+    private static ScottPlot.TickGenerators.NumericManual Ticks(double[] at) =>
+        new(at, [.. at.Select(v => v.ToString(System.Globalization.CultureInfo.InvariantCulture))]);
 }

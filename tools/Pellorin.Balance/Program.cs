@@ -30,7 +30,18 @@ var campaign = new Campaign(facts, options.mode, options.strategy, options.seeds
     progress = progress.Show,
     traceDirectory = options.trace ? options.outDirectory : null,
 };
-var runs = campaign.Play(options.stages);
+IReadOnlyList<StageRun> runs;
+try
+{
+    runs = campaign.Play(options.stages);
+}
+catch (Exception e) when (StageProblems(e) is { Count: > 0 } problems)
+{
+    // A stage that would not open or never ended: name it rather than print a stack.
+    Console.Error.WriteLine();
+    foreach (var problem in problems) Console.Error.WriteLine($"Pellorin.Balance: {problem}");
+    return 1;
+}
 clock.Stop();
 
 File.WriteAllText(Path.Combine(options.outDirectory, "balance.md"), MarkdownReport.Write(options, runs, clock.Elapsed));
@@ -38,3 +49,9 @@ File.WriteAllText(Path.Combine(options.outDirectory, "balance.csv"), CsvReport.W
 ChartReport.Write(Path.Combine(options.outDirectory, "balance.png"), options, runs);
 Console.Error.WriteLine($"{runs.Count(r => r.won)} of {runs.Count} runs won in {clock.Elapsed.TotalSeconds:0.0} s; report in {Path.GetFullPath(options.outDirectory)}");
 return 0;
+
+static List<string> StageProblems(Exception e)
+{
+    var all = e is AggregateException many ? many.Flatten().InnerExceptions : [e];
+    return all.All(i => i is InvalidOperationException or TimeoutException) ? [.. all.Select(i => i.Message)] : [];
+}
