@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Pellorin.Bot;
 
 /// <summary>
@@ -30,7 +32,9 @@ public sealed class Campaign(GameFacts facts, GameMode mode, BotStrategy strateg
             // The longest stages first, so no core is left with a long one at the end.
             .OrderByDescending(job => job.stage).ThenBy(job => job.seed).ToArray();
         var runs = new StageRun[jobs.Length];
-        Parallel.For(0, jobs.Length, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i =>
+        // One job at a time to each free core: handing out ranges would leave a core with several long stages.
+        var queue = Partitioner.Create(Enumerable.Range(0, jobs.Length), EnumerablePartitionerOptions.NoBuffering);
+        Parallel.ForEach(queue, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i =>
         {
             var (stage, seed) = jobs[i];
             runs[i] = reused.TryGetValue((stage, seed), out var run) ? run : Run(stage, seed, StarsAt(stage, chain));

@@ -16,7 +16,7 @@ internal static class MarkdownReport
         text.AppendLine(CultureInfo.InvariantCulture, $"- runs: {runs.Count} ({options.seeds} seed{(options.seeds == 1 ? "" : "s")} a stage), won {wins}, lost {runs.Count - wins}");
         text.AppendLine(CultureInfo.InvariantCulture, $"- stars: {runs.Where(r => r.seed == 1).Sum(r => r.score)} (seed 1); three stars on {runs.Count(r => r.score == 3)} runs");
         double played = runs.Sum(r => r.wallSeconds), thought = runs.Sum(r => r.thinkingSeconds);
-        text.AppendLine(CultureInfo.InvariantCulture, $"- wall time: {wall.TotalSeconds:0.0} s on {Environment.ProcessorCount} cores; the runs took {played:0.0} s, {thought:0.00} s of it ({(played > 0 ? thought / played : 0):0.0%}) the bot's choosing");
+        text.AppendLine(CultureInfo.InvariantCulture, $"- wall time: {wall.TotalSeconds:0.0} s on {Environment.ProcessorCount} core{(Environment.ProcessorCount == 1 ? "" : "s")}; the runs took {played:0.0} s, {thought:0.00} s of it ({(played > 0 ? thought / played : 0):0.0%}) the bot's choosing");
         text.AppendLine();
         text.AppendLine("| " + string.Join(" | ", ReportRows.Header) + " |");
         text.AppendLine("|" + string.Concat(ReportRows.Header.Select(_ => " --- |")));
