@@ -10,7 +10,8 @@ namespace Pellorin.Bot;
 /// <remarks>
 /// Greedy play: it always buys the build or upgrade that kills the most blocks per gold over the wave under way and
 /// the next, counting the hits a tower gets where the path passes within its reach, and when that purchase costs more
-/// than it holds, it waits for the gold. One-tower play builds the strongest tower the start gold buys and then
+/// than it holds, it waits for the gold, unless blocks got through since its last purchase: then it buys the best it
+/// can afford. One-tower play builds the strongest tower the start gold buys and then
 /// upgrades only that one. Playing none builds nothing: it makes the one request a first build would make,
 /// <see cref="CtrGame._WaveStart"/>, so the waves run over an empty board.
 /// </remarks>
@@ -39,6 +40,7 @@ public static class BalanceBot
         var planner = new Planner(screen);
         var life = screen.game._enemySpawner.playerHP;
         int built = 0, acted = 0;
+        float lifeAtLastBuy = life.CurrentHP;
         TowerWeapon? only = null;
         List<BotAction> ranked = [];
         (int acted, int wave)? rankedFor = null;
@@ -54,7 +56,7 @@ public static class BalanceBot
                 ranked = planner.Ranked(builds: only is null || strategy == BotStrategy.Greedy);
                 rankedFor = now;
             }
-            var plan = Choose(strategy, ranked, screen.Gold, only);
+            var plan = Choose(strategy, ranked, screen.Gold, only, leaking: life.CurrentHP < lifeAtLastBuy);
             thinking.Stop();
             if (plan is null || plan.cost > screen.Gold)
             {
@@ -63,6 +65,7 @@ public static class BalanceBot
             }
             trace?.WriteLine(FormattableString.Invariant($"{Time.time - start,7:0.0} s  wave {screen.Waves.CurrentWave,2}  gold {screen.Gold,5}  life {life.CurrentHP,3}  {plan}"));
             acted++;
+            lifeAtLastBuy = life.CurrentHP;
             switch (plan)
             {
                 case BuildAction build:
@@ -81,9 +84,10 @@ public static class BalanceBot
         return Result(stage, mode, seed, strategy, stars, screen, built, Time.time - start, clock.Elapsed.TotalSeconds, thinking.Elapsed.TotalSeconds);
     }
 
-    /// <summary>The next purchase: for the greedy player the best per gold, for the one-tower player first its tower, then that tower's upgrades.</summary>
-    private static BotAction? Choose(BotStrategy strategy, List<BotAction> ranked, int gold, TowerWeapon? only) => strategy switch
+    /// <summary>The next purchase: for the greedy player the best per gold (the best affordable one while blocks get through), for the one-tower player first its tower, then that tower's upgrades.</summary>
+    private static BotAction? Choose(BotStrategy strategy, List<BotAction> ranked, int gold, TowerWeapon? only, bool leaking) => strategy switch
     {
+        BotStrategy.Greedy when leaking => ranked.FirstOrDefault(a => a.cost <= gold) ?? ranked.FirstOrDefault(),
         BotStrategy.Greedy => ranked.FirstOrDefault(),
         BotStrategy.OneTower when only is null => ranked.OfType<BuildAction>().Where(b => b.cost <= gold).MaxBy(b => b.gain),
         BotStrategy.OneTower => ranked.OfType<UpgradeAction>().FirstOrDefault(u => u.tower == only),

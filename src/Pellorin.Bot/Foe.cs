@@ -36,9 +36,6 @@ internal readonly record struct Foe(int count, float interval, float health, flo
     /// <summary>Seconds a block spends within this many cells of path.</summary>
     public float SecondsOver(float cells) => speed > 0 ? cells / speed : 0;
 
-    /// <summary>How many blocks walk on each cell of path while a wave passes.</summary>
-    public float BlocksPerCell => speed > 0 && interval > 0 ? 1f / (speed * interval) : 0f;
-
     /// <summary>The share of a wave's passage that a tower holding each block this long has one in reach: blocks come an interval apart.</summary>
     public float BusyShare(float secondsInReach) => interval > 0 ? MathF.Min(1f, secondsInReach / interval) : 1f;
 

@@ -14,6 +14,12 @@ internal sealed class Planner(BotScreen screen)
 {
     /// <summary>How many waves, from the one under way, a purchase is weighed against.</summary>
     private const int WavesAhead = 2;
+    /// <summary>
+    /// Blocks a splash shell hurts, on average. It bursts where its target stood, which a fast block has often left,
+    /// so counting every block within the radius at the wave's spacing (about 2.6) overrates it: play shows a splash
+    /// tower built on that count loses stages a cannon holds.
+    /// </summary>
+    private const float SplashCrowd = 2f;
 
     private readonly Foe[] foes = Foe.All(screen.Waves, screen.game._enemySpawner);
     private int firstWave;
@@ -101,8 +107,7 @@ internal sealed class Planner(BotScreen screen)
                 worth += perSecond * foe.count * inReach;
                 continue;
             }
-            // A shell bursts over its target and the blocks walking within the splash's radius before and behind it.
-            float crowd = type == WeaponType.Splash ? 1f + 2f * ProjectileSplash.SplashRadius * foe.BlocksPerCell : 1f;
+            float crowd = type == WeaponType.Splash ? SplashCrowd : 1f;
             reachPart += perSecond * crowd * inReach;
             worth += perSecond * crowd * (foe.WaveSeconds * foe.BusyShare(inReach) + inReach);
         }
