@@ -130,8 +130,8 @@ public static class StagePlans
             860, Of(16, 7, 1, 7, 1, 1, 15, 1, 15, 5, 3, 5, 3, 3, 12, 3, 12, 0), buffs: 3),
         new(68, "the broken ring", "Twice round a narrowing yard, and out through the side of the outer ring.",
             870, Of(16, 0, 1, 0, 1, 7, 15, 7, 15, 2, 3, 2, 3, 5, 16, 5), buffs: 3),
-        new(69, "the last coil", "Round three times from the bottom, each ring closer, and out across the top.",
-            880, Of(0, 7, 15, 7, 15, 1, 1, 1, 1, 5, 13, 5, 13, 3, 4, 3, 4, 0).MirrorColumns(), buffs: 3),
+        new(69, "the last coil", "In across the top lane, three rings outwards, and out along the bottom.",
+            880, Of(0, 7, 15, 7, 15, 1, 1, 1, 1, 5, 13, 5, 13, 3, 4, 3, 4, 0).Reversed(), buffs: 3),
         new(70, "the long road home", "Five rows of road: the longest of all, and the hardest waves.",
             890, Switchback([0, 2, 4, 6], 1, 15).MirrorColumns().MirrorRows(), buffs: 3),
     ];
