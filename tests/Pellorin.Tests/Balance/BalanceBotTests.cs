@@ -36,7 +36,7 @@ public class BalanceBotTests
     }
 
     [Fact]
-    public void The_same_stage_mode_and_seed_play_the_same_run_and_another_seed_plays_its_own()
+    public void The_same_stage_mode_seed_and_stars_play_the_same_run_to_the_end()
     {
         var first = BalanceBot.Play(3, GameMode.Extreme, BotStrategy.Greedy, stars: 100, seed: 7);
         var again = BalanceBot.Play(3, GameMode.Extreme, BotStrategy.Greedy, stars: 100, seed: 7);
