@@ -110,7 +110,7 @@ public static class StagePlans
             665, Switchback([0, 2, 4, 6], 3, 13), buffs: 3, wide: true),
         new(59, "the lattice", "Round the yard and out straight through its side.",
             541, Of(0, 0, 14, 0, 14, 6, 2, 6, 2, 2, 11, 2, 11, 4, 0, 4), buffs: 1),
-        new(60, "the gauntlet", "The longest twenty-five-wave road, with little room between the lanes.",
+        new(60, "the gauntlet", "Four full rows with little room between the lanes, at the end of the twenty-five-wave stages.",
             750, Switchback([0, 2, 4, 6], 1, 15).MirrorRows(), buffs: 0),
 
         // Thirty waves, bosses at the twentieth and the thirtieth.
@@ -132,7 +132,7 @@ public static class StagePlans
             870, Of(16, 0, 1, 0, 1, 7, 15, 7, 15, 2, 3, 2, 3, 5, 16, 5), buffs: 3),
         new(69, "the last coil", "In across the top lane, three rings outwards, and out along the bottom.",
             527, Of(0, 7, 15, 7, 15, 1, 1, 1, 1, 5, 13, 5, 13, 3, 4, 3, 4, 0).Reversed(), buffs: 1),
-        new(70, "the long road home", "Five rows of road: the longest of all, and the hardest waves.",
+        new(70, "the long road home", "Four full rows, every turn against an edge, and the hardest waves of all.",
             800, Switchback([0, 2, 4, 6], 1, 15).MirrorColumns().MirrorRows(), buffs: 1),
     ];
 }
