@@ -35,7 +35,7 @@ public static class StagePlans
         new(22, "the five teeth", "Five columns up and down the whole board.",
             195, Comb([2, 5, 8, 11, 14], 1, 6), buffs: 2),
         new(23, "the wide knot", "A long loop crossing its first lane near the entrance.",
-            219, Knot(5, 14, 1, 3).MirrorRows(), buffs: 1, wide: true),
+            260, Knot(5, 14, 1, 3).MirrorRows(), buffs: 1, wide: true),
         new(24, "the tower at the crossing", "A knot with a cannon already beside its crossing.",
             120, Knot(1, 14, 5, 3), towers: "C", buffs: 1, wide: true),
         new(25, "the cascade", "A run along the top, then short steps, many turns.",
