@@ -63,18 +63,21 @@ public sealed class HomeScreenTests
     [Fact]
     public void After_the_last_stage_is_won_the_panel_opens_on_the_next_page_and_it_shows_stages_to_come()
     {
-        using var screen = new HomeScreen(("NormalLevel", 11), ("NormalScore", "3,2,1,0,3,3,3,3,3,3,0"));
+        // Stages 1 to 10 with 24 stars, 11 to 70 with three each, and the entry past the last.
+        using var screen = new HomeScreen(("NormalLevel", 71), ("NormalScore", "3,2,1,0,3,3,3,3,3,3," + Repeat("3", 60) + ",0"));
 
         screen.OpenMode(GameMode.Normal);
 
-        Assert.Equal(1, ShownPage);
-        Assert.Equal("Normal Levels 11 - 20", Panel.textLevelSection.text);
-        Assert.Equal("24", Panel.textTotalStar.text);
+        Assert.Equal(70, PlayManager.Instance!.HighestLevel);
+        Assert.Equal(7, ShownPage);
+        Assert.Equal("Normal Levels 71 - 80", Panel.textLevelSection.text);
+        Assert.Equal("204", Panel.textTotalStar.text);
         var stages = Stages(GameMode.Normal);
         AssertOpen(stages[1], 2, 2);
         AssertOpen(stages[3], 4, 0);
         AssertOpen(stages[9], 10, 3);
-        AssertSoon(stages[10]);
+        AssertOpen(stages[69], 70, 3);
+        AssertSoon(stages[70]);
     }
 
     [Fact]

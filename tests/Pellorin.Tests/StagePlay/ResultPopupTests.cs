@@ -61,19 +61,28 @@ public class ResultPopupTests
         Assert.Equal("CONTINUE", Result.textContinue.text);
     }
 
+    // The last stage: every Normal star and enough Extreme ones (381 with this win) to open a next one, were there one.
+    private const string AllNormalStars = "3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3";
+    private const string ManyExtremeStars = "3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,0,0,0,0,0,0,0,0,0,0,0,0,0,0";
+
     [Theory]
-    [InlineData(GameMode.Normal, 1, "0", true, "")]
-    [InlineData(GameMode.Normal, 10, "0", false, "")]
-    [InlineData(GameMode.Normal, 3, "0,0,0", true, "")]
-    [InlineData(GameMode.Extreme, 1, "0", false, "104")]
-    [InlineData(GameMode.Extreme, 2, "3,3,3,3,3,3,3,3,3,3", false, "108")]
-    [InlineData(GameMode.Extreme, 1, "3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3", true, "")]
-    [InlineData(GameMode.Extreme, 10, "3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3", false, "")]
+    [InlineData(GameMode.Normal, 1, "0", "", true, "")]
+    [InlineData(GameMode.Normal, 70, "0", "", false, "")]
+    [InlineData(GameMode.Normal, 3, "0,0,0", "", true, "")]
+    [InlineData(GameMode.Extreme, 1, "0", "", false, "104")]
+    [InlineData(GameMode.Extreme, 2, "3,3,3,3,3,3,3,3,3,3", "", false, "108")]
+    [InlineData(GameMode.Extreme, 1, "3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3,3", "", true, "")]
+    [InlineData(GameMode.Extreme, 70, AllNormalStars, ManyExtremeStars, false, "")]
     public void Continue_is_refused_on_the_last_stage_and_on_an_Extreme_stage_whose_next_needs_more_stars(
-        GameMode mode, int stage, string normalScore, bool continues, string needed)
+        GameMode mode, int stage, string normalScore, string extremeScore, bool continues, string needed)
     {
         using var screen = new PlayScreen(stage, normalScore, mode);
         GameData.NormalLevel = normalScore.Split(',').Length;
+        if (extremeScore != "")
+        {
+            GameData.ExtremeScore = extremeScore;
+            GameData.ExtremeLevel = extremeScore.Split(',').Length;
+        }
 
         EndWithLife(20f);
 

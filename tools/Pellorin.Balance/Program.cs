@@ -1,0 +1,57 @@
+using System.Diagnostics;
+using Pellorin.Balance;
+using Pellorin.Bot;
+
+// Plays the chosen stages with the bot on every core and writes balance.md, balance.csv and balance.png.
+BalanceOptions options;
+try
+{
+    options = BalanceOptions.Parse(args);
+}
+catch (ArgumentException e)
+{
+    Console.Error.WriteLine($"Pellorin.Balance: {e.Message}");
+    Console.Error.WriteLine(BalanceOptions.Usage);
+    return 2;
+}
+
+var facts = GameFacts.Read();
+if (options.stages[^1] > facts.stageCount)
+{
+    Console.Error.WriteLine($"Pellorin.Balance: --stages goes up to {options.stages[^1]}, but the content has stage maps 1 to {facts.stageCount} only");
+    return 2;
+}
+
+Directory.CreateDirectory(options.outDirectory);
+var clock = Stopwatch.StartNew();
+var progress = new ProgressLine(Console.Error);
+var campaign = new Campaign(facts, options.mode, options.strategy, options.seeds, options.stars)
+{
+    progress = progress.Show,
+    traceDirectory = options.trace ? options.outDirectory : null,
+};
+IReadOnlyList<StageRun> runs;
+try
+{
+    runs = campaign.Play(options.stages);
+}
+catch (Exception e) when (StageProblems(e) is { Count: > 0 } problems)
+{
+    // A stage that would not open or never ended: name it rather than print a stack.
+    Console.Error.WriteLine();
+    foreach (var problem in problems) Console.Error.WriteLine($"Pellorin.Balance: {problem}");
+    return 1;
+}
+clock.Stop();
+
+File.WriteAllText(Path.Combine(options.outDirectory, "balance.md"), MarkdownReport.Write(options, runs, clock.Elapsed));
+File.WriteAllText(Path.Combine(options.outDirectory, "balance.csv"), CsvReport.Write(runs));
+ChartReport.Write(Path.Combine(options.outDirectory, "balance.png"), options, runs);
+Console.Error.WriteLine($"{runs.Count(r => r.won)} of {runs.Count} runs won in {clock.Elapsed.TotalSeconds:0.0} s; report in {Path.GetFullPath(options.outDirectory)}");
+return 0;
+
+static List<string> StageProblems(Exception e)
+{
+    var all = e is AggregateException many ? many.Flatten().InnerExceptions : [e];
+    return all.All(i => i is InvalidOperationException or TimeoutException) ? [.. all.Select(i => i.Message)] : [];
+}
