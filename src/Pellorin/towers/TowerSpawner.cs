@@ -61,7 +61,7 @@ public sealed class TowerSpawner : Component
         clone.transform.SetParent(towerGroup);
         var weapon = clone.GetComponent<TowerWeapon>()!;
         weapon.Setup(this, enemySpawner, playerGold);
-        if (weapon.WeaponType == WeaponType.Buff) tile?.ChangeTileType();
+        if (towerTemplate[towerType].kind.onBuffTile) tile?.ChangeTileType();
         OnBuffAllBuffTowers();
         towerBuildViewer.OffPanelBuild();
     }
@@ -100,7 +100,7 @@ public sealed class TowerSpawner : Component
     public void OnBuffAllBuffTowers()
     {
         foreach (var obj in GameObject.FindGameObjectsWithTag(GameTags.Tower))
-            if (obj.GetComponent<TowerWeapon>() is { WeaponType: WeaponType.Buff } buffTower) buffTower.OnBuffAroundTower();
+            if (obj.GetComponent<TowerWeapon>() is { LendsBuff: true } buffTower) buffTower.OnBuffAroundTower();
     }
 
     /// <summary>Every tower loses its buff; the buffed interval is left, since it is ignored without a buff.</summary>

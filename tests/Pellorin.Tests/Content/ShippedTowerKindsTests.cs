@@ -64,7 +64,7 @@ public sealed class ShippedTowerKindsTests
     [Fact]
     public void AnAttackingTowersUpgradeIsWorthAtLeastBuildingAnother()
     {
-        foreach (var kind in Shipped().Where(k => TowerKindsValidator.Attacks(k.weaponType)))
+        foreach (var kind in Shipped().Where(k => k.attack != TowerAttack.None))
         {
             var levels = kind.weapon;
             float build = PerSecond(levels[0]) / levels[0].cost;
