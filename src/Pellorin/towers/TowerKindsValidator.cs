@@ -11,6 +11,7 @@ public static class TowerKindsValidator
     private static readonly Action<IReadOnlyList<TowerKindSource>, bool, ContentProblems>[] Rules =
     [
         EveryWeaponOnce,
+        EveryLetterOnce,
         EveryKindHasItsArt,
         AttackersHaveAShot,
         AtLeastOneLevel,
@@ -47,6 +48,20 @@ public static class TowerKindsValidator
         if (!allRead) return;
         foreach (var weapon in TowerWeapons.Where(w => !kinds.Any(k => k.kind.weaponType == w)))
             problems.Add(1, $"no {weapon} tower; every weapon needs its tower block");
+    }
+
+    // A map letter places one kind; two kinds sharing it would leave the maps to guess.
+    private static void EveryLetterOnce(IReadOnlyList<TowerKindSource> kinds, bool allRead, ContentProblems problems)
+    {
+        var firstOn = new Dictionary<char, TowerKindSource>();
+        foreach (var source in kinds)
+        {
+            if (source.kind.letter is not { } letter) continue;
+            if (firstOn.TryGetValue(letter, out var first))
+                problems.Add(source.line, $"the {source.kind.key} tower takes the letter '{letter}' of the {first.kind.key} tower (line {first.line}); each kind's letter is its own");
+            else
+                firstOn[letter] = source;
+        }
     }
 
     private static void EveryKindHasItsArt(IReadOnlyList<TowerKindSource> kinds, bool allRead, ContentProblems problems)

@@ -124,9 +124,9 @@ public sealed class TowerSpawner : Component
             {
                 mark.gameObject.SetActive(false);
                 Destroy(mark.gameObject);
-                if (TemplateOf(mark.weaponType) is not { } kind)
+                if (TemplateOf(mark.kind) is not { } kind)
                 {
-                    Debug.LogError($"no tower kind {mark.weaponType} for the tower the stage map places at {tile.name}");
+                    Debug.LogError($"no tower kind {mark.kind} for the tower the stage map places at {tile.name}");
                     continue;
                 }
                 var at = mark.transform.position;
@@ -135,10 +135,10 @@ public sealed class TowerSpawner : Component
         }
     }
 
-    private TowerTemplate? TemplateOf(WeaponType type)
+    private TowerTemplate? TemplateOf(string key)
     {
         foreach (var kind in towerTemplate)
-            if (kind.towerObjectTemplate.GetComponent<TowerWeapon>()?.weaponType == type) return kind;
+            if (kind.kind.key == key) return kind;
         return null;
     }
 }

@@ -28,6 +28,7 @@ public sealed class TowerKindLintTests
         { "art Nowhere", 0, "the Needle tower has no art 'Nowhere'; name a tower look" },
         { "art Cannon\nshot None", 0, "the Needle tower attacks but has no shot; give it 'shot' and one of Shot, Shell, Beam" },
         { "art Cannon\nletter nn", 4, "letter must be one capital letter (A to Z), found 'nn'" },
+        { "art Cannon\nletter C", 0, "the Needle tower takes the letter 'C' of the Cannon tower (line" },
     };
 
     [Theory]
@@ -43,5 +44,20 @@ public sealed class TowerKindLintTests
         Assert.Empty(result.kinds);
         var problem = Assert.Single(result.problems);
         Assert.StartsWith($"{TowerKindsFile.FileName}:{line}: {message}", problem.ToString());
+    }
+
+    [Theory]
+    [InlineData("letter N", true)]
+    [InlineData("", false)]
+    public void A_map_places_a_kind_by_its_letter_and_a_letter_no_kind_declares_is_refused_on_its_row(string letter, bool placed)
+    {
+        var kinds = TowerKindsFile.Parse(Shipped + Kind("art Cannon\n" + letter), TowerKindsFile.FileName);
+        Assert.True(kinds.ok, string.Join("\n", kinds.problems));
+        const string map = "gold 10\ngrid\n# N #\n= = =\nend\npath\ncolumn row\n0 1\n2 1\nend\n";
+
+        var (read, problems) = StageMapValidator.Check(map, "Stage1.map", new TowerLetters(kinds.kinds));
+
+        if (placed) Assert.Equal("Needle", read!.At(1, 0).tower!.key);
+        else Assert.StartsWith("Stage1.map:3: no tower kind has the letter 'N' (cell 'N' in column 1); the kinds file (Towers.txt) gives each kind's letter, and these are B C L P R S", Assert.Single(problems).ToString());
     }
 }
