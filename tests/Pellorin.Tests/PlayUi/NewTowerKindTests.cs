@@ -71,4 +71,17 @@ public sealed class NewTowerKindTests : IDisposable
         }
         Assert.True(hit, "no block was hurt in a minute of the first wave");
     }
+
+    [Fact]
+    public void A_kind_without_its_art_refuses_the_kinds_file_and_the_player_is_back_home()
+    {
+        var towers = Path.Combine(content, TowerKindsFile.FileName);
+        File.WriteAllText(towers, File.ReadAllText(towers).Replace("key      Needle", "key      Needle\nart      Nowhere", StringComparison.Ordinal));
+
+        using var screen = new PlayScreen(1, contentDirectory: content);
+        screen.host.Step(5);
+
+        Assert.Equal(Data.scene_home, SceneManager.activeSceneName);
+        Assert.Contains(screen.host.log.Entries, e => e.level == LogLevel.Error && e.text.Contains("the Needle tower has no art 'Nowhere'", StringComparison.Ordinal));
+    }
 }
