@@ -12,7 +12,7 @@ public static class GameArt
     public const int CellPixels = 128;
     public const float PixelsPerUnit = CellPixels;
     /// <summary>Canvas pictures keep a pixel to a canvas unit, a hundred of which make a world unit.</summary>
-    public const float CanvasPixelsPerUnit = 100f;
+    public const float CanvasPixelsPerUnit = Sprite.CanvasPixelsPerUnit;
     public const int HealthSteps = HealthRamp.Steps;
 
     private static readonly List<ArtGroup> groups = [];
