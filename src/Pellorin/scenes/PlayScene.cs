@@ -22,7 +22,7 @@ public static class PlayScene
         var game = ControllerBuilder.Build(background, player, markers, widgets, spawners);
         var hud = HudBuilder.Build(player, WavesBuilder.Build(game, player, widgets, spawners));
         var panels = PanelsBuilder.Build(spawners.towers, hud.toast);
-        var help = HelpBuilder.Build(widgets.hint);
+        var help = HelpBuilder.Build(widgets.hint, spawners.towers.towerTemplate);
         SpeedAndPauseBuilder.Build(markers, panels);
         var keys = panels.detector.GetComponent<PanelKeys>()!;
         keys.popupHelp = help;
