@@ -32,7 +32,7 @@ internal static class CombatBench
     {
         const int Shots = 1000;
         using var host = new HeadlessHost(GameSetup.Register, null);
-        var template = Templates()[0].towerObjectTemplate.GetComponent<TowerWeapon>()!.projectileTemplate!;
+        var template = Templates()[0].towerObjectTemplate.GetComponent<ShotLauncher>()!.shot;
         double bytes = 0;
         for (int round = 0; round < 5; round++)
         {
@@ -122,7 +122,7 @@ internal static class CombatBench
     {
         var templates = TowerTemplates.Build(TowerCatalog.Kinds());
         foreach (var t in templates)
-            if (t.towerObjectTemplate.GetComponent<TowerWeapon>()!.projectileTemplate is { } shot) shot.tag = ShotTag;
+            if (t.towerObjectTemplate.GetComponent<ShotLauncher>() is { } launcher) launcher.shot.tag = ShotTag;
         return templates;
     }
 

@@ -16,6 +16,9 @@ internal static class ContentBench
         string[] files = [.. maps, enemies];
         var texts = files.ToDictionary(f => f, f => ContentText.Read(f).text ?? throw new InvalidOperationException($"{f} cannot be read"));
 
+        var towers = Path.Combine(root, TowerKindsFile.FileName);
+        var letters = new TowerLetters(TowerKindsFile.Parse(ContentText.Read(towers).text ?? throw new InvalidOperationException($"{towers} cannot be read"), towers).kinds);
+
         Console.WriteLine($"content: {maps.Length} stage maps and the enemy kinds ({texts.Values.Sum(t => t.Length)} characters)");
         Measure("  file check and read", files.Length, () =>
         {
@@ -23,7 +26,7 @@ internal static class ContentBench
         });
         Measure("  read and bind      ", files.Length, () =>
         {
-            foreach (var f in maps) StageMapValidator.Check(texts[f], f);
+            foreach (var f in maps) StageMapValidator.Check(texts[f], f, letters);
             EnemyKindsFile.Parse(texts[enemies], enemies);
         });
     }

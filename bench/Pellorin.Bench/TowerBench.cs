@@ -101,14 +101,19 @@ internal static class TowerBench
         root.transform.position = at;
         var tower = root.AddComponent<TowerWeapon>();
         tower.weaponType = type;
+        tower.attack = TowerPreset.Of(type).attack;
         tower.towerTemplate = new TowerTemplate { towerName = type.ToString(), weapon = [new Weapon { damage = 1, rate = Rate, range = 2 }] };
         tower.towerMain = new GameObject("Main", root.transform).transform;
         tower.spawnPoint = new GameObject("Muzzle", root.transform).transform;
         tower.fxFlash = new GameObject("Flash", root.transform).AddComponent<ParticleSystem>();
-        tower.projectileTemplate = shot;
-        tower.lineRenderer = root.AddComponent<LineRenderer>();
-        tower.lineRenderer.positionCount = 2;
-        tower.laserTowerBar = new GameObject("Bar", root.transform);
+        if (TowerPreset.Of(type).shot == TowerShot.Beam)
+        {
+            var beam = root.AddComponent<LaserBeam>();
+            beam.beam = root.AddComponent<LineRenderer>();
+            beam.beam.positionCount = 2;
+            beam.bar = new GameObject("Bar", root.transform);
+        }
+        else root.AddComponent<ShotLauncher>().shot = shot;
         return tower;
     }
 }

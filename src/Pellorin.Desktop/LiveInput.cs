@@ -3,20 +3,15 @@ using Raylib_cs;
 
 namespace Pellorin.Desktop;
 
-/// <summary>Feeds the real mouse (the left button is the touch, the right one reads as a key) and the game's keys into the runtime.</summary>
+/// <summary>Feeds the real mouse (the left button is the touch, the right one reads as a key) and every keyboard key into the runtime.</summary>
 internal static class LiveInput
 {
+    /// <summary>Every keyboard key and its code, codes in order; keypad Enter is Enter, so two keys share that code.</summary>
     private static readonly (KeyboardKey key, KeyCode code)[] Keys =
-    [
-        (KeyboardKey.Escape, KeyCode.Escape), (KeyboardKey.Space, KeyCode.Space), (KeyboardKey.Enter, KeyCode.Return),
-        (KeyboardKey.KpEnter, KeyCode.Return), (KeyboardKey.Backspace, KeyCode.Backspace), (KeyboardKey.Tab, KeyCode.Tab),
-        (KeyboardKey.Left, KeyCode.Left), (KeyboardKey.Right, KeyCode.Right), (KeyboardKey.Up, KeyCode.Up), (KeyboardKey.Down, KeyCode.Down),
-        (KeyboardKey.A, KeyCode.A), (KeyboardKey.D, KeyCode.D), (KeyboardKey.P, KeyCode.P), (KeyboardKey.R, KeyCode.R),
-        (KeyboardKey.S, KeyCode.S), (KeyboardKey.U, KeyCode.U), (KeyboardKey.W, KeyCode.W),
-        (KeyboardKey.One, KeyCode.Alpha1), (KeyboardKey.Two, KeyCode.Alpha2), (KeyboardKey.Three, KeyCode.Alpha3),
-        (KeyboardKey.Four, KeyCode.Alpha4), (KeyboardKey.Five, KeyCode.Alpha5), (KeyboardKey.Six, KeyCode.Alpha6),
-        (KeyboardKey.F11, KeyCode.F11),
-    ];
+        [.. Enum.GetValues<KeyCode>().Where(c => c is not (KeyCode.None or KeyCode.MouseRight)).Select(c => (KeyOf(c), c))
+            .Append((KeyboardKey.KpEnter, KeyCode.Return)).OrderBy(k => k.Item2)];
+
+    private static readonly Dictionary<KeyboardKey, KeyCode> CodeOfKey = Keys.ToDictionary(k => k.key, k => k.code);
 
     public static void Feed(Runtime runtime, int screenHeight)
     {
@@ -25,30 +20,42 @@ internal static class LiveInput
         runtime.FeedKey(KeyCode.MouseRight, Raylib.IsMouseButtonDown(MouseButton.Right));
         if (Raylib.IsMouseButtonPressed(MouseButton.Right)) runtime.FeedKeyTap(KeyCode.MouseRight);
 
-        // Two keys (Enter and keypad Enter) share a code: the code is held while either is.
-        foreach (var (_, code) in Keys) runtime.FeedKey(code, IsHeld(code));
+        // Keys sharing a code stand side by side: the code is held while any of them is.
+        for (int i = 0; i < Keys.Length;)
+        {
+            var code = Keys[i].code;
+            bool down = false;
+            for (; i < Keys.Length && Keys[i].code == code; i++) down |= Raylib.IsKeyDown(Keys[i].key);
+            runtime.FeedKey(code, down);
+        }
 
         // The queue keeps a press even when its release came before this frame polled the keyboard.
         for (int raw = Raylib.GetKeyPressed(); raw != 0; raw = Raylib.GetKeyPressed())
-            if (CodeOf((KeyboardKey)raw) is var code and not KeyCode.None) runtime.FeedKeyTap(code);
+            if (CodeOfKey.TryGetValue((KeyboardKey)raw, out var code)) runtime.FeedKeyTap(code);
     }
 
-    /// <summary>Alt+Enter, the other way to toggle fullscreen; Alt is no key of the game's, so it is read here.</summary>
+    /// <summary>Alt+Enter, the other way to toggle fullscreen: a press of the window's, never of a script's.</summary>
     public static bool AltEnterPressed() =>
         (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))
         && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter));
 
-    private static bool IsHeld(KeyCode code)
+    /// <summary>The window's key for a code: the same name, but where the two name a key differently.</summary>
+    private static KeyboardKey KeyOf(KeyCode code) => code switch
     {
-        foreach (var (key, c) in Keys)
-            if (c == code && Raylib.IsKeyDown(key)) return true;
-        return false;
-    }
-
-    private static KeyCode CodeOf(KeyboardKey key)
-    {
-        foreach (var (k, code) in Keys)
-            if (k == key) return code;
-        return KeyCode.None;
-    }
+        KeyCode.Return => KeyboardKey.Enter,
+        >= KeyCode.Alpha0 and <= KeyCode.Alpha9 => KeyboardKey.Zero + (code - KeyCode.Alpha0),
+        >= KeyCode.Keypad0 and <= KeyCode.Keypad9 => KeyboardKey.Kp0 + (code - KeyCode.Keypad0),
+        KeyCode.Print => KeyboardKey.PrintScreen,
+        KeyCode.Menu => KeyboardKey.KeyboardMenu,
+        KeyCode.Quote => KeyboardKey.Apostrophe,
+        KeyCode.Equals => KeyboardKey.Equal,
+        KeyCode.BackQuote => KeyboardKey.Grave,
+        KeyCode.KeypadPeriod => KeyboardKey.KpDecimal,
+        KeyCode.KeypadDivide => KeyboardKey.KpDivide,
+        KeyCode.KeypadMultiply => KeyboardKey.KpMultiply,
+        KeyCode.KeypadMinus => KeyboardKey.KpSubtract,
+        KeyCode.KeypadPlus => KeyboardKey.KpAdd,
+        KeyCode.KeypadEquals => KeyboardKey.KpEqual,
+        _ => Enum.Parse<KeyboardKey>(code.ToString()),
+    };
 }

@@ -12,7 +12,7 @@ internal sealed class WidgetPainter(TextureCache textures, TextPainter text)
     /// <summary>Corners are rounded by a fifth of the shorter side, up to this many canvas units.</summary>
     private const float MaxCornerRadius = 14f;
     /// <summary>Canvas units per picture pixel at 100 pixels per unit: borders of nine-sliced pictures scale with the canvas.</summary>
-    private const float CanvasUnitsPerUnit = 100f;
+    private const float CanvasUnitsPerUnit = Sprite.CanvasPixelsPerUnit;
 
     // This canvas's mapping to the screen, set before its widgets are drawn.
     private Canvas canvas = null!;

@@ -1,4 +1,4 @@
 namespace Pellorin;
 
 /// <summary>The three block silhouettes; a shape's block, shield and ice pictures share one outline so they line up.</summary>
-internal enum BlockShape { Box, Diamond, Bigbox }
+public enum BlockShape { Box, Diamond, Bigbox }

@@ -12,7 +12,7 @@ public static class GameArt
     public const int CellPixels = 128;
     public const float PixelsPerUnit = CellPixels;
     /// <summary>Canvas pictures keep a pixel to a canvas unit, a hundred of which make a world unit.</summary>
-    public const float CanvasPixelsPerUnit = 100f;
+    public const float CanvasPixelsPerUnit = Sprite.CanvasPixelsPerUnit;
     public const int HealthSteps = HealthRamp.Steps;
 
     private static readonly List<ArtGroup> groups = [];
@@ -149,9 +149,9 @@ public static class GameArt
     /// <summary>Each kind's build-button icon (canvas pixels), in weapon order from Cannon.</summary>
     public static Sprite[] TowerButtons => towerButtons.Value;
 
-    public static Sprite TowerMain(WeaponType kind) => TowerMains[Array.IndexOf(TowerArt.Kinds, kind)];
-    public static Sprite TowerButton(WeaponType kind) => TowerButtons[Array.IndexOf(TowerArt.Kinds, kind)];
-    public static Color TowerColor(WeaponType kind) => TowerArt.ColorOf(kind);
+    public static Sprite TowerMain(string art) => TowerLooks.Of(art).main;
+    public static Sprite TowerButton(string art) => TowerLooks.Of(art).button;
+    public static Color TowerColor(string art) => TowerLooks.Of(art).colour;
     /// <summary>How far the slow tower's arm reaches from its centre, in world units.</summary>
     public static float SlowArmReach => TowerArt.SlowArmReach / PixelsPerUnit;
     public static float SlowHeadRadius => TowerArt.SlowHeadRadius / PixelsPerUnit;

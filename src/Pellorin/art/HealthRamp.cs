@@ -2,18 +2,10 @@ using Pellorin.Platform;
 
 namespace Pellorin;
 
-/// <summary>The colours of a block's health steps, pale to deep, mixed in OKLab between hand-placed anchors.</summary>
+/// <summary>The colours of a block's health steps, pale to deep, mixed in OKLab between the palette's anchors.</summary>
 internal static class HealthRamp
 {
     public const int Steps = 27;
-
-    // Step positions of the anchors: the bright hues come first, then the heavy tones darken step by step.
-    private static readonly (float step, string hex)[] Anchors =
-    [
-        (0f, "7FE3C3"), (2f, "5CC8E8"), (5f, "4D96FF"), (7f, "8D6BFF"), (9f, "D35BE6"),
-        (12f, "FF5D8F"), (14f, "FF7A45"), (16f, "FFB020"), (17.5f, "D27A14"), (19f, "CF3B2C"),
-        (21f, "9B1D3A"), (22.5f, "70195A"), (24f, "4B1A7A"), (26f, "1E1030"),
-    ];
 
     private static readonly Color[] colors = BuildColors();
     private static readonly bool[] darkText = [.. colors.Select(PrefersDarkText)];
@@ -37,15 +29,16 @@ internal static class HealthRamp
 
     private static Color[] BuildColors()
     {
+        var anchors = Palette.HealthAnchors;
         var result = new Color[Steps];
         int anchor = 0;
         for (int step = 0; step < Steps; step++)
         {
-            while (anchor < Anchors.Length - 2 && Anchors[anchor + 1].step <= step) anchor++;
-            var (fromStep, fromHex) = Anchors[anchor];
-            var (toStep, toHex) = Anchors[anchor + 1];
+            while (anchor < anchors.Length - 2 && anchors[anchor + 1].step <= step) anchor++;
+            var (fromStep, from) = anchors[anchor];
+            var (toStep, to) = anchors[anchor + 1];
             float t = Math.Clamp((step - fromStep) / (toStep - fromStep), 0f, 1f);
-            result[step] = OkLab.Lerp(OkLab.From(Platform.Color.Hex(fromHex)), OkLab.From(Platform.Color.Hex(toHex)), t).ToColor();
+            result[step] = OkLab.Lerp(OkLab.From(from), OkLab.From(to), t).ToColor();
         }
         return result;
     }

@@ -39,10 +39,10 @@ internal static class HelpArt
         Selected(canvas, tile);
         canvas.Fill(new Disc(tile, 1.3f * Cell), Palette.Text.WithAlpha(0.1f));
         canvas.Fill(Shape.Outline(new Disc(tile, 1.3f * Cell), 2.5f), Palette.Text.WithAlpha(0.6f));
-        Tower(canvas, tile, WeaponType.Cannon, 0.55f);
+        Tower(canvas, tile, "Cannon", 0.55f);
 
         const float button = 64f, pitch = 72f;
-        WeaponType[] kinds = [WeaponType.Cannon, WeaponType.Range, WeaponType.Slow, WeaponType.Splash];
+        string[] kinds = ["Cannon", "Range", "Slow", "Splash"];
         var card = new RoundedBox(new Vector2(StepWidth / 2f, 52f), new Vector2(kinds.Length * pitch / 2f + 6f, 48f), 14f);
         canvas.Fill(card, Palette.PanelCard);
         for (int i = 0; i < kinds.Length; i++)
@@ -62,7 +62,7 @@ internal static class HelpArt
     {
         var canvas = Steps();
         var tile = Board(canvas);
-        Tower(canvas, tile, WeaponType.Cannon, 1f);
+        Tower(canvas, tile, "Cannon", 1f);
         var block = new Vector2(StepWidth / 2f + Cell, Cell / 2f);
         Centred(canvas, GameArt.BoxSprites[1], block, TileScale);
         var shot = Vector2.Lerp(tile, block, 0.6f);
@@ -81,7 +81,7 @@ internal static class HelpArt
         canvas.Fill(new Disc(tile, 1.45f * Cell), Palette.Text.WithAlpha(0.1f));
         canvas.Fill(Shape.Outline(new Disc(tile, 1.45f * Cell), 2.5f), Palette.Text.WithAlpha(0.6f));
         Selected(canvas, tile);
-        Tower(canvas, tile, WeaponType.Cannon, 1f);
+        Tower(canvas, tile, "Cannon", 1f);
         return canvas.ToSprite("HelpSelectedTower", GameArt.CanvasPixelsPerUnit);
     }
 
@@ -123,7 +123,7 @@ internal static class HelpArt
     private static void Selected(PixelCanvas canvas, Vector2 tile) =>
         canvas.Fill(Shape.Outline(RoundedBox.Square(tile, Cell * 0.84f, Cell * 0.17f), SelectedOutline), Palette.Text);
 
-    private static void Tower(PixelCanvas canvas, Vector2 at, WeaponType kind, float alpha)
+    private static void Tower(PixelCanvas canvas, Vector2 at, string kind, float alpha)
     {
         Centred(canvas, GameArt.TowerBase, at, TileScale, alpha);
         Centred(canvas, GameArt.TowerMain(kind), at, TileScale, alpha);

@@ -39,4 +39,16 @@ public static class Palette
     public static readonly Color Splash = Color.Hex("FF9F1C");
     public static readonly Color Laser = Color.Hex("F72585");
     public static readonly Color Buff = Color.Hex("FFD166");
+
+    /// <summary>
+    /// The anchors of a block's health colours, by health step: the bright hues come first, then the heavy tones
+    /// darken step by step; the steps between are mixed from them.
+    /// </summary>
+    public static readonly (float step, Color colour)[] HealthAnchors =
+    [
+        (0f, Color.Hex("7FE3C3")), (2f, Color.Hex("5CC8E8")), (5f, Color.Hex("4D96FF")), (7f, Color.Hex("8D6BFF")),
+        (9f, Color.Hex("D35BE6")), (12f, Color.Hex("FF5D8F")), (14f, Color.Hex("FF7A45")), (16f, Color.Hex("FFB020")),
+        (17.5f, Color.Hex("D27A14")), (19f, Color.Hex("CF3B2C")), (21f, Color.Hex("9B1D3A")), (22.5f, Color.Hex("70195A")),
+        (24f, Color.Hex("4B1A7A")), (26f, Color.Hex("1E1030")),
+    ];
 }

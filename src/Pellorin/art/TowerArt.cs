@@ -10,25 +10,22 @@ internal static class TowerArt
 {
     private const int Side = GameArt.CellPixels;
 
-    /// <summary>The kinds that can be built, in weapon order: the order of <see cref="Mains"/> and <see cref="Buttons"/>.</summary>
-    public static readonly WeaponType[] Kinds = [WeaponType.Cannon, WeaponType.Range, WeaponType.Slow, WeaponType.Splash, WeaponType.Buff, WeaponType.Laser];
+    /// <summary>The shipped kinds' looks, each keyed by the name a kind's <c>art</c> field gives: its colour and how its part is drawn.</summary>
+    public static readonly TowerLook[] Shipped =
+    [
+        new("Cannon", Palette.Cannon, Cannon),
+        new("Range", Palette.Range, Range),
+        new("Slow", Palette.Slow, Slow),
+        new("Splash", Palette.Splash, Splash),
+        new("Buff", Palette.Buff, Buff),
+        new("Laser", Palette.Laser, Laser),
+    ];
 
     /// <summary>How far the slow tower's arm reaches from its centre, in pixels; its contact parts sit at the heads.</summary>
     public const float SlowArmReach = 124f;
     public const float SlowHeadRadius = 17f;
 
     private static readonly Vector2 Centre = new(Side / 2f, Side / 2f);
-
-    public static Color ColorOf(WeaponType kind) => kind switch
-    {
-        WeaponType.Cannon => Palette.Cannon,
-        WeaponType.Range => Palette.Range,
-        WeaponType.Slow => Palette.Slow,
-        WeaponType.Splash => Palette.Splash,
-        WeaponType.Buff => Palette.Buff,
-        WeaponType.Laser => Palette.Laser,
-        _ => Palette.TextSecondary,
-    };
 
     /// <summary>A dark rounded plate with a faint rim, lifted off the tile by its shadow.</summary>
     public static Sprite Base()
@@ -41,19 +38,9 @@ internal static class TowerArt
         return canvas.ToSprite("TowerBase", GameArt.PixelsPerUnit);
     }
 
-    public static Sprite[] Mains() => [.. Kinds.Select(Main)];
+    public static Sprite[] Mains() => [.. Shipped.Select(l => l.main)];
 
-    public static Sprite[] Buttons() => [.. Kinds.Select(Button)];
-
-    private static Sprite Main(WeaponType kind) => kind switch
-    {
-        WeaponType.Cannon => Cannon(),
-        WeaponType.Range => Range(),
-        WeaponType.Slow => Slow(),
-        WeaponType.Splash => Splash(),
-        WeaponType.Buff => Buff(),
-        _ => Laser(),
-    };
+    public static Sprite[] Buttons() => [.. Shipped.Select(l => l.button)];
 
     /// <summary>A round body with one thick barrel pointing up.</summary>
     private static Sprite Cannon()
@@ -161,17 +148,16 @@ internal static class TowerArt
     }
 
     /// <summary>The kind's tower as a canvas icon for its build button: the plate and the kind's part, shrunk to fit.</summary>
-    private static Sprite Button(WeaponType kind)
+    internal static Sprite Button(string key, Sprite main)
     {
         const int side = 96;
         var canvas = new PixelCanvas(side, side);
         var plate = Base();
         float plateScale = 0.8f * side / plate.width;
         canvas.Draw(plate, canvas.centre - new Vector2(plate.width, plate.height) * plateScale / 2, plateScale);
-        var main = Main(kind);
         float scale = MathF.Min(0.9f * side / main.width, plateScale * 1.15f);
         canvas.Draw(main, canvas.centre - new Vector2(main.width, main.height) * scale / 2, scale);
-        return canvas.ToSprite("Button" + kind, GameArt.CanvasPixelsPerUnit);
+        return canvas.ToSprite("Button" + key, GameArt.CanvasPixelsPerUnit);
     }
 
     /// <summary>A white shot with a soft glow; each kind tints it its colour.</summary>

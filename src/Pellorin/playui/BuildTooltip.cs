@@ -34,10 +34,9 @@ public sealed class BuildTooltip : Component
     private void Show(ButtonBuild button)
     {
         var kind = button.towerTemplate;
-        var type = kind.towerObjectTemplate.GetComponent<TowerWeapon>()?.weaponType ?? WeaponType.None;
         textName.text = kind.towerName;
-        textDoes.text = TowerBlurb.Does(type);
-        textFigures.text = TowerBlurb.Figures(type, kind.weapon[0]);
+        textDoes.text = kind.kind.about;
+        textFigures.text = TowerBlurb.Figures(kind.kind.rows, kind.weapon[0]);
         int stars = GameData.TotalStar();
         textPrice.text = TowerBlurb.Price(kind, stars);
         textPrice.color = stars < kind.openStar ? Palette.Life : Palette.Gold;

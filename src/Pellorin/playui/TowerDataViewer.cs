@@ -69,7 +69,7 @@ public sealed class TowerDataViewer : Component
         currentTower = towerWeapon.GetComponent<TowerWeapon>();
         if (currentTower is null) return;
         SetPosition();
-        buttonReverse.gameObject.SetActive(currentTower.WeaponType == WeaponType.Slow);
+        buttonReverse.gameObject.SetActive(currentTower.towerTemplate.kind.part == TowerPart.SlowArm);
         gameObject.SetActive(true);
         // Placed once open, when the button row has taken its width for this tower.
         PanelPlacement.MoveTo((RectTransform)transform, currentTower.transform.position, controlGroupRect, towerDataRect);
@@ -101,27 +101,28 @@ public sealed class TowerDataViewer : Component
         textSellCost.text = tower.SellCost.ToString(CultureInfo.InvariantCulture);
         buttonUpgrade.interactable = tower.level + 1 < tower.MaxLevel;
         ColourUpgradeCost();
-        switch (tower.WeaponType)
+        var rows = tower.towerTemplate.kind.rows;
+        if (rows.HasFlag(TowerRows.Damage)) info_Damage.SetActive(true);
+        if (rows.HasFlag(TowerRows.Rate))
         {
-            case WeaponType.Cannon or WeaponType.Range or WeaponType.Splash or WeaponType.Laser:
-                info_Damage.SetActive(true);
-                info_Rate.SetActive(true);
-                string rate = General(tower.Rate);
-                textRate.text = tower.buffAmount > 1 ? "<color=yellow>" + rate + "</color>" : rate;
-                break;
-            case WeaponType.Slow:
-                info_Damage.SetActive(true);
-                info_Slow.SetActive(true);
-                textSlow.text = General(tower.Slow * 100f) + "%";
-                break;
-            case WeaponType.Buff:
-                info_Buff.SetActive(true);
-                textBuff.text = General(tower.Buff * 100f) + "%";
-                break;
+            info_Rate.SetActive(true);
+            string rate = General(tower.Rate);
+            textRate.text = tower.buffAmount > 1 ? "<color=yellow>" + rate + "</color>" : rate;
+        }
+        if (rows.HasFlag(TowerRows.Slow))
+        {
+            info_Slow.SetActive(true);
+            textSlow.text = General(tower.Slow * 100f) + "%";
+        }
+        if (rows.HasFlag(TowerRows.Buff))
+        {
+            info_Buff.SetActive(true);
+            textBuff.text = General(tower.Buff * 100f) + "%";
         }
         textDamage.text = General(tower.Damage);
         textRange.text = General(tower.Range);
-        info_Range.SetActive(tower.WeaponType != WeaponType.None);
+        // A sold buff tower stays findable to the frame's end; it shows no reach.
+        info_Range.SetActive(tower.GetComponent<BuffAura>() is not { spent: true });
         NextFigures(tower);
     }
 
@@ -182,7 +183,7 @@ public sealed class TowerDataViewer : Component
 
     public void OnClickEventSlowReverse()
     {
-        if (currentTower?.WeaponType != WeaponType.Slow) return;
+        if (currentTower?.towerTemplate.kind.part != TowerPart.SlowArm) return;
         if (currentTower.GetComponentInChildren<SlowRotate>() is { } rotate) rotate.rotateSpeed = -rotate.rotateSpeed;
     }
 

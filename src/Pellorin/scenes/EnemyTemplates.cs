@@ -25,7 +25,7 @@ public static class EnemyTemplates
         collider.isTrigger = true;
         collider.radius = 0.35f * kind.scale;
 
-        var (blockArt, shieldArt, iceArt) = Pictures(kind.type);
+        var (blockArt, shieldArt, iceArt) = Pictures(kind.shape);
         // The body carries the kind's size, so the block under it rests at scale 1 and squashes from there;
         // the overlays never move on their own, so they sit on the body itself.
         var body = new GameObject("Body", root.transform);
@@ -61,6 +61,7 @@ public static class EnemyTemplates
         enemy.iceSprite = ice;
         var hp = root.AddComponent<EnemyHP>();
         hp.enemyType = kind.type;
+        hp.shape = kind.shape;
         hp.hpPercentage = kind.hpPercentage / 100f;
         hp.shieldPercentage = kind.shieldPercentage / 100f;
         hp.shield = kind.shield;
@@ -80,10 +81,10 @@ public static class EnemyTemplates
         return renderer;
     }
 
-    private static (Sprite block, Sprite shield, Sprite ice) Pictures(EnemyType type) => type switch
+    private static (Sprite block, Sprite shield, Sprite ice) Pictures(BlockShape shape) => shape switch
     {
-        EnemyType.Box => (GameArt.BoxSprites[0], GameArt.ShieldBox, GameArt.IceBox),
-        EnemyType.Diamond or EnemyType.S_Diamond => (GameArt.DiamondSprites[0], GameArt.ShieldDiamond, GameArt.IceDiamond),
+        BlockShape.Box => (GameArt.BoxSprites[0], GameArt.ShieldBox, GameArt.IceBox),
+        BlockShape.Diamond => (GameArt.DiamondSprites[0], GameArt.ShieldDiamond, GameArt.IceDiamond),
         _ => (GameArt.BigboxSprites[0], GameArt.ShieldBigbox, GameArt.IceBigbox),
     };
 

@@ -8,8 +8,8 @@ public static class GameSetup
     public static void Register()
     {
         Physics2D.UseLayers(GameLayers.Table);
-        SceneManager.Register(Data.scene_home, HomeScene.Build);
-        SceneManager.Register(Data.scene_play, PlayScene.Build);
+        SceneManager.Register(Data.scene_home, SceneWiring.Checked(Data.scene_home, HomeScene.Build));
+        SceneManager.Register(Data.scene_play, SceneWiring.Checked(Data.scene_play, PlayScene.Build));
         ContentLoaders.Register();
     }
 

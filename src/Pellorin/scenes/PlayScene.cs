@@ -7,8 +7,8 @@ public static class PlayScene
     {
         // Nothing wakes until this returns; then objects wake in the order they were created. The controller's Awake
         // loads the stage map, which pays the stage's start gold into the purse and lays the path on the spawner and
-        // its markers, so those are built before it; the wave system's Awake reads the purse to set the first wave's
-        // health, so it is built after it. The tower builder is wired before the controller, whose set-up places the
+        // its markers, so those are built before it; it then hands the stage to the wave system, which reads the purse
+        // and the placed towers to set the first wave's health. The tower builder is wired before the controller, whose set-up places the
         // stage map's towers through it. The panels come last: they need the toast, and they close themselves when
         // they first start, after everything has woken. The speed and pause buttons follow them, since
         // Escape pauses only when no panel is left to close.
@@ -22,7 +22,7 @@ public static class PlayScene
         var game = ControllerBuilder.Build(background, player, markers, widgets, spawners);
         var hud = HudBuilder.Build(player, WavesBuilder.Build(game, player, widgets, spawners));
         var panels = PanelsBuilder.Build(spawners.towers, hud.toast);
-        var help = HelpBuilder.Build(widgets.hint);
+        var help = HelpBuilder.Build(widgets.hint, spawners.towers.towerTemplate);
         SpeedAndPauseBuilder.Build(markers, panels);
         var keys = panels.detector.GetComponent<PanelKeys>()!;
         keys.popupHelp = help;

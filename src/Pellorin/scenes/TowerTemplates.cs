@@ -19,7 +19,7 @@ public static class TowerTemplates
     public const float BeamWidth = 0.08f;
     public const float BarHeight = -0.42f;
 
-    /// <summary>One template per kind given, in weapon order.</summary>
+    /// <summary>One template per kind given, in weapon order (kinds of one weapon in the order given).</summary>
     public static TowerTemplate[] Build(IReadOnlyList<TowerKind> kinds) => [.. kinds.OrderBy(k => k.weaponType).Select(Build)];
 
     private static TowerTemplate Build(TowerKind kind)
@@ -27,58 +27,67 @@ public static class TowerTemplates
         var template = new TowerTemplate
         {
             towerName = kind.towerName,
-            spriteTowerButton = GameArt.TowerButton(kind.weaponType),
+            kind = kind,
+            spriteTowerButton = GameArt.TowerButton(kind.art),
             openStar = kind.openStar,
             weapon = kind.weapon,
         };
-        template.towerObjectTemplate = Tower(kind.weaponType, template);
-        template.followTowerTemplate = Preview(kind.weaponType);
+        template.towerObjectTemplate = Tower(kind, template);
+        template.followTowerTemplate = Preview(kind);
         return template;
     }
 
-    private static GameObject Tower(WeaponType type, TowerTemplate template)
+    private static GameObject Tower(TowerKind kind, TowerTemplate template)
     {
-        var root = GameObject.CreateTemplate("Tower " + type);
+        var root = GameObject.CreateTemplate("Tower " + kind.key);
         root.tag = GameTags.Tower;
         root.layer = GameLayers.Tower;
         // Solid, so a tap finds the tower; enemies pass through it without an event anyone handles.
         root.AddComponent<BoxCollider2D>().size = new Vector2(0.9f);
         root.AddComponent<TowerDragDrop>();
-        var look = Look(root, type);
+        var look = Look(root, kind);
 
         var weapon = root.AddComponent<TowerWeapon>();
         weapon.towerTemplate = template;
-        weapon.weaponType = type;
+        weapon.weaponType = kind.weaponType;
+        weapon.attack = kind.attack;
         weapon.towerMain = look.main.transform;
         weapon.spawnPoint = look.spawnPoint;
-        weapon.fxLoopBuff = type == WeaponType.Buff ? null : LoopBuff(root.transform);
-        if (type is WeaponType.Cannon or WeaponType.Range or WeaponType.Splash or WeaponType.Laser)
-            weapon.fxFlash = Flash(look.spawnPoint, type);
-        switch (type)
+        // A buff tower lends its buff and holds none.
+        weapon.fxLoopBuff = kind.part == TowerPart.BuffAura ? null : LoopBuff(root.transform);
+        if (kind.attack != TowerAttack.None) weapon.fxFlash = Flash(look.spawnPoint, kind.art);
+        switch (kind.shot)
         {
-            case WeaponType.Cannon or WeaponType.Range:
-                weapon.projectileTemplate = Shot(type);
+            case TowerShot.Shot:
+                root.AddComponent<ShotLauncher>().shot = Shot(kind);
                 break;
-            case WeaponType.Splash:
-                weapon.projectileTemplate = Shell();
+            case TowerShot.Shell:
+                root.AddComponent<ShotLauncher>().shot = Shell();
                 break;
-            case WeaponType.Laser:
-                weapon.lineRenderer = Beam(root.transform);
-                weapon.laserTowerBar = ChargeBar(root.transform);
+            case TowerShot.Beam:
+                var beam = root.AddComponent<LaserBeam>();
+                beam.beam = Beam(root.transform, kind.art);
+                beam.bar = ChargeBar(root.transform, kind.art);
                 break;
-            case WeaponType.Slow:
+        }
+        switch (kind.part)
+        {
+            case TowerPart.SlowArm:
                 look.main.gameObject.GetComponent<SlowRotate>()!.towerWeapon = weapon;
                 Contacts(look.main.transform);
+                break;
+            case TowerPart.BuffAura:
+                root.AddComponent<BuffAura>();
                 break;
         }
         return root;
     }
 
     /// <summary>The preview: no tag, so searches for towers never find it, and no weapon, collider or dragging.</summary>
-    private static GameObject Preview(WeaponType type)
+    private static GameObject Preview(TowerKind kind)
     {
-        var root = GameObject.CreateTemplate("Preview " + type);
-        Look(root, type);
+        var root = GameObject.CreateTemplate("Preview " + kind.key);
+        Look(root, kind);
         foreach (var renderer in root.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
             renderer.color = renderer.color.WithAlpha(renderer.color.a * PreviewAlpha);
         return root;
@@ -87,12 +96,12 @@ public static class TowerTemplates
     private readonly record struct Parts(SpriteRenderer main, Transform spawnPoint);
 
     /// <summary>What a tower and its preview share: the plate, the kind's part (turning, for the slow tower) and the muzzle.</summary>
-    private static Parts Look(GameObject root, WeaponType type)
+    private static Parts Look(GameObject root, TowerKind kind)
     {
         root.AddComponent<SortingGroup>().sortingOrder = SortingOrder;
         Picture(root.transform, "Base", GameArt.TowerBase, 0);
-        var main = Picture(root.transform, "TowerMain", GameArt.TowerMain(type), 1);
-        if (type == WeaponType.Slow) main.gameObject.AddComponent<SlowRotate>();
+        var main = Picture(root.transform, "TowerMain", GameArt.TowerMain(kind.art), 1);
+        if (kind.part == TowerPart.SlowArm) main.gameObject.AddComponent<SlowRotate>();
         var spawnPoint = new GameObject("SpawnPoint", root.transform).transform;
         spawnPoint.localPosition = new Vector3(0f, 0.3f, 0f);
         return new Parts(main, spawnPoint);
@@ -106,7 +115,7 @@ public static class TowerTemplates
         return renderer;
     }
 
-    private static ParticleSystem Flash(Transform spawnPoint, WeaponType type)
+    private static ParticleSystem Flash(Transform spawnPoint, string art)
     {
         var flash = new GameObject("FxFlash", spawnPoint).AddComponent<ParticleSystem>();
         flash.burstCount = 4;
@@ -114,7 +123,7 @@ public static class TowerTemplates
         flash.startSize = FlashSize;
         flash.lifetime = 0.12f;
         flash.duration = 0.12f;
-        flash.color = GameArt.TowerColor(type).WithAlpha(0.45f);
+        flash.color = GameArt.TowerColor(art).WithAlpha(0.45f);
         flash.sortingOrder = 4;
         flash.sprite = GameArt.Spark;
         return flash;
@@ -138,25 +147,25 @@ public static class TowerTemplates
     }
 
     /// <summary>The beam lies in the tower's own coordinates: the weapon lays it from the tower's centre to the target.</summary>
-    private static LineRenderer Beam(Transform root)
+    private static LineRenderer Beam(Transform root, string art)
     {
         var beam = new GameObject("Beam", root).AddComponent<LineRenderer>();
         beam.useWorldSpace = false;
         beam.positionCount = 2;
         beam.width = BeamWidth;
-        beam.color = Palette.Laser.WithAlpha(0f);
+        beam.color = GameArt.TowerColor(art).WithAlpha(0f);
         beam.sortingOrder = 3;
         return beam;
     }
 
     /// <summary>The charge bar over a dark track under the plate; the weapon scales the bar along x as it charges.</summary>
-    private static GameObject ChargeBar(Transform root)
+    private static GameObject ChargeBar(Transform root, string art)
     {
         var track = Picture(root, "BarTrack", GameArt.Bar, 2);
         track.color = Palette.Lane;
         track.transform.localPosition = new Vector3(0f, BarHeight, 0f);
         var bar = Picture(root, "LaserBar", GameArt.Bar, 3);
-        bar.color = Palette.Laser;
+        bar.color = GameArt.TowerColor(art);
         bar.transform.localPosition = new Vector3(0f, BarHeight, 0f);
         return bar.gameObject;
     }
@@ -177,10 +186,10 @@ public static class TowerTemplates
     }
 
     /// <summary>The homing shot, in the kind's colour.</summary>
-    private static GameObject Shot(WeaponType type)
+    private static GameObject Shot(TowerKind kind)
     {
-        var root = Flying("Shot " + type, GameArt.Shot, ShotSpeed);
-        root.GetComponent<SpriteRenderer>()!.color = GameArt.TowerColor(type);
+        var root = Flying("Shot " + kind.key, GameArt.Shot, ShotSpeed);
+        root.GetComponent<SpriteRenderer>()!.color = GameArt.TowerColor(kind.art);
         var collider = root.AddComponent<CircleCollider2D>();
         collider.isTrigger = true;
         collider.radius = 0.1f;

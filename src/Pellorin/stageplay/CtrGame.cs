@@ -2,7 +2,7 @@ using Pellorin.Platform;
 
 namespace Pellorin;
 
-/// <summary>The play scene's controller: loads the chosen stage's map, recolours the board in Extreme, and starts the waves once on the first build or upgrade.</summary>
+/// <summary>The play scene's controller: loads the chosen stage's map, hands the stage to the waves, recolours the board in Extreme, and starts the waves once on the first build or upgrade.</summary>
 public sealed class CtrGame : Component
 {
     private static readonly SceneSingleton<CtrGame> _instance = new();
@@ -12,6 +12,7 @@ public sealed class CtrGame : Component
 
     public PopupResult _PopupResult = null!;
     public MapGenerator _mapGenerator = null!;
+    public WaveSystem waveSystem = null!;
     public TowerSpawner _towerSpawner = null!;
     public EnemySpawner _enemySpawner = null!;
     public PlayerGold _playerGold = null!;
@@ -30,6 +31,7 @@ public sealed class CtrGame : Component
     {
         var play = PlayManager.Instance!;
         _mapGenerator.CreateMap(play.SelectLevel);
+        waveSystem.TakeStage(play.SelectLevel);
         if (play.GameMode == GameMode.Extreme) background.color = Palette.ExtremeBoard;
     }
 
@@ -39,7 +41,7 @@ public sealed class CtrGame : Component
         if (IsWaveStart) return;
         IsWaveStart = true;
         Debug.Log("waves started");
-        _mapGenerator.GetComponent<WaveSystem>()!.ReadyToWave();
+        waveSystem.ReadyToWave();
         tmpAplha.StopLoopCo();
         Tweens.Fade(arrow, 0f, 2.2f);
     }

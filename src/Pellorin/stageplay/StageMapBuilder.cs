@@ -16,7 +16,8 @@ public static class StageMapBuilder
     {
         if (map.startGold is not { } gold || !map.pathComplete)
             throw new ArgumentException($"{map.fileName} was not fully read", nameof(map));
-        var problems = StageMapValidator.Validate(map);
+        // The map's letters are already read into kinds; only the messages would list the letters.
+        var problems = StageMapValidator.Validate(map, new TowerLetters(map.grid.SelectMany(r => r.cells).Select(c => c.tower).OfType<TowerKind>()));
         if (problems.Count > 0) throw new ArgumentException($"the map has problems, the first: {problems[0]}", nameof(map));
 
         var root = GameObject.CreateTemplate(map.stageName);
@@ -85,7 +86,7 @@ public static class StageMapBuilder
                 break;
         }
 
-        if (cell.tower != WeaponType.None)
-            new GameObject($"Tower {cell.tower}", obj.transform).AddComponent<PreplacedTower>().weaponType = cell.tower;
+        if (cell.tower is { } tower)
+            new GameObject($"Tower {tower.key}", obj.transform).AddComponent<PreplacedTower>().kind = tower.key;
     }
 }

@@ -3,22 +3,25 @@ namespace Pellorin;
 /// <summary>What a stage map cell is on the board; Unknown keeps a mistyped symbol so the validator can name it.</summary>
 public enum MapCellKind { Wall, Buff, Ground, Lane, Unknown }
 
-/// <summary>One grid cell as written: its kind, the tower placed on it before play (None for most), and the symbol it came from.</summary>
-public readonly record struct MapCell(MapCellKind kind, WeaponType tower, string symbol)
+/// <summary>One grid cell as written: its kind, the tower kind placed on it before play (null for most), and the symbol it came from.</summary>
+public readonly record struct MapCell(MapCellKind kind, TowerKind? tower, string symbol)
 {
-    /// <summary>Reads a cell symbol: a tile (# + . =), a tower letter standing on its own tile (C R S P L on #, B on +), or a tile followed by a letter (#C, +B).</summary>
-    public static MapCell FromSymbol(string symbol)
+    /// <summary>Reads a cell symbol: a tile (# + . =), a tower kind's letter standing on its own tile (a buff tower's on +, every other on #), or a tile followed by a letter (#C, +B).</summary>
+    public static MapCell FromSymbol(string symbol, TowerLetters letters)
     {
-        if (symbol.Length == 1 && TowerOf(symbol[0]) is var alone and not WeaponType.None)
-            return new MapCell(alone == WeaponType.Buff ? MapCellKind.Buff : MapCellKind.Wall, alone, symbol);
+        if (symbol.Length == 1 && letters.Of(symbol[0]) is { } alone)
+            return new MapCell(TileFor(alone), alone, symbol);
         var kind = symbol.Length is 1 or 2 ? KindOf(symbol[0]) : MapCellKind.Unknown;
-        if (symbol.Length == 1 || kind == MapCellKind.Unknown) return new MapCell(kind, WeaponType.None, symbol);
-        var tower = TowerOf(symbol[1]);
-        return tower == WeaponType.None ? new MapCell(MapCellKind.Unknown, WeaponType.None, symbol) : new MapCell(kind, tower, symbol);
+        if (symbol.Length == 1 || kind == MapCellKind.Unknown) return new MapCell(kind, null, symbol);
+        return letters.Of(symbol[1]) is { } tower ? new MapCell(kind, tower, symbol) : new MapCell(MapCellKind.Unknown, null, symbol);
     }
 
     /// <summary>The tile a tower of this kind must stand on: buff towers go on Buff tiles, every other tower on Wall tiles.</summary>
-    public static MapCellKind TileFor(WeaponType tower) => tower == WeaponType.Buff ? MapCellKind.Buff : MapCellKind.Wall;
+    public static MapCellKind TileFor(TowerKind tower) => tower.onBuffTile ? MapCellKind.Buff : MapCellKind.Wall;
+
+    /// <summary>The capital letter an unknown cell holds where a tower's letter goes (alone, or after a tile); no kind declares it.</summary>
+    public char? undeclaredLetter => kind == MapCellKind.Unknown && symbol.Length is 1 or 2 && char.IsAsciiLetterUpper(symbol[^1])
+        && (symbol.Length == 1 || KindOf(symbol[0]) != MapCellKind.Unknown) ? symbol[^1] : null;
 
     private static MapCellKind KindOf(char c) => c switch
     {
@@ -27,17 +30,6 @@ public readonly record struct MapCell(MapCellKind kind, WeaponType tower, string
         '.' => MapCellKind.Ground,
         '=' => MapCellKind.Lane,
         _ => MapCellKind.Unknown,
-    };
-
-    private static WeaponType TowerOf(char c) => c switch
-    {
-        'C' => WeaponType.Cannon,
-        'R' => WeaponType.Range,
-        'S' => WeaponType.Slow,
-        'P' => WeaponType.Splash,
-        'B' => WeaponType.Buff,
-        'L' => WeaponType.Laser,
-        _ => WeaponType.None,
     };
 }
 

@@ -24,7 +24,8 @@ public static class StageMapLoader
     /// <summary>The built template, or null (with each problem logged as an error naming file and line) when the map is broken.</summary>
     public static GameObject? Load(ContentFile file)
     {
-        var (map, problems) = StageMapValidator.Check(file.text, file.filePath);
+        // The letters come from the tower kinds, so a map naming a letter no kind declares is refused here, on its line.
+        var (map, problems) = StageMapValidator.Check(file.text, file.filePath, new TowerLetters(TowerCatalog.Kinds));
         ContentLog.Clean(problems);
         return map is null ? null : StageMapBuilder.Build(map);
     }

@@ -12,8 +12,8 @@ public static class StageMapParser
 
     private static readonly string[] PathColumns = ["column", "row"];
 
-    /// <summary>Reads the text as far as it can: the map always comes back (missing parts empty), alongside the problems of its syntax; meaning is the validator's job.</summary>
-    public static (StageMapData map, IReadOnlyList<ContentProblem> problems) Parse(string text, string fileName)
+    /// <summary>Reads the text as far as it can: the map always comes back (missing parts empty), alongside the problems of its syntax; meaning is the validator's job. A cell whose letter no tower kind declares is unknown.</summary>
+    public static (StageMapData map, IReadOnlyList<ContentProblem> problems) Parse(string text, string fileName, TowerLetters letters)
     {
         var problems = new ContentProblems(fileName);
         var file = ContentReader.Read(text, Syntax, problems);
@@ -26,7 +26,7 @@ public static class StageMapParser
         foreach (var block in new ContentEntry?[] { grid, path })
             if (block is { values.Count: > 0 }) problems.Add(block.line, $"'{block.key}' stands alone on its line; its contents follow on the next lines");
 
-        var rows = grid?.Rows.Select(r => new MapRow(r.line, r.words.Select(MapCell.FromSymbol).ToArray())).ToArray() ?? [];
+        var rows = grid?.Rows.Select(r => new MapRow(r.line, r.words.Select(w => MapCell.FromSymbol(w, letters)).ToArray())).ToArray() ?? [];
         var (waypoints, pathComplete) = Waypoints(path);
         return (new StageMapData(fileName, startGold, gold?.line ?? 0, rows, grid?.line ?? 0, waypoints, path?.line ?? 0, pathComplete), problems.InLineOrder());
     }

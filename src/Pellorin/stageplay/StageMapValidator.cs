@@ -8,15 +8,15 @@ public static class StageMapValidator
     public const int MaxRows = 8;
 
     /// <summary>Reads and checks a map text; the map comes back only when there is nothing to report. Problems are in line order.</summary>
-    public static (StageMapData? map, IReadOnlyList<ContentProblem> problems) Check(string text, string fileName)
+    public static (StageMapData? map, IReadOnlyList<ContentProblem> problems) Check(string text, string fileName, TowerLetters letters)
     {
-        var (map, syntax) = StageMapParser.Parse(text, fileName);
-        var problems = syntax.Concat(Validate(map)).OrderBy(p => p.line).ToArray();
+        var (map, syntax) = StageMapParser.Parse(text, fileName, letters);
+        var problems = syntax.Concat(Validate(map, letters)).OrderBy(p => p.line).ToArray();
         return (problems.Length == 0 ? map : null, problems);
     }
 
     /// <summary>Every problem of the map's meaning, as far as the parser could read it; its own problems are the parser's to report.</summary>
-    public static IReadOnlyList<ContentProblem> Validate(StageMapData map)
+    public static IReadOnlyList<ContentProblem> Validate(StageMapData map, TowerLetters letters)
     {
         var problems = new List<ContentProblem>();
         void Problem(int line, string message) => problems.Add(new ContentProblem(map.fileName, line, message));
@@ -24,12 +24,12 @@ public static class StageMapValidator
         if (map.goldLine == 0) Problem(1, "no start gold; add a line 'gold N' near the top");
         else if (map.startGold is { } gold && gold < 0) Problem(map.goldLine, $"start gold cannot be negative, found {gold}");
 
-        CheckGrid(map, Problem);
+        CheckGrid(map, letters, Problem);
         CheckPath(map, Problem);
         return problems;
     }
 
-    private static void CheckGrid(StageMapData map, Action<int, string> problem)
+    private static void CheckGrid(StageMapData map, TowerLetters letters, Action<int, string> problem)
     {
         if (map.gridLine == 0)
         {
@@ -52,10 +52,12 @@ public static class StageMapValidator
             for (int c = 0; c < row.cells.Count; c++)
             {
                 var cell = row.cells[c];
-                if (cell.kind == MapCellKind.Unknown)
-                    problem(row.line, $"unknown cell '{cell.symbol}' in column {c}; cells are # + . = or a tower letter C R S P L B, alone or after its tile (#C, +B)");
-                else if (cell.tower != WeaponType.None && cell.kind != MapCell.TileFor(cell.tower))
-                    problem(row.line, $"a {cell.tower} tower in column {c} stands on a {cell.kind} cell; it needs a {MapCell.TileFor(cell.tower)} cell");
+                if (cell.undeclaredLetter is { } letter)
+                    problem(row.line, $"no tower kind has the letter '{letter}' (cell '{cell.symbol}' in column {c}); the kinds file ({TowerKindsFile.FileName}) gives each kind's letter, and these are {letters.Listed}");
+                else if (cell.kind == MapCellKind.Unknown)
+                    problem(row.line, $"unknown cell '{cell.symbol}' in column {c}; cells are # + . = or a tower kind's letter, alone or after its tile (#C, +B)");
+                else if (cell.tower is { } tower && cell.kind != MapCell.TileFor(tower))
+                    problem(row.line, $"a {tower.key} tower in column {c} stands on a {cell.kind} cell; it needs a {MapCell.TileFor(tower)} cell");
             }
         }
     }

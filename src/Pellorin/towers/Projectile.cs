@@ -3,7 +3,7 @@ using Pellorin.Platform;
 namespace Pellorin;
 
 /// <summary>The homing shot of Cannon and Range towers: it steers at one enemy every frame and hurts only that enemy.</summary>
-public sealed class Projectile : Component, IRecyclable
+public sealed class Projectile : Component, IRecyclable, IShot
 {
     public const float LifeSeconds = 5f;
 

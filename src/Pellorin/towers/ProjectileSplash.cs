@@ -3,7 +3,7 @@ using Pellorin.Platform;
 namespace Pellorin;
 
 /// <summary>The Splash tower's shot: it flies straight to where its target stood and there hurts every enemy near the point of impact.</summary>
-public sealed class ProjectileSplash : Component, IRecyclable
+public sealed class ProjectileSplash : Component, IRecyclable, IShot
 {
     public const float LifeSeconds = 5f;
     /// <summary>The shot has arrived once it is nearer than this share of its speed.</summary>

@@ -83,7 +83,7 @@ public sealed class TowerDragDrop : Component, IPointerDownHandler, IDragHandler
         return true;
     }
 
-    private static bool IsBuff(Transform tower) => tower.GetComponent<TowerWeapon>()?.WeaponType == WeaponType.Buff;
+    private static bool IsBuff(Transform tower) => tower.GetComponent<BuffAura>() is not null;
 
     private static Tile? TileUnder(Vector3 position) =>
         Physics2D.OverlapPoint(new Vector2(position.X, position.Y), 1 << GameLayers.Tile) is { } c && c.CompareTag(GameTags.Tile) ? c.GetComponent<Tile>() : null;

@@ -18,6 +18,12 @@ public static class TowerKindsFile
         ["name"] = EntryKind.Field,
         ["weapon"] = EntryKind.Field,
         ["openStar"] = EntryKind.Field,
+        ["key"] = EntryKind.Field,
+        ["art"] = EntryKind.Field,
+        ["letter"] = EntryKind.Field,
+        ["about"] = EntryKind.Field,
+        ["attack"] = EntryKind.Field,
+        ["shot"] = EntryKind.Field,
     };
 
     private static readonly string[] RequiredColumns = ["cost", "sell", "range"];
@@ -30,7 +36,8 @@ public static class TowerKindsFile
     {
         public bool ok => problems.Count == 0;
 
-        public TowerKind this[WeaponType type] => kinds.Single(k => k.weaponType == type);
+        /// <summary>The kind whose key is the weapon's name: the one a block of that weapon makes unless it names another key.</summary>
+        public TowerKind this[WeaponType type] => kinds.Single(k => k.key == type.ToString());
     }
 
     /// <summary>The resource loader: the kinds, or null with each problem logged as an error naming file and line.</summary>
@@ -69,14 +76,60 @@ public static class TowerKindsFile
         WeaponType? weapon = Required(block, "weapon", "one of the weapons", problems)?.One("one weapon name") is { } named ? Weapon(named, problems) : null;
         int? openStar = Required(block, "openStar", "the stars that unlock it", problems)?.One("one whole number")?.Int(Bound.AtLeast(0));
         var table = block.Table("levels");
+        var kind = Optional(block, problems);
         block.ReportUnknown();
         if (table is null) problems.Add(block.line, $"this tower has no levels table; add 'levels', a header naming the columns ({string.Join(" ", RequiredColumns.Concat(OptionalColumns))}), one row per level, and 'end'");
 
         var levels = table is not null && table.Columns(RequiredColumns, OptionalColumns) ? Levels(table) : null;
-        if (name is null || weapon is null || openStar is null || levels is null || !table!.complete) return null;
+        if (name is null || weapon is null || openStar is null || levels is null || !table!.complete || kind is null) return null;
         return new TowerKindSource(
-            new TowerKind(weapon.Value, name, openStar.Value, levels.Select(l => l.weapon).ToArray()),
+            kind(new TowerKind(weapon.Value, name, openStar.Value, levels.Select(l => l.weapon).ToArray())),
             block.line, table.line, levels.Select(l => l.line).ToArray());
+    }
+
+    /// <summary>The fields a block may leave to its weapon's preset, as what they change in the kind; null when one is faulty (reported).</summary>
+    private static Func<TowerKind, TowerKind>? Optional(ContentBlock block, ContentProblems problems)
+    {
+        bool faulty = false;
+        string? Word(string field)
+        {
+            if (block.Field(field) is not { } entry) return null;
+            var value = entry.One("one word")?.text;
+            faulty |= value is null;
+            return value;
+        }
+        T? Choice<T>(string field, string what) where T : struct, Enum
+        {
+            if (block.Field(field)?.One(what) is not { } value) { faulty |= block.Field(field) is not null; return null; }
+            var choice = value.Choice<T>(what);
+            faulty |= choice is null;
+            return choice;
+        }
+
+        string? key = Word("key"), art = Word("art"), letterText = Word("letter");
+        string? about = block.Field("about")?.Rest()?.text;
+        var attack = Choice<TowerAttack>("attack", "attack");
+        var shot = Choice<TowerShot>("shot", "shot");
+        char? letter = null;
+        if (letterText is not null)
+        {
+            if (letterText.Length == 1 && char.IsAsciiLetterUpper(letterText[0])) letter = letterText[0];
+            else
+            {
+                problems.Add(block.Field("letter")!.line, $"letter must be one capital letter (A to Z), found '{letterText}'");
+                faulty = true;
+            }
+        }
+        if (faulty) return null;
+        return kind => kind with
+        {
+            key = key ?? kind.key,
+            art = art ?? key ?? kind.art,
+            letter = letter,
+            about = about ?? kind.about,
+            attack = attack ?? kind.attack,
+            shot = shot ?? kind.shot,
+        };
     }
 
     private static ContentField? Required(ContentBlock block, string key, string what, ContentProblems problems)

@@ -8,12 +8,12 @@ public static class TowerKindsValidator
     /// <summary>The weapons a tower can carry: every one but None.</summary>
     public static readonly IReadOnlyList<WeaponType> TowerWeapons = Enum.GetValues<WeaponType>().Where(w => w != WeaponType.None).ToArray();
 
-    /// <summary>The weapons that attack on a timer, so their rate is the time between two attacks.</summary>
-    public static bool Attacks(WeaponType weapon) => weapon is WeaponType.Cannon or WeaponType.Range or WeaponType.Splash or WeaponType.Laser;
-
     private static readonly Action<IReadOnlyList<TowerKindSource>, bool, ContentProblems>[] Rules =
     [
         EveryWeaponOnce,
+        EveryLetterOnce,
+        EveryKindHasItsArt,
+        AttackersHaveAShot,
         AtLeastOneLevel,
         EachLevel(CostAboveZero),
         EachLevel(AttackersHaveARate),
@@ -36,25 +36,51 @@ public static class TowerKindsValidator
 
     private static void EveryWeaponOnce(IReadOnlyList<TowerKindSource> kinds, bool allRead, ContentProblems problems)
     {
-        var firstOn = new Dictionary<WeaponType, int>();
+        var firstOn = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var source in kinds)
         {
-            var weapon = source.kind.weaponType;
-            if (firstOn.TryGetValue(weapon, out int first))
-                problems.Add(source.line, $"a second {weapon} tower (the first is on line {first}); each weapon has one tower");
+            var key = source.kind.key;
+            if (firstOn.TryGetValue(key, out int first))
+                problems.Add(source.line, $"a second {key} tower (the first is on line {first}); each kind has one tower block, and a second kind of a weapon names its own 'key'");
             else
-                firstOn[weapon] = source.line;
+                firstOn[key] = source.line;
         }
         if (!allRead) return;
-        foreach (var weapon in TowerWeapons.Where(w => !firstOn.ContainsKey(w)))
+        foreach (var weapon in TowerWeapons.Where(w => !kinds.Any(k => k.kind.weaponType == w)))
             problems.Add(1, $"no {weapon} tower; every weapon needs its tower block");
+    }
+
+    // A map letter places one kind; two kinds sharing it would leave the maps to guess.
+    private static void EveryLetterOnce(IReadOnlyList<TowerKindSource> kinds, bool allRead, ContentProblems problems)
+    {
+        var firstOn = new Dictionary<char, TowerKindSource>();
+        foreach (var source in kinds)
+        {
+            if (source.kind.letter is not { } letter) continue;
+            if (firstOn.TryGetValue(letter, out var first))
+                problems.Add(source.line, $"the {source.kind.key} tower takes the letter '{letter}' of the {first.kind.key} tower (line {first.line}); each kind's letter is its own");
+            else
+                firstOn[letter] = source;
+        }
+    }
+
+    private static void EveryKindHasItsArt(IReadOnlyList<TowerKindSource> kinds, bool allRead, ContentProblems problems)
+    {
+        foreach (var source in kinds.Where(k => TowerLooks.Find(k.kind.art) is null))
+            problems.Add(source.line, $"the {source.kind.key} tower has no art '{source.kind.art}'; name a tower look in its 'art' field, or add the look to the tower art");
+    }
+
+    private static void AttackersHaveAShot(IReadOnlyList<TowerKindSource> kinds, bool allRead, ContentProblems problems)
+    {
+        foreach (var source in kinds.Where(k => k.kind.attack != TowerAttack.None && k.kind.shot == TowerShot.None))
+            problems.Add(source.line, $"the {source.kind.key} tower attacks but has no shot; give it 'shot' and one of {string.Join(", ", Enum.GetNames<TowerShot>().Skip(1))}");
     }
 
     // The first level's cost is the build price, so a kind without levels cannot be built.
     private static void AtLeastOneLevel(IReadOnlyList<TowerKindSource> kinds, bool allRead, ContentProblems problems)
     {
         foreach (var source in kinds.Where(k => k.kind.weapon.Length == 0))
-            problems.Add(source.levelsLine, $"the {source.kind.weaponType} tower's levels table has no rows; it needs at least level 1, whose cost is the build price");
+            problems.Add(source.levelsLine, $"the {source.kind.key} tower's levels table has no rows; it needs at least level 1, whose cost is the build price");
     }
 
     /// <summary>One level as a rule sees it: the kind, the level's index, and the report of a fault on that level's row.</summary>
@@ -62,7 +88,7 @@ public static class TowerKindsValidator
     {
         public Weapon figures => kind.weapon[index];
 
-        public string name => $"{kind.weaponType} level {index + 1}";
+        public string name => $"{kind.key} level {index + 1}";
     }
 
     private static Action<IReadOnlyList<TowerKindSource>, bool, ContentProblems> EachLevel(Action<Level> rule) => (kinds, _, problems) =>
@@ -83,7 +109,7 @@ public static class TowerKindsValidator
 
     private static void AttackersHaveARate(Level level)
     {
-        if (Attacks(level.kind.weaponType) && level.figures.rate <= 0)
+        if (level.kind.attack != TowerAttack.None && level.figures.rate <= 0)
             level.fault($"{level.name}: rate, the seconds between two attacks, must be above 0, found {N(level.figures.rate)}");
     }
 
@@ -95,7 +121,7 @@ public static class TowerKindsValidator
 
     private static void AttackersWaitLongEnough(Level level)
     {
-        if (Attacks(level.kind.weaponType) && level.figures.rate > 0 && level.figures.rate < MinRate)
+        if (level.kind.attack != TowerAttack.None && level.figures.rate > 0 && level.figures.rate < MinRate)
             level.fault($"{level.name}: rate must be at least {N(MinRate)} seconds, five attacks a second (more shots than a full board can draw), found {N(level.figures.rate)}");
     }
 
@@ -137,7 +163,7 @@ public static class TowerKindsValidator
 
     private static void SlowTowersSlow(Level level)
     {
-        if (level.kind.weaponType == WeaponType.Slow && level.figures.slow <= 0)
+        if (level.kind.part == TowerPart.SlowArm && level.figures.slow <= 0)
             level.fault($"{level.name}: slow, the share of speed taken, must be above 0, found {N(level.figures.slow)}");
     }
 
@@ -150,7 +176,7 @@ public static class TowerKindsValidator
 
     private static void BuffTowersBuff(Level level)
     {
-        if (level.kind.weaponType == WeaponType.Buff && level.figures.buff <= 0)
+        if (level.kind.part == TowerPart.BuffAura && level.figures.buff <= 0)
             level.fault($"{level.name}: buff, the share added to its neighbours' attack rate, must be above 0, found {N(level.figures.buff)}");
     }
 

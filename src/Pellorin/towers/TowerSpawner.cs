@@ -61,7 +61,7 @@ public sealed class TowerSpawner : Component
         clone.transform.SetParent(towerGroup);
         var weapon = clone.GetComponent<TowerWeapon>()!;
         weapon.Setup(this, enemySpawner, playerGold);
-        if (weapon.WeaponType == WeaponType.Buff) tile?.ChangeTileType();
+        if (towerTemplate[towerType].kind.onBuffTile) tile?.ChangeTileType();
         OnBuffAllBuffTowers();
         towerBuildViewer.OffPanelBuild();
     }
@@ -100,7 +100,7 @@ public sealed class TowerSpawner : Component
     public void OnBuffAllBuffTowers()
     {
         foreach (var obj in GameObject.FindGameObjectsWithTag(GameTags.Tower))
-            if (obj.GetComponent<TowerWeapon>() is { WeaponType: WeaponType.Buff } buffTower) buffTower.OnBuffAroundTower();
+            if (obj.GetComponent<TowerWeapon>() is { LendsBuff: true } buffTower) buffTower.OnBuffAroundTower();
     }
 
     /// <summary>Every tower loses its buff; the buffed interval is left, since it is ignored without a buff.</summary>
@@ -124,9 +124,9 @@ public sealed class TowerSpawner : Component
             {
                 mark.gameObject.SetActive(false);
                 Destroy(mark.gameObject);
-                if (TemplateOf(mark.weaponType) is not { } kind)
+                if (TemplateOf(mark.kind) is not { } kind)
                 {
-                    Debug.LogError($"no tower kind {mark.weaponType} for the tower the stage map places at {tile.name}");
+                    Debug.LogError($"no tower kind {mark.kind} for the tower the stage map places at {tile.name}");
                     continue;
                 }
                 var at = mark.transform.position;
@@ -135,10 +135,10 @@ public sealed class TowerSpawner : Component
         }
     }
 
-    private TowerTemplate? TemplateOf(WeaponType type)
+    private TowerTemplate? TemplateOf(string key)
     {
         foreach (var kind in towerTemplate)
-            if (kind.towerObjectTemplate.GetComponent<TowerWeapon>()?.weaponType == type) return kind;
+            if (kind.kind.key == key) return kind;
         return null;
     }
 }

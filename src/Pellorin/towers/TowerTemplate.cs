@@ -7,6 +7,8 @@ namespace Pellorin;
 public sealed class TowerTemplate
 {
     public string towerName = "";
+    /// <summary>The kind's record as the content gives it: what the panel, the tooltip and the builder read.</summary>
+    public TowerKind kind = null!;
     public GameObject towerObjectTemplate = null!;
     public GameObject followTowerTemplate = null!;
     public Sprite spriteTowerButton = null!;

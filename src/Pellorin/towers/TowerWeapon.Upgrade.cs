@@ -19,7 +19,7 @@ public sealed partial class TowerWeapon
         level += 1;
         playerGold.CurrentGold -= towerTemplate.weapon[level].cost;
         towerMain.localScale += new Vector3(UpgradeGrowth);
-        if (weaponType is WeaponType.Cannon or WeaponType.Range or WeaponType.Splash or WeaponType.Laser)
+        if (attack != TowerAttack.None)
         {
             spawnPoint.position += new Vector3(0, UpgradeMuzzleRise, 0);
             if (fxFlash is not null) fxFlash.startSize = TowerTemplates.FlashSize + UpgradeGrowth * level;
@@ -29,13 +29,13 @@ public sealed partial class TowerWeapon
     }
 
     /// <summary>
-    /// Pays the sale back and removes the tower. A sold buff tower turns into no kind at once, since it stays findable
+    /// Pays the sale back and removes the tower. A sold buff tower's aura is spent at once, since it stays findable
     /// until the frame ends; then every buff is cleared and every remaining buff tower applies its own again.
     /// </summary>
     public void Sell()
     {
         playerGold!.Add(towerTemplate.weapon[level].sell);
-        if (weaponType == WeaponType.Buff) weaponType = WeaponType.None;
+        if (GetComponent<BuffAura>() is { } aura) aura.spent = true;
         Destroy(gameObject);
         towerSpawner!.OnBuffResetAllTowers();
         towerSpawner.OnBuffAllBuffTowers();

@@ -2,13 +2,11 @@ using Pellorin.Platform;
 
 namespace Pellorin;
 
-/// <summary>A built tower: its kind, level and buff, and the weapon that searches for enemies and attacks them by its kind.</summary>
+/// <summary>A built tower: its kind, level and buff, and the weapon that searches for enemies and attacks them as its kind says, through the attack part its template carries.</summary>
 public sealed partial class TowerWeapon : Component
 {
     /// <summary>Seconds between two searches while no enemy is in range.</summary>
     public const float SearchInterval = 0.2f;
-    /// <summary>Seconds over which the laser's beam fades after a shot.</summary>
-    public const float BeamFadeSeconds = 0.6f;
 
     private static readonly WaitForSeconds searchWait = new(SearchInterval);
 
@@ -18,9 +16,8 @@ public sealed partial class TowerWeapon : Component
     /// <summary>The muzzle: shots start here with its rotation.</summary>
     public Transform spawnPoint = null!;
     public WeaponType weaponType;
-    [Optional] public GameObject? projectileTemplate;
-    [Optional] public LineRenderer? lineRenderer;
-    [Optional] public GameObject? laserTowerBar;
+    /// <summary>Whether it attacks on a timer, and whom; an attacking tower carries an <see cref="ITowerAttack"/> part.</summary>
+    public TowerAttack attack;
     [Optional] public ParticleSystem? fxFlash;
     [Optional] public ParticleSystem? fxLoopBuff;
     /// <summary>The flash's particle settings, kept so an upgrade can grow its particles.</summary>
@@ -40,6 +37,7 @@ public sealed partial class TowerWeapon : Component
     public float buffAmount = 1.0f;
 
     private WaitForSeconds? rateWait;
+    [NonSerialized] private ITowerAttack? attackPart;
     [NonSerialized] private Func<IEnumerator>[]? routines;
     [NonSerialized] private List<Enemy>? inRange;
 
@@ -53,16 +51,16 @@ public sealed partial class TowerWeapon : Component
         this.towerSpawner = towerSpawner;
         this.enemySpawner = enemySpawner;
         this.playerGold = playerGold;
-        switch (weaponType)
+        if (attack != TowerAttack.None)
         {
-            case WeaponType.Cannon or WeaponType.Range or WeaponType.Splash or WeaponType.Laser:
-                ChangeState(WeaponState.SearchTarget);
-                break;
-            case WeaponType.Buff:
-                OnBuffAroundTower();
-                break;
+            attackPart = GetComponent<ITowerAttack>();
+            ChangeState(WeaponState.SearchTarget);
         }
+        if (LendsBuff) OnBuffAroundTower();
     }
+
+    /// <summary>A buff tower whose aura is not spent by a sale.</summary>
+    public bool LendsBuff => GetComponent<BuffAura>() is { spent: false };
 
     /// <summary>Stops the routine of the current state and starts the one of the new state, which runs its first step at once.</summary>
     public void ChangeState(WeaponState newState)
@@ -82,7 +80,7 @@ public sealed partial class TowerWeapon : Component
             attackTarget = FindClosestAttackTarget();
             if (attackTarget.IsAlive())
             {
-                ChangeState(weaponType == WeaponType.Range ? WeaponState.TryAttackRange : WeaponState.TryAttackTarget);
+                ChangeState(attack == TowerAttack.All ? WeaponState.TryAttackRange : WeaponState.TryAttackTarget);
                 yield break;
             }
             yield return searchWait;
@@ -98,7 +96,7 @@ public sealed partial class TowerWeapon : Component
                 ChangeState(WeaponState.SearchTarget);
                 yield break;
             }
-            fxFlash!.Play();
+            fxFlash?.Play();
             SpawnProjectile();
             yield return RateWait();
         }
@@ -114,7 +112,7 @@ public sealed partial class TowerWeapon : Component
                 ChangeState(WeaponState.SearchTarget);
                 yield break;
             }
-            fxFlash!.Play();
+            fxFlash?.Play();
             foreach (var enemy in EnemiesInRange())
             {
                 attackTarget = enemy.transform;
@@ -152,39 +150,7 @@ public sealed partial class TowerWeapon : Component
         return false;
     }
 
-    private void SpawnProjectile()
-    {
-        float damage = towerTemplate.weapon[level].damage;
-        switch (weaponType)
-        {
-            case WeaponType.Cannon or WeaponType.Range:
-                Recycler.Take(projectileTemplate!, spawnPoint.position, spawnPoint.angle).GetComponent<Projectile>()!.Setup(attackTarget!, damage);
-                break;
-            case WeaponType.Splash:
-                Recycler.Take(projectileTemplate!, spawnPoint.position, spawnPoint.angle).GetComponent<ProjectileSplash>()!.Setup(attackTarget!, damage);
-                break;
-            case WeaponType.Laser:
-                LaserRenderer();
-                attackTarget!.GetComponent<EnemyHP>()?.TakeDamage(damage);
-                break;
-        }
-    }
-
-    // The bar fills until the next shot is due; the beam is laid out from the tower to the target in the tower's own coordinates.
-    private void LaserRenderer()
-    {
-        var bar = laserTowerBar!.transform;
-        Tweens.Kill(bar);
-        bar.localScale = bar.localScale with { X = 0f };
-        Tweens.ScaleX(bar, 1f, Rate).SetEase(Ease.Linear);
-
-        var beam = lineRenderer!;
-        Tweens.Kill(beam);
-        beam.color = beam.color.WithAlpha(1f);
-        Tweens.Fade(beam, 0f, BeamFadeSeconds).SetEase(Ease.InQuad);
-        beam.SetPosition(0, Vector3.Zero);
-        beam.SetPosition(1, attackTarget!.position - transform.position);
-    }
+    private void SpawnProjectile() => attackPart?.Hit(this, attackTarget!, towerTemplate.weapon[level].damage);
 
     /// <summary>Gives this buff tower's buff to every other kind of tower in its range that holds no stronger buff.</summary>
     public void OnBuffAroundTower()
@@ -194,7 +160,7 @@ public sealed partial class TowerWeapon : Component
             var tower = obj.GetComponent<TowerWeapon>();
             if (tower is null || tower.buffLevel > level + 1) continue;
             if (Vector3.Distance(tower.transform.position, transform.position) > towerTemplate.weapon[level].range) continue;
-            if (tower.weaponType == WeaponType.Buff) continue;
+            if (tower.LendsBuff) continue;
             if (tower.fxLoopBuff is not null) tower.ParticleBuff(true);
             tower.ApplyBuff(Buff, level);
         }

@@ -12,4 +12,11 @@ public sealed class CtrBlock : Component
     public Sprite[] boxSprites = [];
     public Sprite[] diaSprites = [];
     public Sprite[] bigboxSprites = [];
+
+    public Sprite[] SpritesOf(BlockShape shape) => shape switch
+    {
+        BlockShape.Box => boxSprites,
+        BlockShape.Diamond => diaSprites,
+        _ => bigboxSprites,
+    };
 }

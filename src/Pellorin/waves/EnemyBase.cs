@@ -19,22 +19,14 @@ public abstract class EnemyBase : Component
         _ => lastIndex,
     };
 
-    public Sprite? ChangeSprite(int currentHP, EnemyType enemyType)
+    public Sprite? ChangeSprite(int currentHP, BlockShape shape)
     {
         var block = CtrBlock.instance!;
         int last = block.boxSprites.Length - 1;
         bArr = HealthStep(currentHP, last);
         if (bArr > last) bArr = last;
         else if (bArr < 0) bArr = 0;
-        var set = enemyType switch
-        {
-            EnemyType.Box => block.boxSprites,
-            EnemyType.Diamond or EnemyType.S_Diamond => block.diaSprites,
-            EnemyType.Bigbox or EnemyType.Boss => block.bigboxSprites,
-            _ => null,
-        };
-        if (set is null) return bSprite;
-        bSprite = set[bArr];
+        bSprite = block.SpritesOf(shape)[bArr];
         return bSprite;
     }
 }

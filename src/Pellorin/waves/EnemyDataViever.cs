@@ -27,7 +27,7 @@ public sealed class EnemyDataViever : Component
             var row = Instantiate(infoEnemyTemplate, gridEnemys);
             row.transform.SetAsFirstSibling();
             int health = (int)EnemyHP.StartHealth(entry.enemyType, HealthFactor(entry.enemyType), entry.maxHP);
-            row.GetComponent<InfoEnemy>()!.Setup(health, entry.enemyType);
+            row.GetComponent<InfoEnemy>()!.Setup(health, ShapeOf(entry.enemyType));
         }
         gridEnemys.GetComponent<RowStack>()?.Arrange();
     }
@@ -38,6 +38,8 @@ public sealed class EnemyDataViever : Component
         StopRoutine(FlashPanel);
         StartRoutine(FlashPanel);
     }
+
+    private BlockShape ShapeOf(EnemyType kind) => enemySpawner.enemyTemplate[(int)kind].GetComponent<EnemyHP>()!.shape;
 
     private float HealthFactor(EnemyType kind) => enemySpawner.enemyTemplate[(int)kind].GetComponent<EnemyHP>()!.hpPercentage;
 

@@ -14,6 +14,8 @@ public sealed class EnemyHP : EnemyBase
     public ParticleSystem fxHit = null!;
     [Optional] public GameObject? fxBoom;
     public EnemyType enemyType;
+    /// <summary>The block's silhouette, from its kind: which picture set its health steps through.</summary>
+    public BlockShape shape;
     public float hpPercentage = 1f;
     public float shieldPercentage;
     public float maxHP;
@@ -120,7 +122,7 @@ public sealed class EnemyHP : EnemyBase
     /// <summary>The block's picture for its health; the number stays dark on pale blocks and light on deep ones.</summary>
     private void ShowPicture(int health)
     {
-        var picture = ChangeSprite(health, enemyType);
+        var picture = ChangeSprite(health, shape);
         blockSprite.sprite = picture;
         textHealth.color = GameArt.NumberColor(bArr);
     }

@@ -17,6 +17,9 @@ public static class EnemyKindsFile
 
     private static readonly string[] Columns = ["kind", "speed", "damage", "goldPercentage", "hpPercentage", "shieldPercentage", "shield", "scale"];
 
+    /// <summary>A row that leaves its shape out takes its kind's usual one.</summary>
+    private static readonly string[] OptionalColumns = ["shape"];
+
     /// <summary>What reading the file gave: every kind, indexed by its <see cref="EnemyType"/> value, or no kinds and the problems.</summary>
     public sealed record Result(IReadOnlyList<EnemyKind> kinds, IReadOnlyList<ContentProblem> problems)
     {
@@ -43,7 +46,7 @@ public static class EnemyKindsFile
             problems.Add(1, $"no enemies table; add 'enemies', a header line naming the columns ({string.Join(" ", Columns)}), one row per kind, and 'end'");
             return new Result([], problems.InLineOrder());
         }
-        if (!table.Columns(Columns)) return new Result([], problems.InLineOrder());
+        if (!table.Columns(Columns, OptionalColumns)) return new Result([], problems.InLineOrder());
 
         var kinds = new Dictionary<EnemyType, EnemyKind>();
         var listedOn = new Dictionary<EnemyType, int>();
@@ -86,6 +89,8 @@ public static class EnemyKindsFile
             scale = null;
         }
         if (speed is null || damage is null || gold is null || hp is null || shieldShare is null || shield is null || scale is null) return null;
-        return new EnemyKind(type, speed.Value, damage.Value, gold.Value, hp.Value, shieldShare.Value, shield.Value, scale.Value);
+        var kind = new EnemyKind(type, speed.Value, damage.Value, gold.Value, hp.Value, shieldShare.Value, shield.Value, scale.Value);
+        if (row.Optional("shape") is not { } shapeValue) return kind;
+        return shapeValue.Choice<BlockShape>("block shape") is { } shape ? kind with { shape = shape } : null;
     }
 }

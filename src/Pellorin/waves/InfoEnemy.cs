@@ -9,10 +9,10 @@ public sealed class InfoEnemy : EnemyBase
     public Image image = null!;
     public Label textHealth = null!;
 
-    public void Setup(int health, EnemyType enemyType)
+    public void Setup(int health, BlockShape shape)
     {
         textHealth.text = health.ToString(CultureInfo.InvariantCulture);
-        image.sprite = ChangeSprite(health, enemyType);
+        image.sprite = ChangeSprite(health, shape);
         image.SetNativeSize();
     }
 }

@@ -20,10 +20,11 @@ public sealed class WaveSystem : Component
     public int CurrentWave => currentWaveIndex + 1;
     public int MaxWave => waves.Length;
 
-    protected internal override void Awake()
+    /// <summary>The controller's hand-over, once the stage's map is laid, its start gold paid and its towers placed: the waves are sized from them.</summary>
+    public void TakeStage(int stage)
     {
         SetDicWave();
-        SetWave(PlayManager.Instance!.SelectLevel);
+        SetWave(stage);
     }
 
     /// <summary>Starts one more run of the wave routine: the next wave begins 1.2 s of game time later.</summary>

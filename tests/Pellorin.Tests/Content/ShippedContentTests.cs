@@ -13,7 +13,7 @@ public sealed class ShippedContentTests
     private static StageMapData ReadShipped(int stage)
     {
         var file = Path.Combine(MapFolder, $"Stage{stage}.map");
-        var (map, problems) = StageMapValidator.Check(File.ReadAllText(file), file);
+        var (map, problems) = StageMapValidator.Check(File.ReadAllText(file), file, ShippedLetters.Letters);
         Assert.True(map is not null, string.Join("\n", problems));
         return map;
     }
@@ -22,7 +22,7 @@ public sealed class ShippedContentTests
     public void EveryShippedMapIsValid()
     {
         var files = Directory.GetFiles(MapFolder);
-        var problems = files.SelectMany(f => StageMapValidator.Check(File.ReadAllText(f), f).problems).ToArray();
+        var problems = files.SelectMany(f => StageMapValidator.Check(File.ReadAllText(f), f, ShippedLetters.Letters).problems).ToArray();
         Assert.True(problems.Length == 0, "problems in the shipped maps:\n" + string.Join("\n", problems));
         Assert.Equal(Enumerable.Range(1, StageCount).Select(n => $"Stage{n}.map").Order(), files.Select(Path.GetFileName).Order());
     }
@@ -51,7 +51,7 @@ public sealed class ShippedContentTests
     {
         var readme = File.ReadAllText(Path.Combine(ContentFolder, "README.md"));
         var example = Regex.Match(readme, "```\n(# Stage.*?)```", RegexOptions.Singleline).Groups[1].Value;
-        var (map, problems) = StageMapValidator.Check(example, "README.md");
+        var (map, problems) = StageMapValidator.Check(example, "README.md", ShippedLetters.Letters);
         Assert.True(map is not null, string.Join("\n", problems));
     }
 

@@ -40,7 +40,7 @@ public sealed class ShippedTowerKindsTests
         Assert.Equal(locked.Length, locked.Distinct().Count());
         // Extreme stages need more stars than Normal play gives, so every kind must open within Normal's three a stage.
         Assert.All(kinds, k => Assert.True(k.openStar <= 3 * stages, $"{k.weaponType} needs {k.openStar} stars; {stages} stages give {3 * stages}"));
-        int startGold = StageMapValidator.Check(File.ReadAllText(Path.Combine(ContentFolder, "StageMaps", "Stage1.map")), "Stage1.map").map!.startGold!.Value;
+        int startGold = StageMapValidator.Check(File.ReadAllText(Path.Combine(ContentFolder, "StageMaps", "Stage1.map")), "Stage1.map", ShippedLetters.Letters).map!.startGold!.Value;
         Assert.True(kinds.Where(k => k.openStar == 0).Min(k => k.weapon[0].cost) * 2 <= startGold, "the first stage's gold builds two towers");
     }
 
@@ -64,7 +64,7 @@ public sealed class ShippedTowerKindsTests
     [Fact]
     public void AnAttackingTowersUpgradeIsWorthAtLeastBuildingAnother()
     {
-        foreach (var kind in Shipped().Where(k => TowerKindsValidator.Attacks(k.weaponType)))
+        foreach (var kind in Shipped().Where(k => k.attack != TowerAttack.None))
         {
             var levels = kind.weapon;
             float build = PerSecond(levels[0]) / levels[0].cost;

@@ -24,7 +24,7 @@ public sealed class StageMapBuilderTests
 
     private static GameObject Build(string text)
     {
-        var (map, problems) = StageMapValidator.Check(text, "maps/Stage7.map");
+        var (map, problems) = StageMapValidator.Check(text, "maps/Stage7.map", ShippedLetters.Letters);
         Assert.True(map is not null, string.Join("\n", problems));
         return StageMapBuilder.Build(map);
     }
@@ -92,15 +92,15 @@ public sealed class StageMapBuilderTests
 
         var cannon = Cell(root, 3, 1);
         Assert.Equal(TileType.Wall, cannon.GetComponent<Tile>()!.tileType);
-        Assert.Equal(WeaponType.Cannon, Assert.Single(cannon.GetComponentsInChildren<PreplacedTower>(true)).weaponType);
+        Assert.Equal(nameof(WeaponType.Cannon), Assert.Single(cannon.GetComponentsInChildren<PreplacedTower>(true)).kind);
         Assert.Equal(["Edge", "Tower Cannon"], cannon.transform.Children.Select(t => t.name));
 
-        Assert.Equal(WeaponType.Laser, Cell(root, 4, 2).GetComponentInChildren<PreplacedTower>(true)!.weaponType);
+        Assert.Equal(nameof(WeaponType.Laser), Cell(root, 4, 2).GetComponentInChildren<PreplacedTower>(true)!.kind);
 
         var buff = Cell(root, 3, 2);
         Assert.Equal(TileType.Buff, buff.GetComponent<Tile>()!.tileType);
         Assert.Equal(["BuffMark", "Tower Buff"], buff.transform.Children.Select(t => t.name));
-        Assert.Equal(WeaponType.Buff, buff.transform.GetChild(1).GetComponent<PreplacedTower>()!.weaponType);
+        Assert.Equal(nameof(WeaponType.Buff), buff.transform.GetChild(1).GetComponent<PreplacedTower>()!.kind);
 
         Assert.Equal(3, root.GetComponentsInChildren<PreplacedTower>(true).Length);
     }

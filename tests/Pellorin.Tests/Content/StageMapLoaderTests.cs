@@ -8,7 +8,7 @@ public sealed class StageMapLoaderTests
     [Fact]
     public void TheRegisteredLoaderGivesTheCachedStageTemplate()
     {
-        using var host = new HeadlessHost(StageMapLoader.Register, null);
+        using var host = new HeadlessHost(ContentLoaders.Register, null);
 
         var template = Resources.Load<GameObject>("StageMaps/Stage3");
 
@@ -41,10 +41,12 @@ public sealed class StageMapLoaderTests
         var content = Path.Combine(Path.GetTempPath(), "pellorin-" + Guid.NewGuid().ToString("N"));
         var maps = Directory.CreateDirectory(Path.Combine(content, "StageMaps")).FullName;
         var shipped = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "StageMaps", "Stage3.map"));
+        // Stage 3 places a tower, whose letter the tower kinds give.
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "content", TowerKindsFile.FileName), Path.Combine(content, TowerKindsFile.FileName));
         File.WriteAllBytes(Path.Combine(maps, "Stage3.map"), [.. "\uFEFF"u8, .. System.Text.Encoding.UTF8.GetBytes(shipped.Replace("\n", "\r\n", StringComparison.Ordinal))]);
         try
         {
-            using var host = new HeadlessHost(StageMapLoader.Register, null, contentDirectory: content);
+            using var host = new HeadlessHost(ContentLoaders.Register, null, contentDirectory: content);
 
             var template = Resources.Load<GameObject>("StageMaps/Stage3");
 

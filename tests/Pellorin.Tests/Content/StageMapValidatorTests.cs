@@ -59,7 +59,7 @@ public sealed class StageMapValidatorTests
     [MemberData(nameof(BrokenMaps))]
     public void ABrokenMapNamesTheLineOfItsOneProblem(string fault, string text, int line, string message)
     {
-        var (map, problems) = StageMapValidator.Check(text, "maps/Broken.map");
+        var (map, problems) = StageMapValidator.Check(text, "maps/Broken.map", ShippedLetters.Letters);
 
         Assert.Null(map);
         var problem = Assert.Single(problems);
@@ -71,7 +71,7 @@ public sealed class StageMapValidatorTests
     [Fact]
     public void TheFixtureItselfIsValid()
     {
-        var (map, problems) = StageMapValidator.Check(Good, "Good.map");
+        var (map, problems) = StageMapValidator.Check(Good, "Good.map", ShippedLetters.Letters);
         Assert.Empty(problems);
         Assert.Equal((4, 4, 50), (map!.columns, map.rows, map.startGold));
     }
@@ -81,7 +81,7 @@ public sealed class StageMapValidatorTests
     {
         var swapped = Broken("column row\n0 1\n2 1\n2 3", "row column\n1 0\n1 2\n3 2");
 
-        var (map, problems) = StageMapValidator.Check(swapped, "Swapped.map");
+        var (map, problems) = StageMapValidator.Check(swapped, "Swapped.map", ShippedLetters.Letters);
 
         Assert.Empty(problems);
         Assert.Equal([(0, 1), (2, 1), (2, 3)], map!.path.Select(p => (p.column, p.row)));
@@ -92,7 +92,7 @@ public sealed class StageMapValidatorTests
     {
         var text = Good.Replace("gold 50", "gold -1").Replace("= = = #", "= = = ?").Replace("2 1\n2 3", "2 1\n3 3");
 
-        var lines = StageMapValidator.Check(text, "Many.map").problems.Select(p => p.line);
+        var lines = StageMapValidator.Check(text, "Many.map", ShippedLetters.Letters).problems.Select(p => p.line);
 
         Assert.Equal([1, 4, 12], lines);
     }
@@ -108,7 +108,7 @@ public sealed class StageMapValidatorTests
     [InlineData("##", MapCellKind.Unknown, WeaponType.None)]
     public void CellSymbolsReadAsTileAndTower(string symbol, MapCellKind kind, WeaponType tower)
     {
-        var cell = MapCell.FromSymbol(symbol);
-        Assert.Equal((kind, tower), (cell.kind, cell.tower));
+        var cell = MapCell.FromSymbol(symbol, ShippedLetters.Letters);
+        Assert.Equal((kind, tower), (cell.kind, cell.tower?.weaponType ?? WeaponType.None));
     }
 }

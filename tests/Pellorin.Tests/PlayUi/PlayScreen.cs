@@ -10,9 +10,10 @@ internal sealed class PlayScreen : IDisposable
     /// <param name="normalScore">The saved Normal score string, whose stars open tower kinds.</param>
     /// <param name="dataDirectory">Where the store lives; a fresh temporary folder when null.</param>
     /// <param name="showHelp">Whether the help opens at stage start, as on a fresh installation.</param>
-    public PlayScreen(int stage, string? normalScore = null, GameMode mode = GameMode.Normal, string? dataDirectory = null, bool showHelp = false)
+    /// <param name="contentDirectory">Where the content is read from; the shipped content when null.</param>
+    public PlayScreen(int stage, string? normalScore = null, GameMode mode = GameMode.Normal, string? dataDirectory = null, bool showHelp = false, string? contentDirectory = null)
     {
-        host = new HeadlessHost(GameSetup.Register, null, dataDirectory: dataDirectory);
+        host = new HeadlessHost(GameSetup.Register, null, dataDirectory: dataDirectory, contentDirectory: contentDirectory);
         if (normalScore is not null) Prefs.SetString(GameData.NormalScoreKey, normalScore);
         // The help would cover the map at stage start; its own tests open it.
         if (!showHelp) GameData.ShowHelp = 1;

@@ -56,6 +56,24 @@ public class SceneWiringTests
     }
 }
 
+public class SceneWiringAtLoadTests
+{
+    [Fact]
+    public void A_scene_built_with_a_wire_unset_fails_as_it_loads_with_one_error_naming_every_unset_wire()
+    {
+        using var host = new HeadlessHost(() => SceneManager.Register("unwired", SceneWiring.Checked("unwired", () =>
+        {
+            var holder = new GameObject("Holder").AddComponent<Wires>();
+            holder.held = holder.gameObject;
+            holder.many = [holder.gameObject];
+            holder.pictures = [new Sprite("p", 1, 1, new byte[4])];
+        })), "unwired", rethrow: false);
+
+        var error = Assert.Single(host.log.Entries, e => e.level != LogLevel.Message);
+        Assert.Contains("the unwired scene leaves 1 wire(s) unset: Holder (Wires).purse is not set", error.text);
+    }
+}
+
 /// <summary>A component with one authored reference of each shape, an optional one and run-time state that is not a wire.</summary>
 public sealed class Wires : Component
 {

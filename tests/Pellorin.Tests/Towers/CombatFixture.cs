@@ -50,6 +50,7 @@ internal sealed class CombatFixture : IDisposable
         root.transform.position = at;
         var tower = root.AddComponent<TowerWeapon>();
         tower.weaponType = type;
+        tower.attack = TowerPreset.Of(type).attack;
         tower.level = level;
         tower.towerTemplate = new TowerTemplate { towerName = type.ToString(), weapon = levels };
         tower.towerMain = new GameObject("Main", root.transform).transform;
@@ -59,17 +60,21 @@ internal sealed class CombatFixture : IDisposable
         switch (type)
         {
             case WeaponType.Cannon or WeaponType.Range:
-                tower.projectileTemplate = Shot(shotSpeed, isTrigger: true).AddComponent<Projectile>().gameObject;
+                root.AddComponent<ShotLauncher>().shot = Shot(shotSpeed, isTrigger: true).AddComponent<Projectile>().gameObject;
                 break;
             case WeaponType.Splash:
                 var splash = Shot(shotSpeed, isTrigger: false).AddComponent<ProjectileSplash>();
                 splash.hit = SplashPicture(0.5f);
-                tower.projectileTemplate = splash.gameObject;
+                root.AddComponent<ShotLauncher>().shot = splash.gameObject;
                 break;
             case WeaponType.Laser:
-                tower.lineRenderer = root.AddComponent<LineRenderer>();
-                tower.lineRenderer.positionCount = 2;
-                tower.laserTowerBar = new GameObject("Bar", root.transform);
+                var beam = root.AddComponent<LaserBeam>();
+                beam.beam = root.AddComponent<LineRenderer>();
+                beam.beam.positionCount = 2;
+                beam.bar = new GameObject("Bar", root.transform);
+                break;
+            case WeaponType.Buff:
+                root.AddComponent<BuffAura>();
                 break;
             case WeaponType.Slow:
                 var part = new GameObject("Contact", root.transform) { layer = GameLayers.Tower };

@@ -157,8 +157,8 @@ public sealed class TowerWeaponTests
         var hp = f.Place(100, At + new Vector3(1.2f, -0.5f, 0))[0];
 
         var tower = f.Tower(WeaponType.Laser, At, Levels(damage: 7f, rate: 1.2f));
-        var bar = tower.laserTowerBar!.transform;
-        var beam = tower.lineRenderer!;
+        var bar = tower.GetComponent<LaserBeam>()!.bar.transform;
+        var beam = tower.GetComponent<LaserBeam>()!.beam;
 
         Assert.Equal(93f, hp.currentHP);
         Assert.Equal(0f, bar.localScale.X);

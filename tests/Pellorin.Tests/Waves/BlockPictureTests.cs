@@ -40,7 +40,7 @@ public class BlockPictureTests
         var (host, hp, block) = Scene();
         using (host)
         {
-            var sprite = hp.ChangeSprite(health, EnemyType.Box);
+            var sprite = hp.ChangeSprite(health, EnemyKind.UsualShape(EnemyType.Box));
             Assert.Equal(index, hp.bArr);
             Assert.Same(block.boxSprites[index], sprite);
         }
@@ -54,6 +54,6 @@ public class BlockPictureTests
     public void Each_shape_uses_its_own_set(EnemyType type, string set)
     {
         var (host, hp, _) = Scene();
-        using (host) Assert.Equal(set + "6", hp.ChangeSprite(350, type)!.name);
+        using (host) Assert.Equal(set + "6", hp.ChangeSprite(350, EnemyKind.UsualShape(type))!.name);
     }
 }

@@ -51,6 +51,8 @@ internal sealed class WaveFixture : IDisposable
             spawner.startLine = new GameObject("Start").AddComponent<LineRotate>();
             spawner.endLine = new GameObject("End").AddComponent<LineRotate>();
         }), "fixture", frameSeconds: frameSeconds);
+        // The fixture has no controller, so it hands the stage to the waves itself.
+        waves.TakeStage(1);
         spawner.Setup(path);
     }
 

@@ -3,9 +3,12 @@ namespace Pellorin.Platform;
 /// <summary>A picture: straight-alpha RGBA pixels, row 0 at the top, shown at a given number of pixels per world unit.</summary>
 public sealed class Sprite
 {
+    /// <summary>A canvas picture's scale: a pixel to a canvas unit, a hundred of which make a world unit.</summary>
+    public const float CanvasPixelsPerUnit = 100f;
+
     private static int nextId;
 
-    public Sprite(string name, int width, int height, byte[] rgba, float pixelsPerUnit = 100f)
+    public Sprite(string name, int width, int height, byte[] rgba, float pixelsPerUnit = CanvasPixelsPerUnit)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "a picture needs pixels");
         if (rgba.Length != width * height * 4) throw new ArgumentException("pixel buffer does not match the size", nameof(rgba));

@@ -17,11 +17,12 @@ public static class HelpBuilder
     private const float PageTop = -104f;
     private const float StepPitch = 404f;
 
-    public static PopupHelp Build(TMPAlpha hint)
+    /// <summary>The help; its card page shows the first kind built (the cannon) at level 1, as that kind's panel would.</summary>
+    public static PopupHelp Build(TMPAlpha hint, IReadOnlyList<TowerTemplate> kinds)
     {
         var ui = SceneParts.Canvas("Help", CanvasOrder).transform;
         var button = HelpButton(ui);
-        var popup = Popup(ui, hint.GetComponent<Label>()!);
+        var popup = Popup(ui, hint.GetComponent<Label>()!, kinds.FirstOrDefault());
         button.onClick.Bind(popup, p => p.Open());
         return popup;
     }
@@ -39,7 +40,7 @@ public static class HelpBuilder
         return obj.AddComponent<Button>();
     }
 
-    private static PopupHelp Popup(Transform ui, Label hint)
+    private static PopupHelp Popup(Transform ui, Label hint, TowerTemplate? first)
     {
         var obj = new GameObject("PopupHelp", ui);
         ((RectTransform)obj.transform).Stretch();
@@ -62,7 +63,7 @@ public static class HelpBuilder
         var popup = obj.AddComponent<PopupHelp>();
         popup.TMPAlpha = hint;
         popup.textExplain = SceneParts.Label(cardRect, "Title", PopupHelp.BuildTitle, TitleSize, Palette.Text, new Vector2(0.5f, 1), new Vector2(0, -56), new Vector2(1000, 64));
-        GameObject[] pages = [BuildPage(cardRect), CardPage(cardRect), ButtonsPage(cardRect)];
+        GameObject[] pages = [BuildPage(cardRect), CardPage(cardRect, first), ButtonsPage(cardRect)];
         for (int i = 0; i < pages.Length; i++)
         {
             PageNumber(pages[i], i + 1, pages.Length);
@@ -106,16 +107,18 @@ public static class HelpBuilder
     }
 
     /// <summary>A tapped tower beside a copy of its panel's card, each row with what it means.</summary>
-    private static GameObject CardPage(RectTransform card)
+    private static GameObject CardPage(RectTransform card, TowerTemplate? first)
     {
         var page = Page(card, "PageCard");
         Picture(page, "Tower", GameArt.HelpSelectedTower, new Vector2(-430, PageTop - 170));
         Text(page, "Lead", "Tap a tower to see its panel.", BodySize, Palette.Text, new Vector2(-430, PageTop - 360), new Vector2(320, 80), TextAlignment.Center);
 
         var data = Card(page, "TowerData", new Vector2(-110, PageTop - 110), new Vector2(300, 140));
-        SceneParts.Label(data, "Name", "Cannon Lv1", HeadSize, Palette.Text, new Vector2(0.5f, 1), new Vector2(0, -32), new Vector2(276, 44));
-        DataRow(data, "Damage", "10", 0);
-        DataRow(data, "Shot every", "1 s", 1);
+        // Refused tower kinds send the player home before the help is seen; its card is then left blank.
+        var level = first?.weapon.FirstOrDefault() ?? default;
+        SceneParts.Label(data, "Name", first is null ? "" : first.towerName + " Lv1", HeadSize, Palette.Text, new Vector2(0.5f, 1), new Vector2(0, -32), new Vector2(276, 44));
+        DataRow(data, "Damage", TowerDataViewer.General(level.damage), 0);
+        DataRow(data, "Shot every", TowerDataViewer.General(level.rate) + " s", 1);
 
         (string name, string meaning)[] rows =
         [

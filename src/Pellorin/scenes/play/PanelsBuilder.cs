@@ -103,14 +103,12 @@ public static class PanelsBuilder
         var viewer = root.gameObject.AddComponent<TowerBuildViewer>();
         viewer.towerSpawner = towers;
         var kinds = towers.towerTemplate;
-        int[] attackers = [.. Enumerable.Range(0, kinds.Length).Where(i => WeaponOf(kinds[i]) != WeaponType.Buff)];
-        int[] buffers = [.. Enumerable.Range(0, kinds.Length).Where(i => WeaponOf(kinds[i]) == WeaponType.Buff)];
+        int[] attackers = [.. Enumerable.Range(0, kinds.Length).Where(i => !kinds[i].kind.onBuffTile)];
+        int[] buffers = [.. Enumerable.Range(0, kinds.Length).Where(i => kinds[i].kind.onBuffTile)];
         viewer.buttonGroupBuildRect = BuildGroup(root, "ButtonGroupBuild", towers, attackers);
         viewer.buttonGroupBuffRect = BuildGroup(root, "ButtonGroupBuff", towers, buffers);
         return viewer;
     }
-
-    private static WeaponType WeaponOf(TowerTemplate kind) => kind.towerObjectTemplate.GetComponent<TowerWeapon>()!.weaponType;
 
     private static RectTransform BuildGroup(Transform panel, string name, TowerSpawner towers, int[] kinds)
     {

@@ -10,6 +10,7 @@ public static class WavesBuilder
         waves.enemyDataViever = widgets.wavePanel;
         waves.playerGold = player.gold;
         spawners.enemies.waveSystem = waves;
+        game.waveSystem = waves;
         return waves;
     }
 }

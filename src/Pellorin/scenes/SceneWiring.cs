@@ -1,11 +1,42 @@
 using System.Reflection;
 using Pellorin.Platform;
 
-namespace Pellorin.Tests.Scenes;
+namespace Pellorin;
 
 /// <summary>Finds the authored references left unset among a runtime's live objects and the templates they hold, one line per field naming the object, the component and the field.</summary>
-internal static class SceneWiring
+/// <remarks>
+/// Every scene the game registers is checked as it loads: a check made last wakes last, after every other object of
+/// the scene has set what it sets while waking, and before anything starts; so a missing wire is one error naming it,
+/// not a null reference in some later frame.
+/// </remarks>
+public static class SceneWiring
 {
+    /// <summary>The scene builder followed by the check.</summary>
+    public static Action Checked(string sceneName, Action build) => () =>
+    {
+        build();
+        new GameObject("WiringCheck").AddComponent<WiringCheck>().sceneName = sceneName;
+    };
+
+    /// <summary>Fails, naming every unset wire, when the scene it closes leaves one; a scene already being left is not checked.</summary>
+    public sealed class WiringCheck : Component
+    {
+        public string sceneName = "";
+
+        protected internal override void Awake()
+        {
+            // A scene whose content was refused is left at once for home; what it left unwired is never used.
+            if (GameManager.Instance is { isLoadScene: true })
+            {
+                Destroy(gameObject);
+                return;
+            }
+            var unset = Unset(Runtime.Current);
+            if (unset.Count > 0) throw new InvalidOperationException($"the {sceneName} scene leaves {unset.Count} wire(s) unset: {string.Join("; ", unset)}");
+            Destroy(gameObject);
+        }
+    }
+
     public static List<string> Unset(Runtime runtime)
     {
         var problems = new List<string>();
