@@ -9,6 +9,13 @@ if (args.Length != 1 || !Directory.Exists(args[0]))
     return 2;
 }
 
+// A map's tower letters are the ones the tower kinds declare, so the kinds beside the maps are read first.
+string towersPath = Path.Combine(args[0], "..", TowerKindsFile.FileName);
+var towers = TowerKindsFile.Parse(File.ReadAllText(towersPath), towersPath);
+foreach (var problem in towers.problems) Console.Error.WriteLine(problem);
+if (towers.problems.Count > 0) return 1;
+var letters = new TowerLetters(towers.kinds);
+
 int failures = 0;
 foreach (var plan in StagePlans.All)
 {
@@ -20,7 +27,7 @@ foreach (var plan in StagePlans.All)
         continue;
     }
     string text = Board.Text(plan);
-    var (_, problems) = StageMapValidator.Check(text, name);
+    var (_, problems) = StageMapValidator.Check(text, name, letters);
     foreach (var problem in problems) Console.Error.WriteLine(problem);
     if (problems.Count > 0) { failures++; continue; }
     File.WriteAllText(Path.Combine(args[0], name), text);
