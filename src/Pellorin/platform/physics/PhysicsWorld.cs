@@ -96,7 +96,11 @@ internal sealed class PhysicsWorld(Runtime runtime)
         if (collider.filed && collider.Queryable)
         {
             var (min, max) = (collider.boundsMin, collider.boundsMax) = collider.Bounds();
-            if (grid.Holds(collider, min, max)) return;
+            if (grid.Holds(collider, min, max))
+            {
+                grid.Rebound(collider);
+                return;
+            }
         }
         Touch(collider);
     }
@@ -139,7 +143,7 @@ internal sealed class PhysicsWorld(Runtime runtime)
             }
             else
             {
-                grid.Query(seeker.boundsMin, seeker.boundsMax, layers.TouchMask(seeker.gameObject.layer), candidates);
+                grid.QueryMeeting(seeker.boundsMin, seeker.boundsMax, layers.TouchMask(seeker.gameObject.layer), candidates);
             }
             foreach (var o in candidates)
             {
