@@ -96,11 +96,7 @@ internal sealed class PhysicsWorld(Runtime runtime)
         if (collider.filed && collider.Queryable)
         {
             var (min, max) = (collider.boundsMin, collider.boundsMax) = collider.Bounds();
-            if (grid.Holds(collider, min, max))
-            {
-                grid.Rebound(collider);
-                return;
-            }
+            if (grid.Holds(collider, min, max)) return;
         }
         Touch(collider);
     }
@@ -143,7 +139,7 @@ internal sealed class PhysicsWorld(Runtime runtime)
             }
             else
             {
-                grid.QueryMeeting(seeker.boundsMin, seeker.boundsMax, layers.TouchMask(seeker.gameObject.layer), candidates);
+                grid.Query(seeker.boundsMin, seeker.boundsMax, layers.TouchMask(seeker.gameObject.layer), candidates);
             }
             foreach (var o in candidates)
             {

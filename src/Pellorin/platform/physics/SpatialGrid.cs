@@ -22,9 +22,6 @@ internal sealed class SpatialGrid(float cellSize)
     private int[] nodeNext = new int[256];
     private int[] nodePrevious = new int[256];
     private int[] nodeSibling = new int[256];
-    // The collider's world bounds (min x, min y, max x, max y) beside each of its nodes: a query for a box turns most
-    // candidates away here, without reading the colliders spread over the heap.
-    private Vector4[] nodeBounds = new Vector4[256];
     private int freeNode = None;
     private int usedNodes;
     private int stamp;
@@ -41,11 +38,7 @@ internal sealed class SpatialGrid(float cellSize)
     /// <summary>Files the collider over its bounds grown by <paramref name="margin"/>, unless the cells it holds still cover its bounds.</summary>
     public void File(Collider2D collider, Vector2 min, Vector2 max, float margin)
     {
-        if (Holds(collider, min, max))
-        {
-            Rebound(collider);
-            return;
-        }
+        if (Holds(collider, min, max)) return;
         Unfile(collider);
         var (x0, y0) = Cell(min - new Vector2(margin));
         var (x1, y1) = Cell(max + new Vector2(margin));
@@ -61,14 +54,6 @@ internal sealed class SpatialGrid(float cellSize)
                 nodes = node;
             }
         collider.gridNode = nodes;
-        Rebound(collider);
-    }
-
-    /// <summary>Copies the collider's world bounds to its nodes; called whenever they change while it is filed.</summary>
-    public void Rebound(Collider2D collider)
-    {
-        var bounds = new Vector4(collider.boundsMin, collider.boundsMax.X, collider.boundsMax.Y);
-        for (int node = collider.gridNode; node != None; node = nodeSibling[node]) nodeBounds[node] = bounds;
     }
 
     public void Unfile(Collider2D collider)
@@ -88,26 +73,17 @@ internal sealed class SpatialGrid(float cellSize)
     /// Adds each collider on a layer of the mask filed in a cell that the box touches, once, to <paramref name="results"/>.
     /// A box wider than the grid's own cells walks those cells instead, so no query costs more than the grid holds.
     /// </summary>
-    public void Query(Vector2 min, Vector2 max, int layerMask, List<Collider2D> results) => Walk(min, max, layerMask, results, meeting: false);
-
-    /// <summary>
-    /// As <see cref="Query"/>, keeping only the colliders whose world bounds meet the box (touching edges count): the
-    /// first test of an overlap, made on the grid's own arrays rather than on colliders spread over the heap.
-    /// </summary>
-    public void QueryMeeting(Vector2 min, Vector2 max, int layerMask, List<Collider2D> results) => Walk(min, max, layerMask, results, meeting: true);
-
-    private void Walk(Vector2 min, Vector2 max, int layerMask, List<Collider2D> results, bool meeting)
+    public void Query(Vector2 min, Vector2 max, int layerMask, List<Collider2D> results)
     {
         stamp++;
         var (x0, y0) = Cell(min);
         var (x1, y1) = Cell(max);
         if (x1 < x0 || y1 < y0) return;
-        var box = new Vector4(min, max.X, max.Y);
         long boxCells = ((long)x1 - x0 + 1) * ((long)y1 - y0 + 1) * BitOperations.PopCount((uint)layerMask);
         if (boxCells > cellIds.Count)
         {
             foreach (var ((layer, x, y), cell) in cellIds)
-                if ((layerMask & (1 << layer)) != 0 && x >= x0 && x <= x1 && y >= y0 && y <= y1) Collect(cell, results, box, meeting);
+                if ((layerMask & (1 << layer)) != 0 && x >= x0 && x <= x1 && y >= y0 && y <= y1) Collect(cell, results);
             return;
         }
         for (uint layers = (uint)layerMask; layers != 0; layers &= layers - 1)
@@ -115,19 +91,14 @@ internal sealed class SpatialGrid(float cellSize)
             int layer = BitOperations.TrailingZeroCount(layers);
             for (int x = x0; x <= x1; x++)
                 for (int y = y0; y <= y1; y++)
-                    if (cellIds.TryGetValue((layer, x, y), out int cell)) Collect(cell, results, box, meeting);
+                    if (cellIds.TryGetValue((layer, x, y), out int cell)) Collect(cell, results);
         }
     }
 
-    private void Collect(int cell, List<Collider2D> results, Vector4 box, bool meeting)
+    private void Collect(int cell, List<Collider2D> results)
     {
         for (int node = firstNode[cell]; node != None; node = nodeNext[node])
         {
-            if (meeting)
-            {
-                var b = nodeBounds[node];
-                if (!(box.X <= b.Z && box.Z >= b.X && box.Y <= b.W && box.W >= b.Y)) continue;
-            }
             var c = nodeCollider[node]!;
             if (c.queryStamp == stamp) continue;
             c.queryStamp = stamp;
@@ -185,7 +156,6 @@ internal sealed class SpatialGrid(float cellSize)
         Array.Resize(ref nodeNext, n);
         Array.Resize(ref nodePrevious, n);
         Array.Resize(ref nodeSibling, n);
-        Array.Resize(ref nodeBounds, n);
     }
 
     // Cells stop well short of int's ends, so a loop over them never wraps; a point past them (or not a number) files at the edge.
