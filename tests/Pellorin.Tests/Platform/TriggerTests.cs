@@ -54,6 +54,43 @@ public sealed class TriggerTests
         Assert.All(b.hits, hit => Assert.Same(a.gameObject, hit.gameObject));
     }
 
+    // Steps far smaller than a cell leave the walker filed where it was; the overlap test must still see where it is now.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_walker_creeping_in_and_out_within_its_cells_is_heard_each_time_it_comes_in(bool carried)
+    {
+        using var host = new HeadlessHost(null, null);
+        var zone = new GameObject("zone");
+        zone.AddComponent<CircleCollider2D>().radius = 0.3f;
+        zone.GetComponent<CircleCollider2D>()!.isTrigger = true;
+        var log = zone.AddComponent<TriggerLog>();
+        var carrier = new GameObject("carrier");
+        var walker = new GameObject("walker", carried ? carrier.transform : null);
+        var box = walker.AddComponent<BoxCollider2D>();
+        box.size = new Vector2(0.2f);
+        var moved = carried ? carrier.transform : walker.transform;
+
+        var expected = new List<int>();
+        var heard = new List<int>();
+        bool wasIn = false;
+        for (int frame = 0; frame < 240; frame++)
+        {
+            // In and out three times, by 0.02 a frame between 0.9 and 0.1 from the zone's centre.
+            float x = 0.5f + 0.4f * MathF.Cos(frame * MathF.PI / 40f);
+            moved.position = new Vector3(x, 0.05f, 0);
+            int before = log.hits.Count;
+            host.Step();
+            if (log.hits.Count > before) heard.Add(frame);
+            bool isIn = box.OverlapsCircle(Vector2.Zero, 0.3f);
+            if (isIn && !wasIn) expected.Add(frame);
+            wasIn = isIn;
+        }
+
+        Assert.Equal(3, expected.Count);
+        Assert.Equal(expected, heard);
+    }
+
     [Fact]
     public void An_overlap_that_lasts_while_a_collider_is_switched_off_counts_as_new_when_it_is_back()
     {

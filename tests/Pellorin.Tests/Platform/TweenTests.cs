@@ -158,6 +158,22 @@ public sealed class TweenTests
         Assert.Equal(neighbourTweens.Length, Tweens.Kill(neighbour.transform) + Tweens.Kill(neighbour.gameObject) + Tweens.Kill(neighbour.GetComponentInChildren<SpriteRenderer>()!));
     }
 
+    [Fact]
+    public void A_copy_starts_without_the_tweens_of_its_original_and_one_that_ends_leaves_the_rest_of_its_target_killable()
+    {
+        using var host = new HeadlessHost(null, null);
+        var obj = new GameObject("original");
+        Tweens.To(obj.transform, static t => t.localPosition.X, static (t, x) => t.localPosition = new Vector3(x, 0, 0), 5f, 5f);
+        Tweens.Scale(obj.transform, 2f, 0.1f);
+        var copy = GameObject.Instantiate(obj);
+
+        Assert.Equal(0, Tweens.Kill(copy.transform));
+        host.Step(30);
+        Assert.Equal(2f, obj.transform.localScale.X, 1e-6);
+        Assert.Equal(1, Tweens.Kill(obj.transform));
+        Assert.Equal(0, Tweens.Kill(obj.transform));
+    }
+
     /// <summary>An object ticking in a routine, growing, fading a sprite on a child, and tweening a value kept on the object itself.</summary>
     private static (Ticking ticking, Tween[] tweens) Busy(string name)
     {

@@ -10,6 +10,8 @@ public abstract class Component
     internal int serial;
     /// <summary>Its place in the runtime's update list, or -1 when it has no Update.</summary>
     internal int updateIndex = -1;
+    /// <summary>The first of the running tweens that drive this component, chained through them; the tween runner keeps it here rather than in a table, so a hit that restarts a pop finds it at once.</summary>
+    internal TweenState? firstTween;
     private bool enabledSelf = true;
     private GameObject? owner;
 

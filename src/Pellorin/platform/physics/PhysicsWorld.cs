@@ -141,9 +141,13 @@ internal sealed class PhysicsWorld(Runtime runtime)
             {
                 grid.Query(seeker.boundsMin, seeker.boundsMax, layers.TouchMask(seeker.gameObject.layer), candidates);
             }
+            // A round seeker's centre and radius are read once for all its candidates; two circles meet by the same sum either way round.
+            var round = candidates.Count > 0 ? seeker as CircleCollider2D : null;
+            var (center, radius) = round is null ? default : (round.WorldCenter(), round.WorldRadius());
             foreach (var o in candidates)
             {
-                if (!BoundsMeet(seeker, o) || !CanCall(seeker, o) || !o.Queryable || !seeker.Overlaps(o)) continue;
+                if (!BoundsMeet(seeker, o) || !CanCall(seeker, o) || !o.Queryable) continue;
+                if (!(round is not null && o is CircleCollider2D other ? other.OverlapsCircle(center, radius) : seeker.Overlaps(o))) continue;
                 (next ??= []).Add(o);
                 if (o.contactStamp != stamp) entered.Add(seeker.isTrigger && (!o.isTrigger || seeker.id < o.id) ? (seeker, o) : (o, seeker));
             }

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Pellorin.Platform;
 
 /// <summary>
@@ -10,6 +8,7 @@ internal sealed class TweenRunner(Runtime runtime)
 {
     private readonly List<TweenState> active = [];
     private readonly Stack<TweenState> spare = [];
+    /// <summary>The first running tween of each target that is not a component; a component keeps its own.</summary>
     private readonly Dictionary<object, TweenState> firstOfTarget = new(ReferenceEqualityComparer.Instance);
 
     public int Count => active.Count;
@@ -18,17 +17,19 @@ internal sealed class TweenRunner(Runtime runtime)
     {
         var tween = spare.Count > 0 ? spare.Pop() : new TweenState();
         tween.Start(target, set, from, to, duration);
-        ref var first = ref CollectionsMarshal.GetValueRefOrAddDefault(firstOfTarget, target, out _);
+        var first = FirstOf(target);
         tween.nextOfTarget = first;
         if (first is not null) first.previousOfTarget = tween;
-        first = tween;
+        SetFirst(target, tween);
         active.Add(tween);
         return new Tween(tween);
     }
 
     public int Kill(object target)
     {
-        if (firstOfTarget.Count == 0 || !firstOfTarget.Remove(target, out var t)) return 0;
+        var t = FirstOf(target);
+        if (t is null) return 0;
+        SetFirst(target, null);
         int killed = 0;
         for (TweenState? next; t is not null; t = next)
         {
@@ -78,6 +79,16 @@ internal sealed class TweenRunner(Runtime runtime)
         active.RemoveRange(kept, active.Count - kept);
     }
 
+    private TweenState? FirstOf(object target) =>
+        target is Component c ? c.firstTween : firstOfTarget.Count > 0 ? firstOfTarget.GetValueOrDefault(target) : null;
+
+    private void SetFirst(object target, TweenState? first)
+    {
+        if (target is Component c) c.firstTween = first;
+        else if (first is null) firstOfTarget.Remove(target);
+        else firstOfTarget[target] = first;
+    }
+
     // Destroying an object kills its tweens; this catches one started on it while it was going.
     private static bool Gone(object target) =>
         target is Component c ? !c.IsAlive() : target is GameObject o && !o.IsAlive();
@@ -86,8 +97,7 @@ internal sealed class TweenRunner(Runtime runtime)
     {
         t.isActive = false;
         if (t.previousOfTarget is { } previous) previous.nextOfTarget = t.nextOfTarget;
-        else if (t.nextOfTarget is { } second) firstOfTarget[t.target] = second;
-        else firstOfTarget.Remove(t.target);
+        else SetFirst(t.target, t.nextOfTarget);
         if (t.nextOfTarget is { } next) next.previousOfTarget = t.previousOfTarget;
         t.previousOfTarget = t.nextOfTarget = null;
     }
