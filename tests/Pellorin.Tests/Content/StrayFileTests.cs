@@ -16,18 +16,7 @@ public sealed class StrayFileTests : IDisposable
         "StageMaps/Stage99", "StageMaps/.Stage98.map",
     ];
 
-    private readonly string content = Path.Combine(Path.GetTempPath(), "pellorin-strays-" + Guid.NewGuid().ToString("N"));
-
-    public StrayFileTests()
-    {
-        var shipped = Path.Combine(AppContext.BaseDirectory, "content");
-        foreach (var file in Directory.GetFiles(shipped, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(content, Path.GetRelativePath(shipped, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-    }
+    private readonly string content = ContentCopy.Make("strays");
 
     public void Dispose() => Directory.Delete(content, recursive: true);
 

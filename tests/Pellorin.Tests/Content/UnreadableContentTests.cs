@@ -7,18 +7,7 @@ namespace Pellorin.Tests.Content;
 /// <summary>A copy of the shipped content in which one file is replaced by something that cannot be read as text.</summary>
 public sealed class UnreadableContentTests : IDisposable
 {
-    private readonly string content = Path.Combine(Path.GetTempPath(), "pellorin-unreadable-" + Guid.NewGuid().ToString("N"));
-
-    public UnreadableContentTests()
-    {
-        var shipped = Path.Combine(AppContext.BaseDirectory, "content");
-        foreach (var file in Directory.GetFiles(shipped, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(content, Path.GetRelativePath(shipped, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-    }
+    private readonly string content = ContentCopy.Make("unreadable");
 
     public void Dispose() => Directory.Delete(content, recursive: true);
 

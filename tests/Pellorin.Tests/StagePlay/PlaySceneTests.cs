@@ -1,4 +1,5 @@
 using Pellorin.Platform;
+using Pellorin.Tests.Content;
 using Xunit;
 
 namespace Pellorin.Tests.StagePlay;
@@ -142,18 +143,7 @@ public class PlaySceneTests
 
 public class BrokenContentTests : IDisposable
 {
-    private readonly string content = Path.Combine(Path.GetTempPath(), "pellorin-content-" + Guid.NewGuid().ToString("N"));
-
-    public BrokenContentTests()
-    {
-        var shipped = Path.Combine(AppContext.BaseDirectory, "content");
-        foreach (var file in Directory.GetFiles(shipped, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(content, Path.GetRelativePath(shipped, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-    }
+    private readonly string content = ContentCopy.Make("content");
 
     [Fact]
     public void A_broken_map_is_reported_with_its_file_and_line_and_the_player_goes_home()
