@@ -47,8 +47,7 @@ public sealed class GameArtTests
         { nameof(GameArt.CheckMark), 48, 48, 100f },
     };
 
-    internal static Sprite Named(string name) =>
-        (Sprite)typeof(GameArt).GetProperty(name)!.GetValue(null)!;
+    internal static Sprite Named(string name) => GameArt.Picture(name);
 
     [Theory]
     [MemberData(nameof(Sizes))]
@@ -65,6 +64,7 @@ public sealed class GameArtTests
     {
         var properties = typeof(GameArt).GetProperties().Select(p => p.GetValue(null)).ToArray();
         var singles = properties.OfType<Sprite>().ToArray();
+        Assert.All(singles, s => Assert.True(AnyVisible(s), $"{s.id} is fully transparent"));
         var sets = properties.OfType<Sprite[]>().ToArray();
         var grouped = GameArt.Groups.SelectMany(g => g.pictures).ToArray();
         Assert.Equal(singles.Length, grouped.Length);
@@ -73,6 +73,8 @@ public sealed class GameArtTests
         Assert.Equal(sets.Length, groupedSets.Length);
         Assert.All(sets, s => Assert.Single(groupedSets, g => ReferenceEquals(g, s)));
         Assert.Distinct(GameArt.Groups.Select(g => g.name));
+        Assert.Distinct(GameArt.Groups.SelectMany(g => g.pictureKeys.Concat(g.setKeys)));
+        Assert.All(GameArt.Groups.SelectMany(g => g.pictureKeys), key => Assert.Same(GameArt.Picture(key), GameArt.Picture(key)));
     }
 
     [Fact]
