@@ -1,3 +1,4 @@
+using System.Reflection;
 using Pellorin.Platform;
 using Xunit;
 using static Pellorin.Tests.Art.SpritePixels;
@@ -62,9 +63,10 @@ public sealed class GameArtTests
     [Fact]
     public void The_groups_hold_every_picture_of_the_art_set_once()
     {
+        var declared = typeof(GameArt).GetProperties().Where(p => p.PropertyType == typeof(Sprite) || p.PropertyType == typeof(Sprite[])).ToArray();
+        Assert.Empty(declared.Where(p => p.GetCustomAttribute<ArtAttribute>() is null).Select(p => p.Name));
         var properties = typeof(GameArt).GetProperties().Select(p => p.GetValue(null)).ToArray();
         var singles = properties.OfType<Sprite>().ToArray();
-        Assert.All(singles, s => Assert.True(AnyVisible(s), $"{s.id} is fully transparent"));
         var sets = properties.OfType<Sprite[]>().ToArray();
         var grouped = GameArt.Groups.SelectMany(g => g.pictures).ToArray();
         Assert.Equal(singles.Length, grouped.Length);
@@ -74,7 +76,16 @@ public sealed class GameArtTests
         Assert.All(sets, s => Assert.Single(groupedSets, g => ReferenceEquals(g, s)));
         Assert.Distinct(GameArt.Groups.Select(g => g.name));
         Assert.Distinct(GameArt.Groups.SelectMany(g => g.pictureKeys.Concat(g.setKeys)));
-        Assert.All(GameArt.Groups.SelectMany(g => g.pictureKeys), key => Assert.Same(GameArt.Picture(key), GameArt.Picture(key)));
+        foreach (var key in GameArt.Groups.SelectMany(g => g.pictureKeys))
+        {
+            Assert.True(AnyVisible(GameArt.Picture(key)), $"{key} is fully transparent");
+            Assert.Same(GameArt.Picture(key), GameArt.Picture(key));
+        }
+        foreach (var key in GameArt.Groups.SelectMany(g => g.setKeys))
+        {
+            Assert.NotEmpty(GameArt.Set(key));
+            Assert.All(GameArt.Set(key), s => Assert.True(AnyVisible(s), $"a picture of {key} is fully transparent"));
+        }
     }
 
     [Fact]
