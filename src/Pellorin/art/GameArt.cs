@@ -138,6 +138,10 @@ public static class GameArt
     /// <summary>The colour of the number on a block of this health step: dark on pale blocks, light on deep ones.</summary>
     public static Color NumberColor(int step) => NeedsDarkText(step) ? Palette.TextOnPale : Palette.Text;
 
-    /// <summary>Draws a picture the first time it is asked for; a race between threads still hands every caller the same one.</summary>
-    private static T Drawn<T>(ref T? slot, Func<T> draw) where T : class => LazyInitializer.EnsureInitialized(ref slot, draw);
+    // One lock for every first drawing, so each picture is drawn once even when threads ask together; a picture that
+    // draws another takes it again on the same thread, and once drawn a picture is read without it.
+    private static object? drawing;
+
+    /// <summary>Draws a picture the first time it is asked for, and hands out that one ever after.</summary>
+    private static T Drawn<T>(ref T? slot, Func<T> draw) where T : class => LazyInitializer.EnsureInitialized(ref slot, ref drawing, draw);
 }
