@@ -7,30 +7,18 @@ public sealed class SlowRotate : Component
 {
     /// <summary>Degrees per second; positive turns clockwise on screen.</summary>
     public float rotateSpeed = 200f;
+    /// <summary>The tower whose buff quickens the turn; none on a preview, which turns at its plain speed.</summary>
     [Optional] public TowerWeapon? towerWeapon;
 
-    protected internal override void Start()
-    {
-        if (towerWeapon is null) StartRoutine(OnMoveFollow);
-        else StartRoutine(OnMoveTower);
-    }
+    protected internal override void Start() => StartRoutine(Turn);
 
     public void Reverse() => rotateSpeed = -rotateSpeed;
 
-    private IEnumerator OnMoveFollow()
+    private IEnumerator Turn()
     {
         while (true)
         {
-            transform.localAngle -= rotateSpeed * Time.deltaTime;
-            yield return null;
-        }
-    }
-
-    private IEnumerator OnMoveTower()
-    {
-        while (true)
-        {
-            transform.localAngle -= rotateSpeed * towerWeapon!.buffAmount * Time.deltaTime;
+            transform.localAngle -= rotateSpeed * (towerWeapon?.buffAmount ?? 1f) * Time.deltaTime;
             yield return null;
         }
     }

@@ -45,12 +45,11 @@ public sealed class TowerDataViewer : Component
     public Button buttonUpgrade = null!;
     public ButtonBase buttonSell = null!;
     public SystemTextViewer systemTextViewer = null!;
-    [Optional] public TowerWeapon? currentTower;
+    /// <summary>The tower the panel last opened on.</summary>
+    public TowerWeapon? currentTower { get; private set; }
     public bool isOnSellButton;
     public RectTransform controlGroupRect = null!;
     public RectTransform towerDataRect = null!;
-
-    public string UpgradeCost => currentTower!.UpgradeCost;
 
     protected internal override void Start() => OffPanelTower();
 
@@ -95,7 +94,7 @@ public sealed class TowerDataViewer : Component
 
     public void UpdateTowerData()
     {
-        var tower = currentTower!;
+        if (currentTower is not { } tower) return;
         textName.text = tower.Name + " Lv" + (tower.level + 1).ToString(CultureInfo.InvariantCulture);
         textUpgradeCost.text = tower.UpgradeCost;
         textSellCost.text = tower.SellCost.ToString(CultureInfo.InvariantCulture);
@@ -151,21 +150,23 @@ public sealed class TowerDataViewer : Component
     /// <summary>Both groups go below a high tower and above a low one; between, the buttons above and the data below.</summary>
     private void SetPosition()
     {
-        float y = currentTower!.transform.position.Y;
+        if (currentTower is not { } tower) return;
+        float y = tower.transform.position.Y;
         controlGroupRect.anchoredPosition = new Vector2(0, y >= ButtonsBelowFromY ? ButtonsBelowY : ButtonsAboveY);
         towerDataRect.anchoredPosition = new Vector2(0, y <= DataAboveToY ? DataAboveY : DataBelowY);
     }
 
     public void OnClickEventTowerUpgrade()
     {
-        if (!currentTower!.Upgrade())
+        if (currentTower is not { } tower) return;
+        if (!tower.Upgrade())
         {
             systemTextViewer.PrintText(SystemType.Money);
             return;
         }
         SoundManager.Instance?.PlaySound(SoundList.sound_common_btn_in, 1f);
         UpdateTowerData();
-        towerAttackRange.OnAttackRange(currentTower.transform.position, currentTower.Range, currentTower.transform);
+        towerAttackRange.OnAttackRange(tower.transform.position, tower.Range, tower.transform);
     }
 
     public void OnClickEventTowerSell()
@@ -173,7 +174,7 @@ public sealed class TowerDataViewer : Component
         SoundManager.Instance?.PlaySound(SoundList.sound_common_btn_in, 1f);
         if (isOnSellButton)
         {
-            currentTower!.Sell();
+            currentTower?.Sell();
             OffPanelTower();
             return;
         }

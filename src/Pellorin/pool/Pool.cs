@@ -52,13 +52,13 @@ public sealed class Pool : Component
             instance = inactive[0];
             inactive.RemoveAt(0);
         }
-        else if (limit && active.Count >= maxCount)
+        else if (limit && active.Count >= maxCount || template is null)
         {
             return null;
         }
         else
         {
-            instance = Instantiate(template!);
+            instance = Instantiate(template);
             Number(instance);
         }
         instance.transform.position = position;

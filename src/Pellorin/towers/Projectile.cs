@@ -8,7 +8,8 @@ public sealed class Projectile : Component, IRecyclable, IShot
     public const float LifeSeconds = 5f;
 
     [Optional] public Movement2D? movement2D;
-    [Optional] public Transform? target;
+    /// <summary>The one enemy it steers at and can hurt.</summary>
+    public Transform? target { get; private set; }
     public float damage;
     // Counted from the shot's first frame, as a delayed destroy from its Start would be; a queue of thousands of those is spared.
     [NonSerialized] private double lifeEnds = double.NaN;
@@ -32,12 +33,12 @@ public sealed class Projectile : Component, IRecyclable, IShot
     protected internal override void Update()
     {
         if (double.IsNaN(lifeEnds)) lifeEnds = Time.timeAsDouble + LifeSeconds;
-        if (!target.IsAlive())
+        if (target is not { } aim || !aim.IsAlive())
         {
             Recycler.Return(gameObject);
             return;
         }
-        movement2D?.MoveTo(Vector3.Normalize(target!.position - transform.position));
+        movement2D?.MoveTo(Vector3.Normalize(aim.position - transform.position));
         if (ShotLife.IsOver(lifeEnds)) Recycler.Return(gameObject);
     }
 

@@ -18,7 +18,8 @@ public sealed class TowerSpawner : Component
     public Transform towerGroup = null!;
     public TowerAttackRange towerAttackRange = null!;
     public TowerBuildViewer towerBuildViewer = null!;
-    [Optional] public ButtonBuild? selectedBtnImage;
+    /// <summary>The build button whose kind is previewed, shown selected.</summary>
+    public ButtonBuild? selectedBtnImage { get; private set; }
     /// <summary>True exactly while the preview stands: a second press of its button builds.</summary>
     public bool isOnTowerButton;
     [Optional] public GameObject? followTowerClone;
@@ -70,9 +71,9 @@ public sealed class TowerSpawner : Component
     public void DestroyFollowTower()
     {
         if (!followTowerClone.IsAlive()) return;
-        if (selectedBtnImage.IsAlive())
+        if (selectedBtnImage is { } button && button.IsAlive())
         {
-            selectedBtnImage!.OnSpriteReset();
+            button.OnSpriteReset();
             selectedBtnImage = null;
         }
         towerAttackRange.OffAttackRange();

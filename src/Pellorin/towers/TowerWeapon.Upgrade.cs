@@ -14,7 +14,7 @@ public sealed partial class TowerWeapon
     public bool Upgrade()
     {
         if (level + 1 >= MaxLevel) return false;
-        if (playerGold!.CurrentGold < towerTemplate.weapon[level + 1].cost) return false;
+        if (playerGold.CurrentGold < towerTemplate.weapon[level + 1].cost) return false;
         CtrGame.instance?._WaveStart();
         level += 1;
         playerGold.CurrentGold -= towerTemplate.weapon[level].cost;
@@ -24,7 +24,7 @@ public sealed partial class TowerWeapon
             spawnPoint.position += new Vector3(0, UpgradeMuzzleRise, 0);
             if (fxFlash is not null) fxFlash.startSize = TowerTemplates.FlashSize + UpgradeGrowth * level;
         }
-        towerSpawner!.OnBuffAllBuffTowers();
+        towerSpawner.OnBuffAllBuffTowers();
         return true;
     }
 
@@ -34,10 +34,10 @@ public sealed partial class TowerWeapon
     /// </summary>
     public void Sell()
     {
-        playerGold!.Add(towerTemplate.weapon[level].sell);
+        playerGold.Add(towerTemplate.weapon[level].sell);
         if (GetComponent<BuffAura>() is { } aura) aura.spent = true;
         Destroy(gameObject);
-        towerSpawner!.OnBuffResetAllTowers();
+        towerSpawner.OnBuffResetAllTowers();
         towerSpawner.OnBuffAllBuffTowers();
     }
 }

@@ -25,10 +25,12 @@ public sealed partial class TowerWeapon : Component
     /// <summary>0-based index into the kind's level table; only an upgrade raises it.</summary>
     public int level;
     public WeaponState weaponState;
-    [Optional] public Transform? attackTarget;
-    [Optional] public TowerSpawner? towerSpawner;
-    [Optional] public EnemySpawner? enemySpawner;
-    [Optional] public PlayerGold? playerGold;
+    /// <summary>The enemy it aims at; none until one comes in range.</summary>
+    public Transform? attackTarget { get; private set; }
+    // What a built tower works with, given by the builder when it places the tower.
+    public TowerSpawner towerSpawner { get; private set; } = null!;
+    public EnemySpawner enemySpawner { get; private set; } = null!;
+    public PlayerGold playerGold { get; private set; } = null!;
     /// <summary>The buffed attack interval; read only while a buff is held.</summary>
     public float addedRate;
     /// <summary>1-based level of the buff tower whose buff this tower holds; 0 when none.</summary>
@@ -134,23 +136,26 @@ public sealed partial class TowerWeapon : Component
     /// <summary>The enemies of the spawner's list in range, in list order: the earliest spawned first.</summary>
     private List<Enemy> EnemiesInRange()
     {
-        enemySpawner!.EnemiesInRange(transform.position, towerTemplate.weapon[level].range, inRange ??= []);
+        enemySpawner.EnemiesInRange(transform.position, towerTemplate.weapon[level].range, inRange ??= []);
         return inRange;
     }
 
     /// <summary>The earliest-spawned enemy in range, not the nearest; the current target when none is in range.</summary>
     private Transform? FindClosestAttackTarget() =>
-        enemySpawner!.FirstEnemyInRange(transform.position, towerTemplate.weapon[level].range)?.transform ?? attackTarget;
+        enemySpawner.FirstEnemyInRange(transform.position, towerTemplate.weapon[level].range)?.transform ?? attackTarget;
 
     private bool IsPossibleToAttackTarget()
     {
-        if (!attackTarget.IsAlive()) return false;
-        if (InRange(attackTarget!)) return true;
+        if (attackTarget is not { } target || !target.IsAlive()) return false;
+        if (InRange(target)) return true;
         attackTarget = null;
         return false;
     }
 
-    private void SpawnProjectile() => attackPart?.Hit(this, attackTarget!, towerTemplate.weapon[level].damage);
+    private void SpawnProjectile()
+    {
+        if (attackTarget is { } target) attackPart?.Hit(this, target, towerTemplate.weapon[level].damage);
+    }
 
     /// <summary>Gives this buff tower's buff to every other kind of tower in its range that holds no stronger buff.</summary>
     public void OnBuffAroundTower()

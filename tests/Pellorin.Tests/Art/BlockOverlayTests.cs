@@ -20,7 +20,7 @@ public sealed class BlockOverlayTests
         { nameof(GameArt.BigboxSprites), nameof(GameArt.IceBigbox) },
     };
 
-    private static Sprite PalestOf(string blocks) => ((Sprite[])typeof(GameArt).GetProperty(blocks)!.GetValue(null)!)[0];
+    private static Sprite PalestOf(string blocks) => GameArt.Set(blocks)[0];
 
     [Theory]
     [MemberData(nameof(Shields))]

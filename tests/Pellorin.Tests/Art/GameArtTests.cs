@@ -1,3 +1,4 @@
+using System.Reflection;
 using Pellorin.Platform;
 using Xunit;
 using static Pellorin.Tests.Art.SpritePixels;
@@ -47,8 +48,7 @@ public sealed class GameArtTests
         { nameof(GameArt.CheckMark), 48, 48, 100f },
     };
 
-    internal static Sprite Named(string name) =>
-        (Sprite)typeof(GameArt).GetProperty(name)!.GetValue(null)!;
+    internal static Sprite Named(string name) => GameArt.Picture(name);
 
     [Theory]
     [MemberData(nameof(Sizes))]
@@ -63,6 +63,8 @@ public sealed class GameArtTests
     [Fact]
     public void The_groups_hold_every_picture_of_the_art_set_once()
     {
+        var declared = typeof(GameArt).GetProperties().Where(p => p.PropertyType == typeof(Sprite) || p.PropertyType == typeof(Sprite[])).ToArray();
+        Assert.Empty(declared.Where(p => p.GetCustomAttribute<ArtAttribute>() is null).Select(p => p.Name));
         var properties = typeof(GameArt).GetProperties().Select(p => p.GetValue(null)).ToArray();
         var singles = properties.OfType<Sprite>().ToArray();
         var sets = properties.OfType<Sprite[]>().ToArray();
@@ -73,6 +75,17 @@ public sealed class GameArtTests
         Assert.Equal(sets.Length, groupedSets.Length);
         Assert.All(sets, s => Assert.Single(groupedSets, g => ReferenceEquals(g, s)));
         Assert.Distinct(GameArt.Groups.Select(g => g.name));
+        Assert.Distinct(GameArt.Groups.SelectMany(g => g.pictureKeys.Concat(g.setKeys)));
+        foreach (var key in GameArt.Groups.SelectMany(g => g.pictureKeys))
+        {
+            Assert.True(AnyVisible(GameArt.Picture(key)), $"{key} is fully transparent");
+            Assert.Same(GameArt.Picture(key), GameArt.Picture(key));
+        }
+        foreach (var key in GameArt.Groups.SelectMany(g => g.setKeys))
+        {
+            Assert.NotEmpty(GameArt.Set(key));
+            Assert.All(GameArt.Set(key), s => Assert.True(AnyVisible(s), $"a picture of {key} is fully transparent"));
+        }
     }
 
     [Fact]

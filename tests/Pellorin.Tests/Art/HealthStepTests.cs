@@ -8,7 +8,7 @@ public sealed class HealthStepTests
 {
     public static TheoryData<string> Shapes => [nameof(GameArt.BoxSprites), nameof(GameArt.DiamondSprites), nameof(GameArt.BigboxSprites)];
 
-    private static Sprite[] Steps(string shape) => (Sprite[])typeof(GameArt).GetProperty(shape)!.GetValue(null)!;
+    private static Sprite[] Steps(string shape) => GameArt.Set(shape);
 
     [Theory]
     [MemberData(nameof(Shapes))]
