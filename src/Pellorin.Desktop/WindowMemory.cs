@@ -26,6 +26,8 @@ internal readonly record struct WindowMemory(WindowRect? Rect, bool Fullscreen)
     /// <summary>The store skips a key whose value is unchanged, so only what moved is written.</summary>
     public void Write(KeyValueStore store)
     {
+        // One replace of the file: a crash between the keys would leave half a rectangle, which reads as none.
+        using var batch = store.Batch();
         if (Rect is { } rect)
         {
             store.SetInt(XKey, rect.X);

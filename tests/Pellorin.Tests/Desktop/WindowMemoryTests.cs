@@ -24,6 +24,21 @@ public sealed class WindowMemoryTests : IDisposable
         Assert.Equal(kept, WindowMemory.Read(new KeyValueStore(directory, log)));
     }
 
+    [Fact]
+    public void The_window_keys_reach_the_file_in_one_replace()
+    {
+        int saves = 0;
+        var store = new KeyValueStore(directory, log, path =>
+        {
+            saves++;
+            return new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        });
+
+        new WindowMemory(new WindowRect(10, 20, 800, 600), true).Write(store);
+
+        Assert.Equal(1, saves);
+    }
+
     [Theory]
     [InlineData("WindowY", false)]
     [InlineData("WindowHeight", true)]
