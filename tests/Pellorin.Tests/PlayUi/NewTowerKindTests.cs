@@ -1,4 +1,5 @@
 using Pellorin.Platform;
+using Pellorin.Tests.Content;
 using Xunit;
 using static Pellorin.Tests.PlayUi.PlayScreen;
 
@@ -7,8 +8,6 @@ namespace Pellorin.Tests.PlayUi;
 /// <summary>A tower kind that only content and one look bring: it gets its button, is built by it, and fires.</summary>
 public sealed class NewTowerKindTests : IDisposable
 {
-    private static readonly string Shipped = Path.Combine(AppContext.BaseDirectory, "content");
-
     private const string Needle = """
 
         tower
@@ -24,16 +23,10 @@ public sealed class NewTowerKindTests : IDisposable
         end
         """;
 
-    private readonly string content = Path.Combine(Path.GetTempPath(), "pellorin-kind-" + Guid.NewGuid().ToString("N"));
+    private readonly string content = ContentCopy.Make("kind");
 
     public NewTowerKindTests()
     {
-        foreach (var file in Directory.GetFiles(Shipped, "*", SearchOption.AllDirectories))
-        {
-            var to = Path.Combine(content, Path.GetRelativePath(Shipped, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
-            File.Copy(file, to);
-        }
         File.AppendAllText(Path.Combine(content, TowerKindsFile.FileName), Needle);
         TowerLooks.Add(new TowerLook("Needle", Palette.Text, NeedleArt));
     }
