@@ -40,7 +40,9 @@ public static class Board
         var text = new StringBuilder();
         text.Append($"# Stage {plan.stage}: {plan.title}\n");
         foreach (var line in plan.idea.Split('\n')) text.Append($"# {line}\n");
-        text.Append($"gold {plan.gold}\n\ngrid\n");
+        text.Append($"gold {plan.gold}\n");
+        if (plan.extremeShield != StageMapData.UsualExtremeShield) text.Append($"extremeShield {plan.extremeShield}\n");
+        text.Append("\ngrid\n");
         for (int r = 0; r < Paths.Rows; r++)
             text.Append(string.Join(' ', Enumerable.Range(0, Paths.Columns).Select(c => cells[r, c]))).Append('\n');
         text.Append("end\n\n# the waypoints in walking order, counted from 0 at the top left\npath\ncolumn row\n");

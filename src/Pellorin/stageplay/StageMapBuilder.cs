@@ -22,7 +22,9 @@ public static class StageMapBuilder
 
         var root = GameObject.CreateTemplate(map.stageName);
         root.transform.localPosition = RootPosition;
-        root.AddComponent<Stage>().startGold = gold;
+        var stage = root.AddComponent<Stage>();
+        stage.startGold = gold;
+        stage.extremeShield = map.extremeShield / 100f;
 
         var tiles = new GameObject("Tiles", root.transform);
         var wayPoints = new GameObject("WayPoints", root.transform);

@@ -39,7 +39,7 @@ public sealed record MapRow(int line, IReadOnlyList<MapCell> cells);
 /// <summary>One waypoint of the path, as a grid cell (column from the left, row from the top), and its source line.</summary>
 public sealed record MapWaypoint(int column, int row, int line);
 
-/// <summary>A stage map as read from its text: start gold, grid rows, path, and the source line of each part (0 where a part is missing).</summary>
+/// <summary>A stage map as read from its text: start gold, grid rows, path, the Extreme shield share, and the source line of each part (0 where a part is missing).</summary>
 /// <remarks>Start gold is null when its line is missing or unreadable; the path is not complete when a waypoint line could not be read, so the legs around it are unknown.</remarks>
 public sealed record StageMapData(
     string fileName,
@@ -51,6 +51,14 @@ public sealed record StageMapData(
     int pathLine,
     bool pathComplete = true)
 {
+    /// <summary>The percentage of each enemy kind's Extreme shield share that this stage's blocks carry in Extreme mode.</summary>
+    public int extremeShield { get; init; } = UsualExtremeShield;
+
+    public int extremeShieldLine { get; init; }
+
+    /// <summary>A map without the line plays its blocks at their kinds' own Extreme share.</summary>
+    public const int UsualExtremeShield = 100;
+
     /// <summary>The stage's name, taken from the file name ("Stage3" for Stage3.map).</summary>
     public string stageName => Path.GetFileNameWithoutExtension(fileName);
 

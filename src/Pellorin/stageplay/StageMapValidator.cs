@@ -7,6 +7,9 @@ public static class StageMapValidator
     public const int MaxColumns = 18;
     public const int MaxRows = 8;
 
+    /// <summary>The most a stage may raise its blocks' Extreme shield share, in percent: beyond it a late stage's blocks carry thousands of points.</summary>
+    public const int MaxExtremeShield = 5000;
+
     /// <summary>Reads and checks a map text; the map comes back only when there is nothing to report. Problems are in line order.</summary>
     public static (StageMapData? map, IReadOnlyList<ContentProblem> problems) Check(string text, string fileName, TowerLetters letters)
     {
@@ -23,6 +26,9 @@ public static class StageMapValidator
 
         if (map.goldLine == 0) Problem(1, "no start gold; add a line 'gold N' near the top");
         else if (map.startGold is { } gold && gold < 0) Problem(map.goldLine, $"start gold cannot be negative, found {gold}");
+
+        if (map.extremeShield > MaxExtremeShield)
+            Problem(map.extremeShieldLine, $"extremeShield must be at most {MaxExtremeShield} (percent of each kind's Extreme share), found {map.extremeShield}");
 
         CheckGrid(map, letters, Problem);
         CheckPath(map, Problem);

@@ -31,6 +31,13 @@ public sealed class EnemySpawner : Component
         SetLine();
     }
 
+    /// <summary>Multiplies every kind's Extreme shield share by the stage's factor; the templates belong to this scene, so the next stage starts from the kinds' own shares.</summary>
+    public void ScaleExtremeShields(float factor)
+    {
+        foreach (var template in enemyTemplate)
+            if (template.GetComponent<EnemyHP>() is { } health) health.shieldPercentage *= factor;
+    }
+
     /// <summary>Places the start marker on the first waypoint facing the second, and the end marker on the last facing back along the last leg.</summary>
     public void SetLine()
     {

@@ -19,6 +19,21 @@ public class BalanceBotTests
         Assert.All(runs, r => Assert.Equal(r.waves, r.wavesReached));
     }
 
+    [Fact]
+    public void The_greedy_bot_wins_the_first_Extreme_stage_of_every_band_with_less_life_than_its_Normal_twin()
+    {
+        int[] firsts = [1, 11, 21, 41, 61];
+        var facts = GameFacts.Read();
+        var normal = new Campaign(facts, GameMode.Normal, BotStrategy.Greedy, seeds: 1).Play(firsts);
+        var extreme = new Campaign(facts, GameMode.Extreme, BotStrategy.Greedy, seeds: 1).Play(firsts);
+
+        var easier = extreme.Select(x => (x, n: normal.Single(r => r.stage == x.stage)))
+            .Where(t => !t.x.won || t.x.lifeLeft >= t.n.lifeLeft)
+            .Select(t => $"stage {t.x.stage} ({t.x.lifeLeft} lives against {t.n.lifeLeft})").ToList();
+        Assert.Equal(firsts, extreme.Select(r => r.stage));
+        Assert.True(easier.Count == 0, "not harder in Extreme, or lost: " + string.Join(", ", easier));
+    }
+
     [Theory]
     [InlineData(BotStrategy.None, 0)]
     [InlineData(BotStrategy.OneTower, 1)]

@@ -52,7 +52,9 @@ public sealed class StageMapValidatorTests
         { "words after grid", Broken("grid\n", "grid 4x4\n"), 2, "'grid' stands alone on its line" },
         { "second gold", Broken("gold 50", "gold 50\ngold 60"), 2, "gold is given twice (first on line 1); this one is ignored" },
         { "stray end", Good + "\nend", 14, "'end' without an open block" },
-        { "unknown entry", Broken("gold 50", "gold 50\nwaves 10"), 2, "unknown entry 'waves'; this file takes gold, grid, path" },
+        { "unknown entry", Broken("gold 50", "gold 50\nwaves 10"), 2, "unknown entry 'waves'; this file takes extremeShield, gold, grid, path" },
+        { "extreme shield too high", Broken("gold 50", "gold 50\nextremeShield 5001"), 2, "extremeShield must be at most 5000" },
+        { "negative extreme shield", Broken("gold 50", "gold 50\nextremeShield -10"), 2, "extremeShield must be 0 or more, found -10" },
     };
 
     [Theory]
