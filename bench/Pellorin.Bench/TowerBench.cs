@@ -80,7 +80,7 @@ internal static class TowerBench
         enemy.Setup(spawner, spawner.wayPoints, 1);
         spawner.enemyList.Add(enemy);
         enemy.GetComponent<EnemyHP>()!.Setup(1_000_000_000);
-        enemy.movement2D!.moveSpeed = 0f;
+        enemy.movement2D.moveSpeed = 0f;
         enemy.transform.position = at;
     }
 
