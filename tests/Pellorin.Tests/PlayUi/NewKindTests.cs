@@ -36,14 +36,12 @@ public sealed class NewKindTests : IDisposable
         Change(WavesFile.FileName, "\n1     Box\n", "\n1     Pebble\n");
     }
 
-    private string Change(string file, string from, string to)
+    private void Change(string file, string from, string to)
     {
         var path = Path.Combine(content, file);
         var text = File.ReadAllText(path);
         Assert.Contains(from, text);
-        text = text.Replace(from, to, StringComparison.Ordinal);
-        File.WriteAllText(path, text);
-        return text;
+        File.WriteAllText(path, text.Replace(from, to, StringComparison.Ordinal));
     }
 
     public void Dispose() => Directory.Delete(content, recursive: true);
@@ -90,25 +88,27 @@ public sealed class NewKindTests : IDisposable
         Assert.True(hit, "no block was hurt in a minute of the first wave");
     }
 
-    /// <summary>The file changed, the text it was, what it becomes, and the start of the message on that line.</summary>
-    public static TheoryData<string, string, string, string> BrokenEnemyPieces => new()
+    /// <summary>The file changed, the text it was and what it becomes; then the file and row the error is on, and the start of its message.</summary>
+    public static TheoryData<string, string, string, string, string, string> MissingEnemyPieces => new()
     {
-        { WavesFile.FileName, "\n2     Box\n", "\n2     Stone\n", "no enemy kind 'Stone'" },
-        { EnemyKindsFile.FileName, "Diamond  Box", "Diamond  Rock", "Pebble is like 'Rock', which is no shipped kind" },
+        { EnemyKindsFile.FileName, $"\n{Pebble}\n", "\n", WavesFile.FileName, "1     Pebble", "no enemy kind 'Pebble'" },
+        { EnemyKindsFile.FileName, "Diamond  Box", "Diamond  Rock", EnemyKindsFile.FileName, "Diamond  Rock", "Pebble is like 'Rock', which is no shipped kind" },
+        { WavesFile.FileName, "\n2     Box\n", "\n2     Stone\n", WavesFile.FileName, "2     Stone", "no enemy kind 'Stone'" },
     };
 
     [Theory]
-    [MemberData(nameof(BrokenEnemyPieces))]
-    public void A_wave_naming_a_kind_the_content_lacks_or_a_kind_like_no_shipped_one_sends_the_player_home(string file, string from, string to, string message)
+    [MemberData(nameof(MissingEnemyPieces))]
+    public void A_wave_naming_a_kind_the_content_lacks_or_a_kind_like_no_shipped_one_sends_the_player_home(string file, string from, string to, string faulty, string row, string message)
     {
-        var text = Change(file, from, to);
-        int line = text[..text.IndexOf(to, StringComparison.Ordinal)].Count(c => c == '\n') + (to[0] == '\n' ? 2 : 1);
+        Change(file, from, to);
+        var text = File.ReadAllText(Path.Combine(content, faulty));
+        int line = text[..text.IndexOf(row, StringComparison.Ordinal)].Count(c => c == '\n') + 1;
 
         using var screen = new PlayScreen(1, contentDirectory: content);
         screen.host.Step(5);
 
         Assert.Equal(Data.scene_home, SceneManager.activeSceneName);
-        Assert.Contains(screen.host.log.Entries, e => e.level == LogLevel.Error && e.text.Contains($"{file}:{line}: {message}", StringComparison.Ordinal));
+        Assert.Contains(screen.host.log.Entries, e => e.level == LogLevel.Error && e.text.Contains($"{faulty}:{line}: {message}", StringComparison.Ordinal));
     }
 
     [Fact]
