@@ -22,7 +22,7 @@ internal static class SpawnBench
         using var host = new HeadlessHost(GameSetup.Register, null);
         GameSetup.Start(host.runtime, Data.scene_play, 1, GameMode.Normal);
         var spawner = CtrGame.instance!._enemySpawner!;
-        var template = spawner.enemyTemplate[(int)EnemyType.Box];
+        var template = spawner.Template(nameof(EnemyType.Box));
         var random = new Random(3);
         var lanes = Lanes();
         for (int i = 0; i < crowd; i++) Busy(spawner, GameObject.Instantiate(template, spawner.enemyGroup), lanes, random);

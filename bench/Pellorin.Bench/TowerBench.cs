@@ -76,11 +76,11 @@ internal static class TowerBench
 
     private static void Stand(EnemySpawner spawner, Vector3 at)
     {
-        var enemy = GameObject.Instantiate(spawner.enemyTemplate[(int)EnemyType.Box], spawner.enemyGroup).GetComponent<Enemy>()!;
+        var enemy = GameObject.Instantiate(spawner.Template(nameof(EnemyType.Box)), spawner.enemyGroup).GetComponent<Enemy>()!;
         enemy.Setup(spawner, spawner.wayPoints, 1);
         spawner.enemyList.Add(enemy);
         enemy.GetComponent<EnemyHP>()!.Setup(1_000_000_000);
-        enemy.movement2D!.moveSpeed = 0f;
+        enemy.movement2D.moveSpeed = 0f;
         enemy.transform.position = at;
     }
 

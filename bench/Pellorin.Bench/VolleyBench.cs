@@ -23,7 +23,7 @@ internal static class VolleyBench
         {
             PathCrowd.Spawn(spawner, path, i, 0.5f);
             var enemy = spawner.EnemyList[^1];
-            enemy.movement2D!.moveSpeed = 0f;
+            enemy.movement2D.moveSpeed = 0f;
             // Hit by every volley, never killed: each volley is a shot at every one of them.
             enemy.GetComponent<EnemyHP>()!.currentHP = float.MaxValue;
         }

@@ -14,10 +14,10 @@ internal readonly record struct Foe(int count, float interval, float health, flo
         float health = 0, shield = 0, speed = 0;
         foreach (var entry in wave.enemys)
         {
-            var template = spawner.enemyTemplate[(int)entry.enemyType];
+            var template = spawner.Template(entry.kind);
             var kind = template.GetComponent<EnemyHP>()!;
-            health += EnemyHP.StartHealth(entry.enemyType, kind.hpPercentage, entry.maxHP);
-            float points = kind.shield + (entry.enemyType == EnemyType.S_Diamond ? (int)(entry.maxHP / 50f) : 0);
+            health += EnemyHP.StartHealth(kind.healthToShield, kind.hpPercentage, entry.maxHP);
+            float points = kind.shield + (kind.healthToShield ? (int)(entry.maxHP / 50f) : 0);
             if (extreme) points += (int)(entry.maxHP / 150f * kind.shieldPercentage + 1f);
             shield += points;
             speed += template.GetComponent<Movement2D>()!.moveSpeed;

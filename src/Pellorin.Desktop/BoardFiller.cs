@@ -57,9 +57,7 @@ internal sealed class BoardFiller : Component
     private void Spawn(EnemySpawner s)
     {
         var templates = s.enemyTemplate;
-        GameObject? template = null;
-        while (template is null) template = templates[random.Next(templates.Length)];
-        var obj = Instantiate(template, s.enemyGroup);
+        var obj = Instantiate(templates[random.Next(templates.Length)], s.enemyGroup);
         var group = obj.GetComponent<SortingGroup>() ?? obj.AddComponent<SortingGroup>();
         group.sortingOrder = random.Next(1, 1000);
         var enemy = obj.GetComponent<Enemy>()!;
@@ -78,7 +76,7 @@ internal sealed class BoardFiller : Component
         enemy.Setup(s, s.wayPoints, 0);
         // Standing still means no walk at all: a walk would carry an enemy placed past its waypoint on to the end.
         enemy.StopAllRoutines();
-        enemy.movement2D!.moveSpeed = 0;
+        enemy.movement2D.moveSpeed = 0;
         var spot = spread == EnemySpread.Path
             ? PathShare.Point(s.wayPoints, random.NextSingle())
             : camera.ViewportToWorldPoint(new Vector3(random.NextSingle(), random.NextSingle(), 0));

@@ -7,6 +7,7 @@ public static class ContentLoaders
     {
         StageMapLoader.Register();
         EnemyCatalog.Register();
+        WaveCatalog.Register();
         TowerCatalog.Register();
     }
 }

@@ -10,14 +10,12 @@ public static class EnemyTemplates
 
     public static GameObject[] Build(IReadOnlyList<EnemyKind> kinds, GameObject boom)
     {
-        var templates = new GameObject[Enum.GetValues<EnemyType>().Length];
-        foreach (var kind in kinds) templates[(int)kind.type] = Build(kind, boom);
-        return templates;
+        return [.. kinds.Select(kind => Build(kind, boom))];
     }
 
     private static GameObject Build(EnemyKind kind, GameObject boom)
     {
-        var root = GameObject.CreateTemplate("Enemy " + kind.type);
+        var root = GameObject.CreateTemplate("Enemy " + kind.name);
         root.tag = GameTags.Enemy;
         root.layer = GameLayers.Enemy;
         root.AddComponent<SortingGroup>();
@@ -59,8 +57,10 @@ public static class EnemyTemplates
         enemy.damage = kind.damage;
         enemy.goldPercentage = kind.goldPercentage / 100f;
         enemy.iceSprite = ice;
+        enemy.movement2D = movement;
         var hp = root.AddComponent<EnemyHP>();
-        hp.enemyType = kind.type;
+        hp.kind = kind.name;
+        hp.healthToShield = kind.healthToShield;
         hp.shape = kind.shape;
         hp.hpPercentage = kind.hpPercentage / 100f;
         hp.shieldPercentage = kind.shieldPercentage / 100f;

@@ -12,7 +12,7 @@ public sealed class Enemy : Component
     public int wayPointCount;
     public Transform[] wayPoints { get; private set; } = [];
     public int currentIndex;
-    public Movement2D? movement2D { get; private set; }
+    public Movement2D movement2D = null!;
     public EnemySpawner? enemySpawner { get; private set; }
     /// <summary>Set when the spawner settles the enemy's leaving and takes it off the list the towers aim at; its object goes at the frame's end.</summary>
     public bool settled { get; internal set; }
@@ -27,7 +27,6 @@ public sealed class Enemy : Component
 
     public void Setup(EnemySpawner enemySpawner, Transform[] wayPoints, int gold)
     {
-        movement2D = GetComponent<Movement2D>();
         this.enemySpawner = enemySpawner;
         this.gold = (int)(goldPercentage * gold);
         wayPointCount = wayPoints.Length;
@@ -53,7 +52,7 @@ public sealed class Enemy : Component
     {
         var target = wayPoints[currentIndex].position;
         var position = transform.position;
-        if (Vector3.Distance(position, target) < movement2D!.moveSpeed * 0.04f) return true;
+        if (Vector3.Distance(position, target) < movement2D.moveSpeed * 0.04f) return true;
         var direction = movement2D.moveDirection;
         return direction != Vector3.Zero && Vector3.Dot(target - position, direction) < 0f;
     }
@@ -65,7 +64,7 @@ public sealed class Enemy : Component
             transform.position = wayPoints[currentIndex].position;
             currentIndex++;
             var d = wayPoints[currentIndex].position - transform.position;
-            movement2D!.MoveTo(d == Vector3.Zero ? Vector3.Zero : Vector3.Normalize(d));
+            movement2D.MoveTo(d == Vector3.Zero ? Vector3.Zero : Vector3.Normalize(d));
         }
         else
         {
@@ -84,7 +83,7 @@ public sealed class Enemy : Component
     public void OnSlow(float slow, float time)
     {
         if (slow > this.slow) this.slow = slow;
-        if (!slowed) movement2D!.MoveSpeed = movement2D.moveSpeed - movement2D.moveSpeed * this.slow;
+        if (!slowed) movement2D.MoveSpeed = movement2D.moveSpeed - movement2D.moveSpeed * this.slow;
         Tweens.Kill(iceSprite);
         iceSprite.color = iceSprite.color.WithAlpha(1f);
         Tweens.Fade(iceSprite, 0f, time).SetEase(Ease.InCubic);
@@ -101,6 +100,6 @@ public sealed class Enemy : Component
     {
         slowed = false;
         slow = 0f;
-        movement2D!.ResetMoveSpeed();
+        movement2D.ResetMoveSpeed();
     }
 }

@@ -26,8 +26,9 @@ public sealed class EnemyDataViever : Component
         {
             var row = Instantiate(infoEnemyTemplate, gridEnemys);
             row.transform.SetAsFirstSibling();
-            int health = (int)EnemyHP.StartHealth(entry.enemyType, HealthFactor(entry.enemyType), entry.maxHP);
-            row.GetComponent<InfoEnemy>()!.Setup(health, ShapeOf(entry.enemyType));
+            var kind = enemySpawner.Template(entry.kind).GetComponent<EnemyHP>()!;
+            int health = (int)EnemyHP.StartHealth(kind.healthToShield, kind.hpPercentage, entry.maxHP);
+            row.GetComponent<InfoEnemy>()!.Setup(health, kind.shape);
         }
         gridEnemys.GetComponent<RowStack>()?.Arrange();
     }
@@ -38,10 +39,6 @@ public sealed class EnemyDataViever : Component
         StopRoutine(FlashPanel);
         StartRoutine(FlashPanel);
     }
-
-    private BlockShape ShapeOf(EnemyType kind) => enemySpawner.enemyTemplate[(int)kind].GetComponent<EnemyHP>()!.shape;
-
-    private float HealthFactor(EnemyType kind) => enemySpawner.enemyTemplate[(int)kind].GetComponent<EnemyHP>()!.hpPercentage;
 
     private void DeleteChilds()
     {

@@ -13,7 +13,10 @@ public sealed class EnemyHP : EnemyBase
     public WorldText textHealth = null!;
     public ParticleSystem fxHit = null!;
     [Optional] public GameObject? fxBoom;
-    public EnemyType enemyType;
+    /// <summary>The kind's name, which the spawner finds its template by.</summary>
+    public string kind = "";
+    /// <summary>From its kind: the wave's health goes into the shield and the block starts at 1.</summary>
+    public bool healthToShield;
     /// <summary>The block's silhouette, from its kind: which picture set its health steps through.</summary>
     public BlockShape shape;
     public float hpPercentage = 1f;
@@ -39,8 +42,8 @@ public sealed class EnemyHP : EnemyBase
     public void Setup(float _maxHP)
     {
         enemy = GetComponent<Enemy>();
-        float hp = StartHealth(enemyType, hpPercentage, _maxHP);
-        if (enemyType == EnemyType.S_Diamond) shield = Plus(shield, (int)(_maxHP / 50f));
+        float hp = StartHealth(healthToShield, hpPercentage, _maxHP);
+        if (healthToShield) shield = Plus(shield, (int)(_maxHP / 50f));
         maxHP = currentHP = hp;
         ShowPicture((int)hp);
         if (PlayManager.Instance?.GameMode == GameMode.Extreme) shield = Plus(shield, (int)(_maxHP / 150f * shieldPercentage + 1f));
@@ -104,9 +107,9 @@ public sealed class EnemyHP : EnemyBase
     // Shield points stop at the most an int holds: a large authored shield must not wrap round to none.
     private static int Plus(int shield, int added) => (int)Math.Min(int.MaxValue, (long)shield + added);
 
-    /// <summary>The health an enemy of the kind starts with for a wave's health: a shielded diamond always starts at 1.</summary>
-    public static float StartHealth(EnemyType type, float hpPercentage, float waveHealth) =>
-        type == EnemyType.S_Diamond ? 1f : hpPercentage * waveHealth;
+    /// <summary>The health an enemy of the kind starts with for a wave's health: a kind that turns it into shield always starts at 1.</summary>
+    public static float StartHealth(bool healthToShield, float hpPercentage, float waveHealth) =>
+        healthToShield ? 1f : hpPercentage * waveHealth;
 
     /// <summary>Leaves an explosion where the enemy died, removed once its particles are done.</summary>
     public void BoomFx(Transform _transform)

@@ -2,7 +2,7 @@ using Pellorin.Platform;
 
 namespace Pellorin;
 
-/// <summary>Binds the enemy kinds file: one table row per kind, each value read by its column's name, every kind there once with sound numbers.</summary>
+/// <summary>Binds the enemy kinds file: one table row per kind, each value read by its column's name, every shipped kind there once, every kind with sound numbers.</summary>
 public static class EnemyKindsFile
 {
     /// <summary>The file's resource path: the content folder's top, without the extension.</summary>
@@ -17,10 +17,12 @@ public static class EnemyKindsFile
 
     private static readonly string[] Columns = ["kind", "speed", "damage", "goldPercentage", "hpPercentage", "shieldPercentage", "shield", "scale"];
 
-    /// <summary>A row that leaves its shape out takes its kind's usual one.</summary>
-    private static readonly string[] OptionalColumns = ["shape"];
+    /// <summary>A row that leaves its shape out takes its type's usual one; a shipped kind is like itself.</summary>
+    private static readonly string[] OptionalColumns = ["shape", "like"];
 
-    /// <summary>What reading the file gave: every kind, indexed by its <see cref="EnemyType"/> value, or no kinds and the problems.</summary>
+    private static readonly string Types = string.Join(", ", Enum.GetNames<EnemyType>());
+
+    /// <summary>What reading the file gave: every kind, the shipped ones first at their <see cref="EnemyType"/> value and the new ones after in the file's order, or no kinds and the problems.</summary>
     public sealed record Result(IReadOnlyList<EnemyKind> kinds, IReadOnlyList<ContentProblem> problems)
     {
         public bool ok => problems.Count == 0;
@@ -48,28 +50,54 @@ public static class EnemyKindsFile
         }
         if (!table.Columns(Columns, OptionalColumns)) return new Result([], problems.InLineOrder());
 
-        var kinds = new Dictionary<EnemyType, EnemyKind>();
-        var listedOn = new Dictionary<EnemyType, int>();
+        var kinds = new List<EnemyKind>();
+        var listedOn = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var row in table.Rows)
         {
-            if (row["kind"].Choice<EnemyType>("enemy kind") is not { } type) continue;
-            if (listedOn.TryGetValue(type, out int first))
+            var name = row["kind"];
+            if (!IsName(name.text))
             {
-                problems.Add(row.line, $"{type} is listed twice (first on line {first})");
+                problems.Add(row.line, $"a kind's name is one word of letters, digits and _, found '{name.text}'");
                 continue;
             }
-            listedOn[type] = row.line;
-            if (Bind(type, row) is { } kind) kinds[type] = kind;
+            if (listedOn.TryGetValue(name.text, out int first))
+            {
+                problems.Add(row.line, $"{name.text} is listed twice (first on line {first})");
+                continue;
+            }
+            listedOn[name.text] = row.line;
+            if (Like(name.text, row, problems) is { } type && Bind(type, row) is { } kind) kinds.Add(kind with { name = name.text });
         }
 
         // A row left out for its shape may be the missing kind; that row is already reported.
         if (table.complete)
-            foreach (var type in Enum.GetValues<EnemyType>().Where(t => !listedOn.ContainsKey(t)))
+            foreach (var type in Enum.GetNames<EnemyType>().Where(t => !listedOn.ContainsKey(t)))
                 problems.Add(table.line, $"no row for {type}; every kind needs one");
 
         if (problems.Count > 0) return new Result([], problems.InLineOrder());
-        return new Result(Enum.GetValues<EnemyType>().Select(t => kinds[t]).ToArray(), []);
+        var shipped = Enum.GetNames<EnemyType>();
+        return new Result([.. shipped.Select(t => kinds.Single(k => k.name == t)), .. kinds.Where(k => !shipped.Contains(k.name))], []);
     }
+
+    /// <summary>What the wave file calls a kind: one word, so a wave can join names with '+'.</summary>
+    private static bool IsName(string text) => text.Length > 0 && text.All(c => char.IsAsciiLetterOrDigit(c) || c == '_');
+
+    /// <summary>The shipped kind whose ways a row's kind has: its 'like' value, else its own name when that is a shipped kind's.</summary>
+    private static EnemyType? Like(string name, ContentRow row, ContentProblems problems)
+    {
+        if (row.Optional("like") is not { } like)
+        {
+            if (Shipped(name) is { } own) return own;
+            problems.Add(row.line, $"unknown enemy kind '{name}'; a new kind names the shipped kind it is like in a 'like' column, one of {Types}");
+            return null;
+        }
+        if (Shipped(like.text) is { } type) return type;
+        problems.Add(like.line, $"{name} is like '{like.text}', which is no shipped kind; 'like' names one of {Types}");
+        return null;
+    }
+
+    private static EnemyType? Shipped(string name) =>
+        Enum.GetNames<EnemyType>().Contains(name, StringComparer.Ordinal) ? Enum.Parse<EnemyType>(name) : null;
 
     /// <summary>The kind of one row, or null when a value is faulty (each fault reported); every value is read so that all of them are reported at once.</summary>
     private static EnemyKind? Bind(EnemyType type, ContentRow row)

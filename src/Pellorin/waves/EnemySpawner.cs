@@ -7,6 +7,7 @@ public sealed class EnemySpawner : Component
 {
     public const float FirstSpawnDelay = 0.6f;
 
+    /// <summary>One template per enemy kind, in the kinds file's order: the shipped kinds at their <see cref="EnemyType"/> value, new kinds after.</summary>
     public GameObject[] enemyTemplate = [];
     public Transform enemyGroup = null!;
     public PlayerHP playerHP = null!;
@@ -62,7 +63,7 @@ public sealed class EnemySpawner : Component
         while (spawnEnemyCount < currentWave!.maxEnemyCount)
         {
             var entry = currentWave.enemys[Rng.Range(0, currentWave.enemys.Length)];
-            var obj = Instantiate(enemyTemplate[(int)entry.enemyType], enemyGroup);
+            var obj = Instantiate(Template(entry.kind), enemyGroup);
             var group = obj.GetComponent<SortingGroup>() ?? obj.AddComponent<SortingGroup>();
             group.sortingOrder = currentWave.maxEnemyCount - spawnEnemyCount;
             var enemy = obj.GetComponent<Enemy>()!;
@@ -72,6 +73,14 @@ public sealed class EnemySpawner : Component
             spawnEnemyCount++;
             yield return wait;
         }
+    }
+
+    /// <summary>The template of the named kind; a wave names only kinds the kinds file has, which the wave file was checked against.</summary>
+    public GameObject Template(string kind)
+    {
+        foreach (var template in enemyTemplate)
+            if (template.GetComponent<EnemyHP>() is { } hp && hp.kind == kind) return template;
+        throw new InvalidOperationException($"no enemy template for the kind '{kind}'");
     }
 
     /// <summary>The listed enemies whose position lies within <paramref name="range"/> of a point, in list order, which is the order they were spawned and created in. The physics grid finds them, so the answer costs with the enemies near the point rather than with all on the board.</summary>

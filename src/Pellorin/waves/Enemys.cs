@@ -1,16 +1,16 @@
 namespace Pellorin;
 
-/// <summary>One enemy kind of a wave, with the wave's base health and reward.</summary>
+/// <summary>One enemy kind of a wave, named as the enemy kinds file names it, with the wave's base health and reward.</summary>
 public sealed class Enemys
 {
-    public EnemyType enemyType;
+    public string kind;
     public int maxHP;
     public int shield;
     public int gold;
 
-    public Enemys(EnemyType enemyType, float maxHP, int gold)
+    public Enemys(string kind, float maxHP, int gold)
     {
-        this.enemyType = enemyType;
+        this.kind = kind;
         this.maxHP = (int)maxHP;
         this.gold = gold;
     }

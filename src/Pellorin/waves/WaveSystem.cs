@@ -15,7 +15,9 @@ public sealed class WaveSystem : Component
     public int waveLength;
     public int addedHP;
     public float fixedHP;
-    public Dictionary<int, EnemyType[]> dicWave = [];
+    /// <summary>Each wave's kinds as the wave file gives them, the first wave first; the builder hands them over.</summary>
+    public IReadOnlyList<string[]> waveRows = [];
+    public Dictionary<int, string[]> dicWave = [];
 
     public int CurrentWave => currentWaveIndex + 1;
     public int MaxWave => waves.Length;
@@ -32,7 +34,7 @@ public sealed class WaveSystem : Component
 
     private void SetDicWave()
     {
-        for (int key = 0; key < WaveTable.Rows.Length; key++) dicWave.Add(key, WaveTable.Rows[key]);
+        for (int key = 0; key < waveRows.Count; key++) dicWave.Add(key, waveRows[key]);
     }
 
     private void SetBalance(int _stage)
@@ -60,7 +62,7 @@ public sealed class WaveSystem : Component
     }
 
     /// <summary>The waves of a stage: each key's kinds at the running health, which then grows by the added health plus (stage / 8) × key.</summary>
-    public static Wave[] BuildWaves(IReadOnlyDictionary<int, EnemyType[]> table, int stage, int waveLength, int addedHP, ref float fixedHP)
+    public static Wave[] BuildWaves(IReadOnlyDictionary<int, string[]> table, int stage, int waveLength, int addedHP, ref float fixedHP)
     {
         var built = new Wave[waveLength];
         for (int key = 0; key < waveLength; key++)

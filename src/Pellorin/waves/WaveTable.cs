@@ -1,16 +1,10 @@
 namespace Pellorin;
 
-/// <summary>The fixed compositions of the thirty waves, the wave count of each stage band, and the boss waves.</summary>
+/// <summary>The wave count of each stage band and the boss waves; which kinds each wave brings is content (<see cref="WavesFile"/>).</summary>
 public static class WaveTable
 {
-    private const EnemyType Box = EnemyType.Box, Diamond = EnemyType.Diamond, S_Diamond = EnemyType.S_Diamond, Bigbox = EnemyType.Bigbox, Boss = EnemyType.Boss;
-
-    public static readonly EnemyType[][] Rows =
-    [
-        [Box], [Box], [Box], [Diamond], [Box], [Box], [Box], [S_Diamond], [Box, Diamond], [Bigbox],
-        [Box], [Box], [Box], [Diamond], [Box, Diamond], [Box], [Bigbox], [S_Diamond], [Box, Bigbox], [Boss],
-        [Box], [Box], [Diamond], [Box], [S_Diamond, Bigbox], [Box], [Bigbox], [S_Diamond], [Diamond, Bigbox], [Boss],
-    ];
+    /// <summary>The most waves a stage plays, and the rows the wave file has, one per wave.</summary>
+    public const int Count = 30;
 
     /// <summary>The boss waves spawn one enemy; every other wave spawns the stage's wave count.</summary>
     public static bool IsBossWave(int key) => key is 19 or 29;

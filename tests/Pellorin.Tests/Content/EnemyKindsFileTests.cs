@@ -75,6 +75,40 @@ public sealed class EnemyKindsFileTests
         { Broken("Boss 0.8 10 500 800 60 10 1.7", "Boss 0.8 10 500 800 60 10 100000"), "Enemies.txt:7: scale must be at most 8, the height of the largest board in cells, found 100000" },
     };
 
+    /// <summary>The good table with a 'like' column, each shipped kind like itself, and one more row.</summary>
+    private static string WithNew(string row)
+    {
+        var lines = Good.Split('\n').ToList();
+        lines[1] += " like";
+        for (int i = 2; i < 7; i++) lines[i] += " " + lines[i].Split(' ')[0];
+        lines.Insert(7, row);
+        return string.Join('\n', lines);
+    }
+
+    [Fact]
+    public void A_new_kind_comes_after_the_shipped_ones_with_the_ways_of_the_kind_it_is_like()
+    {
+        var result = EnemyKindsFile.Parse(WithNew("Pebble 1.8 1 100 150 20 0 0.8 S_Diamond"), "Enemies.txt");
+
+        Assert.True(result.ok, string.Join("\n", result.problems));
+        Assert.Equal(Enum.GetNames<EnemyType>().Append("Pebble"), result.kinds.Select(k => k.name));
+        Assert.Equal(EnemyKindsFile.Parse(Good, "Enemies.txt").kinds, result.kinds.Take(5));
+        var pebble = result.kinds[5];
+        Assert.Equal((EnemyType.S_Diamond, BlockShape.Diamond, true, 0.8f), (pebble.type, pebble.shape, pebble.healthToShield, pebble.scale));
+    }
+
+    [Theory]
+    [InlineData("Pebble 1.8 1 100 150 20 0 0.8 Rock", "Enemies.txt:8: Pebble is like 'Rock', which is no shipped kind; 'like' names one of Box, Diamond, S_Diamond, Bigbox, Boss")]
+    [InlineData("Peb+ble 1.8 1 100 150 20 0 0.8 Box", "Enemies.txt:8: a kind's name is one word of letters, digits and _, found 'Peb+ble'")]
+    [InlineData("Box 1.8 1 100 150 20 0 0.8 Box", "Enemies.txt:8: Box is listed twice (first on line 3)")]
+    public void A_new_kind_like_no_shipped_one_or_misnamed_is_refused_on_its_line(string row, string expected)
+    {
+        var result = EnemyKindsFile.Parse(WithNew(row), "Enemies.txt");
+
+        Assert.Empty(result.kinds);
+        Assert.Equal(expected, Assert.Single(result.problems).ToString());
+    }
+
     /// <summary>Each figure of a row at the largest value its type holds.</summary>
     public static TheoryData<int, string> FiguresAtTheirEdge()
     {

@@ -19,7 +19,7 @@ public sealed class WavePanelOnStageTests
 
         var entry = Assert.Single(TheWaves.waves[0].enemys);
         var row = Assert.Single(panel.gridEnemys.GetComponentsInChildren<InfoEnemy>());
-        var template = Game._enemySpawner.enemyTemplate[(int)entry.enemyType].GetComponent<EnemyHP>()!;
+        var template = Game._enemySpawner.Template(entry.kind).GetComponent<EnemyHP>()!;
         Assert.Equal(((int)(template.hpPercentage * entry.maxHP)).ToString(System.Globalization.CultureInfo.InvariantCulture), row.textHealth.text);
         Assert.Same(CtrBlock.instance!.boxSprites[row.bArr], row.image.sprite);
         var stack = panel.gridEnemys.GetComponent<RowStack>()!;

@@ -86,7 +86,7 @@ public class PlaySceneTests
         // Stage 1 starts without towers, so the first wave's health is the gold share alone.
         Assert.Null(GameObject.FindObjectOfType<TowerWeapon>());
 
-        var table = WaveTable.Rows.Select((kinds, key) => (kinds, key)).ToDictionary(r => r.key, r => r.kinds);
+        var table = Waves.ShippedWaves.Table();
         float health = WaveSystem.StartHealth(1, startGold, 0f);
         var expected = WaveSystem.BuildWaves(table, 1, WaveTable.WaveLength(1, 0), 1 + 12, ref health);
         var built = game._mapGenerator.GetComponent<WaveSystem>()!.waves;

@@ -33,7 +33,7 @@ internal sealed class CombatFixture : IDisposable
     /// <summary>Spawns standing enemies of the given health and places them at the given points, earliest-spawned first.</summary>
     public EnemyHP[] Place(float health, params Vector3[] at)
     {
-        waves.spawner.ReadyToSpawnEnemy(new Wave(at.Length, [new Enemys(EnemyType.Box, (int)health, 5)]));
+        waves.spawner.ReadyToSpawnEnemy(new Wave(at.Length, [new Enemys(nameof(EnemyType.Box), (int)health, 5)]));
         host.StepUntil(() => Enemies.Count == at.Length, 2f * at.Length + 1f);
         for (int i = 0; i < at.Length; i++) Enemies[i].transform.position = at[i];
         return Enemies.Select(e => e.GetComponent<EnemyHP>()!).ToArray();

@@ -55,7 +55,7 @@ public class TowerSceneTests
         Assert.Null(GameObject.FindObjectOfType<PreplacedTower>());
 
         int startGold = game._mapGenerator.map!.GetComponent<Stage>()!.startGold;
-        var table = WaveTable.Rows.Select((kinds, key) => (kinds, key)).ToDictionary(r => r.key, r => r.kinds);
+        var table = Waves.ShippedWaves.Table();
         float health = WaveSystem.StartHealth(3, startGold, cannon.Cost * 0.15f);
         var expected = WaveSystem.BuildWaves(table, 3, WaveTable.WaveLength(3, 0), 3 + 12, ref health);
         var built = game._mapGenerator.GetComponent<WaveSystem>()!.waves;

@@ -21,7 +21,7 @@ public class EnemyWalkTests
     public void Spawning_waits_then_spaces_enemies_by_the_spawn_time()
     {
         using var f = new WaveFixture([new(0, 0, 0), new(40, 0, 0)], speed: 0.1f);
-        f.spawner.ReadyToSpawnEnemy(new Wave(5, [new Enemys(EnemyType.Box, 10, 6)]));
+        f.spawner.ReadyToSpawnEnemy(new Wave(5, [new Enemys(nameof(EnemyType.Box), 10, 6)]));
         var created = new List<int>();
         for (int frame = 1; frame <= 300; frame++)
         {

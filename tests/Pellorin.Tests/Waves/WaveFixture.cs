@@ -44,6 +44,7 @@ internal sealed class WaveFixture : IDisposable
                 ? Enum.GetValues<EnemyType>().Select(t => Template(t, speed, damage, hpPercentage, shieldPercentage)).ToArray()
                 : EnemyTemplates.Build(kinds, EnemyTemplates.Boom());
             waves = new GameObject("Waves").AddComponent<WaveSystem>();
+            waves.waveRows = ShippedWaves.Rows;
             waves.enemySpawner = spawner;
             waves.enemyDataViever = WavePanel(spawner);
             waves.playerGold = gold;
@@ -75,14 +76,17 @@ internal sealed class WaveFixture : IDisposable
     {
         var root = GameObject.CreateTemplate("Enemy " + type);
         root.tag = "Enemy";
-        root.AddComponent<Movement2D>().moveSpeed = speed;
+        var movement = root.AddComponent<Movement2D>();
+        movement.moveSpeed = speed;
         var ice = new GameObject("Ice", root.transform).AddComponent<SpriteRenderer>();
         ice.color = Color.white.WithAlpha(0f);
         var enemy = root.AddComponent<Enemy>();
         enemy.damage = damage;
         enemy.iceSprite = ice;
+        enemy.movement2D = movement;
         var hp = root.AddComponent<EnemyHP>();
-        hp.enemyType = type;
+        hp.kind = type.ToString();
+        hp.healthToShield = EnemyKind.UsualHealthToShield(type);
         hp.hpPercentage = hpPercentage;
         hp.shieldPercentage = shieldPercentage;
         hp.blockSprite = new GameObject("Block", root.transform).AddComponent<SpriteRenderer>();
@@ -98,7 +102,7 @@ internal sealed class WaveFixture : IDisposable
     /// <summary>Spawns one wave of the given kind and steps until its first enemy exists.</summary>
     public Enemy SpawnOne(EnemyType type, int health = 100, int reward = 7, int count = 1)
     {
-        spawner.ReadyToSpawnEnemy(new Wave(count, [new Enemys(type, health, reward)]));
+        spawner.ReadyToSpawnEnemy(new Wave(count, [new Enemys(type.ToString(), health, reward)]));
         host.StepUntil(() => spawner.EnemyList.Count > 0, 10f);
         return spawner.EnemyList[0];
     }

@@ -23,7 +23,7 @@ public sealed class WavePanelTests : IDisposable
     {
         HealthFactor(EnemyType.Box, 1f);
         HealthFactor(EnemyType.Diamond, 0.6f);
-        Panel.UpdateEnemyData(9, new Wave(10, [new Enemys(EnemyType.Box, 333.9f, 5), new Enemys(EnemyType.Diamond, 333.9f, 5)]));
+        Panel.UpdateEnemyData(9, new Wave(10, [new Enemys(nameof(EnemyType.Box), 333.9f, 5), new Enemys(nameof(EnemyType.Diamond), 333.9f, 5)]));
         fixture.Step();
 
         Assert.Equal("Wave   9", Panel.textWave.text);
@@ -44,7 +44,7 @@ public sealed class WavePanelTests : IDisposable
     public void A_shielded_diamond_shows_1_whatever_the_health_and_other_kinds_their_share_of_it(EnemyType kind, int health, float factor, string shown)
     {
         HealthFactor(kind, factor);
-        Panel.UpdateEnemyData(20, new Wave(1, [new Enemys(kind, health, 5)]));
+        Panel.UpdateEnemyData(20, new Wave(1, [new Enemys(kind.ToString(), health, 5)]));
         fixture.Step();
 
         Assert.Equal("x 1", Panel.textSpawnCount.text);
@@ -54,9 +54,9 @@ public sealed class WavePanelTests : IDisposable
     [Fact]
     public void A_new_wave_replaces_the_rows_of_the_last_by_the_end_of_its_frame()
     {
-        Panel.UpdateEnemyData(1, new Wave(10, [new Enemys(EnemyType.Box, 50, 5), new Enemys(EnemyType.Diamond, 50, 5)]));
+        Panel.UpdateEnemyData(1, new Wave(10, [new Enemys(nameof(EnemyType.Box), 50, 5), new Enemys(nameof(EnemyType.Diamond), 50, 5)]));
         fixture.Step();
-        Panel.UpdateEnemyData(2, new Wave(10, [new Enemys(EnemyType.Bigbox, 80, 5)]));
+        Panel.UpdateEnemyData(2, new Wave(10, [new Enemys(nameof(EnemyType.Bigbox), 80, 5)]));
 
         // Gone from the layout at once, and from the scene once the frame ends.
         Assert.Single(Rows);

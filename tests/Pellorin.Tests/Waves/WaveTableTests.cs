@@ -7,11 +7,24 @@ public class WaveTableTests
 {
     private static Wave[] Build(int stage, int gold, float towerCost = 0f)
     {
-        var table = new Dictionary<int, EnemyType[]>();
-        for (int key = 0; key < WaveTable.Rows.Length; key++) table.Add(key, WaveTable.Rows[key]);
+        var table = ShippedWaves.Table();
         int length = WaveTable.WaveLength(stage, 0);
         float hp = WaveSystem.StartHealth(stage, gold, towerCost * 0.15f);
         return WaveSystem.BuildWaves(table, stage, length, stage + 12, ref hp);
+    }
+
+    /// <summary>The thirty waves as the rules fix them; the shipped wave file must give exactly these.</summary>
+    private static readonly EnemyType[][] Fixed =
+    [
+        [EnemyType.Box], [EnemyType.Box], [EnemyType.Box], [EnemyType.Diamond], [EnemyType.Box], [EnemyType.Box], [EnemyType.Box], [EnemyType.S_Diamond], [EnemyType.Box, EnemyType.Diamond], [EnemyType.Bigbox],
+        [EnemyType.Box], [EnemyType.Box], [EnemyType.Box], [EnemyType.Diamond], [EnemyType.Box, EnemyType.Diamond], [EnemyType.Box], [EnemyType.Bigbox], [EnemyType.S_Diamond], [EnemyType.Box, EnemyType.Bigbox], [EnemyType.Boss],
+        [EnemyType.Box], [EnemyType.Box], [EnemyType.Diamond], [EnemyType.Box], [EnemyType.S_Diamond, EnemyType.Bigbox], [EnemyType.Box], [EnemyType.Bigbox], [EnemyType.S_Diamond], [EnemyType.Diamond, EnemyType.Bigbox], [EnemyType.Boss],
+    ];
+
+    [Fact]
+    public void The_shipped_wave_file_gives_the_fixed_thirty_waves()
+    {
+        Assert.Equal(Fixed.Select(kinds => kinds.Select(k => k.ToString())), ShippedWaves.Rows);
     }
 
     [Theory]
@@ -31,7 +44,7 @@ public class WaveTableTests
         {
             bool boss = key is 19 or 29;
             Assert.Equal(boss ? 1 : expectedWaves, waves[key].maxEnemyCount);
-            Assert.Equal(boss, waves[key].enemys.Any(e => e.enemyType == EnemyType.Boss));
+            Assert.Equal(boss, waves[key].enemys.Any(e => e.kind == nameof(EnemyType.Boss)));
         }
     }
 
@@ -56,7 +69,7 @@ public class WaveTableTests
         Assert.Equal(39.749996f, WaveSystem.StartHealth(21, 300, 0f));
         var waves = Build(21, 300);
         Assert.Equal(new[] { 39, 72, 107, 144 }, waves.Take(4).Select(w => w.enemys[0].maxHP));
-        Assert.Equal(EnemyType.Boss, waves[19].enemys.Single().enemyType);
+        Assert.Equal(nameof(EnemyType.Boss), waves[19].enemys.Single().kind);
         Assert.Equal(1008, waves[19].enemys[0].maxHP);
     }
 
@@ -70,9 +83,9 @@ public class WaveTableTests
     public void Mixed_waves_list_their_kinds_in_table_order()
     {
         var waves = Build(61, 100);
-        Assert.Equal(new[] { EnemyType.Box, EnemyType.Diamond }, waves[8].enemys.Select(e => e.enemyType));
-        Assert.Equal(new[] { EnemyType.S_Diamond, EnemyType.Bigbox }, waves[24].enemys.Select(e => e.enemyType));
-        Assert.Equal(EnemyType.Boss, waves[29].enemys.Single().enemyType);
+        Assert.Equal(new[] { nameof(EnemyType.Box), nameof(EnemyType.Diamond) }, waves[8].enemys.Select(e => e.kind));
+        Assert.Equal(new[] { nameof(EnemyType.S_Diamond), nameof(EnemyType.Bigbox) }, waves[24].enemys.Select(e => e.kind));
+        Assert.Equal(nameof(EnemyType.Boss), waves[29].enemys.Single().kind);
         Assert.Equal(35, waves[29].enemys[0].gold);
     }
 }
