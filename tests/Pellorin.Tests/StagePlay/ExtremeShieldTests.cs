@@ -16,8 +16,8 @@ public sealed class ExtremeShieldTests : IDisposable
         File.WriteAllLines(map, lines);
     }
 
-    private static Dictionary<EnemyType, float> Shares() =>
-        CtrGame.instance!._enemySpawner!.enemyTemplate.Select(t => t.GetComponent<EnemyHP>()!).ToDictionary(h => h.enemyType, h => h.shieldPercentage);
+    private static Dictionary<string, float> Shares() =>
+        CtrGame.instance!._enemySpawner!.enemyTemplate.Select(t => t.GetComponent<EnemyHP>()!).ToDictionary(h => h.kind, h => h.shieldPercentage);
 
     [Fact]
     public void A_stage_scales_every_kinds_extreme_share_and_the_next_stage_starts_from_the_kinds_own()
@@ -43,8 +43,8 @@ public sealed class ExtremeShieldTests : IDisposable
         WriteShare(2, 300);
         using var host = new HeadlessHost(GameSetup.Register, null, contentDirectory: content);
         GameSetup.Start(host.runtime, Data.scene_play, 2, GameMode.Extreme);
-        var box = CtrGame.instance!._enemySpawner!.enemyTemplate[(int)EnemyType.Box].GetComponent<EnemyHP>()!;
-        float kindShare = EnemyCatalog.Kinds().Single(k => k.type == EnemyType.Box).shieldPercentage / 100f;
+        var box = CtrGame.instance!._enemySpawner!.Template(nameof(EnemyType.Box)).GetComponent<EnemyHP>()!;
+        float kindShare = EnemyCatalog.Kinds().Single(k => k.name == nameof(EnemyType.Box)).shieldPercentage / 100f;
 
         var copy = GameObject.Instantiate(box.gameObject).GetComponent<EnemyHP>()!;
         copy.Setup(300f);
