@@ -72,6 +72,8 @@ internal static class CombatBench
     private static void ReportRotation(WorldThread[] threads, Battle[] battles)
     {
         var ratios = new double[battles.Length][];
+        var totalMs = new double[battles.Length];
+        var totalKills = new long[battles.Length];
         for (int b = 1; b < battles.Length; b++) ratios[b] = new double[Rounds];
         for (int round = 0; round < Rounds; round++)
         {
@@ -80,18 +82,24 @@ internal static class CombatBench
             {
                 var battle = battles[b];
                 var (ms, kills) = threads[b].Run(() => battle.Turn(UntimedFrames, TurnFrames));
+                totalMs[b] += ms;
+                totalKills[b] += kills;
                 double perKill = ms / Math.Max(1, kills);
                 if (b == 0) singlePerKill = perKill;
                 else ratios[b][round] = perKill / singlePerKill;
             }
         }
-        Console.WriteLine($"  time per kill against the battle's, in turns of {TurnFrames} frames taken in rotation " +
-                          $"(median of {Rounds} rounds, lowest to highest round in brackets):");
+        Console.WriteLine($"  time per kill against the battle's, in turns of {TurnFrames} frames ({UntimedFrames} more untimed first) taken in rotation: " +
+                          $"the median of {Rounds} rounds (lowest to highest round; all rounds' time over all their kills):");
+        double singleOverall = totalMs[0] / Math.Max(1, totalKills[0]);
         for (int b = 1; b < battles.Length; b++)
         {
             var sorted = ratios[b].Order().ToArray();
-            string what = battles[b].Shape.copies == 1 ? "twice the crowd and towers on the same path, twice as dense" : "the battle twice side by side, as dense as the battle";
-            Console.WriteLine($"    {battles[b].Shape.name} ({what}): x{sorted[Rounds / 2]:F2} ({sorted[0]:F2} to {sorted[^1]:F2})");
+            string what = battles[b].Shape.copies == 1
+                ? "twice the crowd and towers on the same path: twice as dense, more hits and contacts per kill by design"
+                : "the battle twice side by side: twice the work at the same density, the runtime's own scaling";
+            double overall = totalMs[b] / Math.Max(1, totalKills[b]) / singleOverall;
+            Console.WriteLine($"    {battles[b].Shape.name} ({what}): x{sorted[Rounds / 2]:F2} ({sorted[0]:F2} to {sorted[^1]:F2}; x{overall:F2})");
         }
     }
 
