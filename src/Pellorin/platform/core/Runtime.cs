@@ -387,6 +387,7 @@ public sealed class Runtime : IDisposable
             routines.StopAll(c);
             tweens.Kill(c);
             if (c is Collider2D collider && c.awake) physics.Remove(collider);
+            if (c is Renderer && c.awake) drawList.Destroyed();
             c.destroyed = true;
             VacateUpdate(c);
         }
