@@ -66,8 +66,9 @@ internal static class CombatBench
     }
 
     /// <summary>
-    /// The boards take turns of a few frames, one after another, for several rounds; each round gives each doubled board's
-    /// time per kill against the battle's in the same round, and the median of the rounds is the figure.
+    /// The boards take turns of a few frames for several rounds, the battle before and after each doubled board's turn; each
+    /// round gives each doubled board's time per kill against the mean of the battle's two turns around it, so a load that
+    /// comes or goes during the round falls on both sides alike, and the median of the rounds is the figure.
     /// </summary>
     private static void ReportRotation(WorldThread[] threads, Battle[] battles)
     {
@@ -75,21 +76,26 @@ internal static class CombatBench
         var totalMs = new double[battles.Length];
         var totalKills = new long[battles.Length];
         for (int b = 1; b < battles.Length; b++) ratios[b] = new double[Rounds];
+        double Turn(int b)
+        {
+            var battle = battles[b];
+            var (ms, kills) = threads[b].Run(() => battle.Turn(UntimedFrames, TurnFrames));
+            totalMs[b] += ms;
+            totalKills[b] += kills;
+            return ms / Math.Max(1, kills);
+        }
         for (int round = 0; round < Rounds; round++)
         {
-            double singlePerKill = 0;
-            for (int b = 0; b < battles.Length; b++)
+            double before = Turn(0);
+            for (int b = 1; b < battles.Length; b++)
             {
-                var battle = battles[b];
-                var (ms, kills) = threads[b].Run(() => battle.Turn(UntimedFrames, TurnFrames));
-                totalMs[b] += ms;
-                totalKills[b] += kills;
-                double perKill = ms / Math.Max(1, kills);
-                if (b == 0) singlePerKill = perKill;
-                else ratios[b][round] = perKill / singlePerKill;
+                double perKill = Turn(b);
+                double after = Turn(0);
+                ratios[b][round] = perKill / ((before + after) / 2);
+                before = after;
             }
         }
-        Console.WriteLine($"  time per kill against the battle's, in turns of {TurnFrames} frames ({UntimedFrames} more untimed first) taken in rotation: " +
+        Console.WriteLine($"  time per kill against the battle's, in turns of {TurnFrames} frames ({UntimedFrames} more untimed first) taken in rotation, the battle's around each: " +
                           $"the median of {Rounds} rounds (lowest to highest round; all rounds' time over all their kills):");
         double singleOverall = totalMs[0] / Math.Max(1, totalKills[0]);
         for (int b = 1; b < battles.Length; b++)
