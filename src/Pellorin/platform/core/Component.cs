@@ -91,6 +91,7 @@ public abstract class Component
     /// </summary>
     public void StartRoutine(string name, IEnumerator body) => Runtime.Current.routines.StartUnheld(this, name, body);
 
+    /// <summary>Stops every running routine of that name on this component.</summary>
     public void StopRoutine(string name) => Runtime.Current.routines.Stop(this, name);
 
     /// <summary>Stops every running routine of that method's name on this component.</summary>
