@@ -1,30 +1,112 @@
-using System.Diagnostics;
 using System.Numerics;
 using Pellorin.Platform;
 
 namespace Pellorin.Bench;
 
-/// <summary>The play scene of stage 5 in full battle: enemies over the whole path, towers of every kind beside it and the shots they fire; update time per frame (median, p99), managed bytes per frame and the shots alive, then with every count doubled.</summary>
+/// <summary>
+/// The play scene of stage 5 in full battle, then doubled two ways: on a denser board (twice the crowd and the towers on
+/// the same path) and on a longer one (the same battle twice, side by side). Each is measured alone for its own figures;
+/// the time per kill of the doubled boards against the battle's is measured in turns taken in rotation, so a change in
+/// the machine's load falls on all of them alike.
+/// </summary>
 internal static class CombatBench
 {
-    private const int Stage = 5;
+    private static readonly BattleShape Single = new("battle", 2000, 400, 5000, 1);
+    // Twice the crowd on the same path is twice as dense: a range, splash or slow tower reaches twice the enemies, so the
+    // board does more work per kill by design.
+    private static readonly BattleShape Denser = new("denser board", 4000, 800, 10000, 1);
+    // The same battle on a copy of the path beside the first: twice the work at the same density, so a kill should cost the same.
+    private static readonly BattleShape Longer = new("two boards", 4000, 800, 10000, 2);
 
-    private const int WarmUpFrames = 480;
-    private const int BuildFrames = 120;
-    private const int MaxMeasuredFrames = 300;
-    private const double MeasureBudgetSeconds = 20;
-    /// <summary>Given to the shots of the templates, so the benchmark can count those alive.</summary>
-    private const string ShotTag = "Shot";
+    private const int Rounds = 16;
+    private const int UntimedFrames = 10;
+    private const int TurnFrames = 30;
 
     public static void Run()
     {
-        Console.WriteLine($"combat: play scene of stage {Stage}, enemies over the whole path, towers of all kinds beside it, up to 5000 shots (10000 doubled)");
-        var first = Measure(2000, 400, 5000);
-        Report(2000, 400, first, null);
-        var doubled = Measure(4000, 800, 10000);
-        Report(4000, 800, doubled, first);
+        Console.WriteLine($"combat: play scene of stage 5, enemies over the whole path, towers of all kinds beside it; each board measured alone");
+        BattleShape[] shapes = [Single, Denser, Longer];
+        var threads = shapes.Select(s => new WorldThread(s.name)).ToArray();
+        var battles = new Battle[shapes.Length];
+        try
+        {
+            BattleFigures first = default;
+            for (int i = 0; i < shapes.Length; i++)
+            {
+                var shape = shapes[i];
+                battles[i] = threads[i].Run(() => new Battle(shape));
+                threads[i].Run(battles[i].WarmUp);
+                var figures = threads[i].Run(battles[i].Measure);
+                if (i == 0) first = figures;
+                Report(shape, figures, i == 0 ? null : first);
+            }
+            ReportRotation(threads, battles);
+        }
+        finally
+        {
+            for (int i = 0; i < threads.Length; i++)
+            {
+                if (battles[i] is { } battle) threads[i].Run(battle.Dispose);
+                threads[i].Dispose();
+            }
+        }
         Console.WriteLine($"  one shot, from its hand-out to its return: {ShotBytes():F0} bytes");
         VolleyBench.Run();
+    }
+
+    private static void Report(BattleShape shape, BattleFigures f, BattleFigures? single)
+    {
+        string where = shape.copies == 1 ? "on the path" : $"on {shape.copies} copies of the path side by side";
+        string ratio = single is { } s ? $", x{f.median / s.median:F2} the battle's" : "";
+        string perKill = single is { } k ? $" (x{f.MsPerKill / k.MsPerKill:F2} the battle's, measured alone)" : "";
+        Console.WriteLine($"  {shape.name}: {shape.enemies} enemies, {shape.towers} towers {where}, up to {shape.shotLimit} shots: " +
+                          $"median {f.median:F3} ms, p99 {f.p99:F3} ms{ratio}, {f.bytes:F0} bytes/frame, " +
+                          $"shots alive {f.shotsMean:F0} on average ({f.shotsMax} at most), {f.kills:F1} kills/frame, " +
+                          $"{f.MsPerKill:F3} ms per kill{perKill} ({f.frames} frames; {f.collections})");
+    }
+
+    /// <summary>
+    /// The boards take turns of a few frames for several rounds, the battle before and after each doubled board's turn; each
+    /// round gives each doubled board's time per kill against the mean of the battle's two turns around it, so a load that
+    /// comes or goes during the round falls on both sides alike, and the median of the rounds is the figure.
+    /// </summary>
+    private static void ReportRotation(WorldThread[] threads, Battle[] battles)
+    {
+        var ratios = new double[battles.Length][];
+        var totalMs = new double[battles.Length];
+        var totalKills = new long[battles.Length];
+        for (int b = 1; b < battles.Length; b++) ratios[b] = new double[Rounds];
+        double Turn(int b)
+        {
+            var battle = battles[b];
+            var (ms, kills) = threads[b].Run(() => battle.Turn(UntimedFrames, TurnFrames));
+            totalMs[b] += ms;
+            totalKills[b] += kills;
+            return ms / Math.Max(1, kills);
+        }
+        for (int round = 0; round < Rounds; round++)
+        {
+            double before = Turn(0);
+            for (int b = 1; b < battles.Length; b++)
+            {
+                double perKill = Turn(b);
+                double after = Turn(0);
+                ratios[b][round] = perKill / ((before + after) / 2);
+                before = after;
+            }
+        }
+        Console.WriteLine($"  time per kill against the battle's, in turns of {TurnFrames} frames ({UntimedFrames} more untimed first) taken in rotation, the battle's around each: " +
+                          $"the median of {Rounds} rounds (lowest to highest round; all rounds' time over all their kills):");
+        double singleOverall = totalMs[0] / Math.Max(1, totalKills[0]);
+        for (int b = 1; b < battles.Length; b++)
+        {
+            var sorted = ratios[b].Order().ToArray();
+            string what = battles[b].Shape.copies == 1
+                ? "twice the crowd and towers on the same path: twice as dense, more hits and contacts per kill by design"
+                : "the battle twice side by side: twice the work at the same density, the runtime's own scaling";
+            double overall = totalMs[b] / Math.Max(1, totalKills[b]) / singleOverall;
+            Console.WriteLine($"    {battles[b].Shape.name} ({what}): x{sorted[Rounds / 2]:F2} ({sorted[0]:F2} to {sorted[^1]:F2}; x{overall:F2})");
+        }
     }
 
     /// <summary>Managed bytes of one cannon shot handed out, updated and returned, in steady play, as a tower fires it.</summary>
@@ -32,7 +114,7 @@ internal static class CombatBench
     {
         const int Shots = 1000;
         using var host = new HeadlessHost(GameSetup.Register, null);
-        var template = Templates()[0].towerObjectTemplate.GetComponent<ShotLauncher>()!.shot;
+        var template = Battle.Templates()[0].towerObjectTemplate.GetComponent<ShotLauncher>()!.shot;
         double bytes = 0;
         for (int round = 0; round < 5; round++)
         {
@@ -46,118 +128,5 @@ internal static class CombatBench
             host.Step(6 * 60);
         }
         return bytes;
-    }
-
-    // Doubling the crowd on the same path doubles its density too, so a range, splash or slow tower reaches twice the
-    // enemies and the battle does about four times the hits: the time per kill shows the cost of the work itself.
-    private static void Report(int enemies, int towers, Figures f, Figures? half)
-    {
-        string ratio = half is { } h ? $", x{f.median / h.median:F2} the half battle" : "";
-        string perKill = half is { } k ? $" (x{f.median / f.kills / (k.median / k.kills):F2} the half battle's)" : "";
-        Console.WriteLine($"  {enemies,4} enemies, {towers} towers: median {f.median:F3} ms, p99 {f.p99:F3} ms{ratio}, {f.bytes:F0} bytes/frame, " +
-                          $"shots alive {f.shotsMean:F0} on average ({f.shotsMax} at most), {f.kills:F1} kills/frame, " +
-                          $"{f.median / f.kills:F3} ms per kill{perKill} ({f.frames} frames; {f.collections})");
-    }
-
-    private readonly record struct Figures(double median, double p99, double bytes, double shotsMean, int shotsMax, double kills, int frames, string collections);
-
-    /// <summary>Shots beyond the limit are taken away between frames, newest first: a range tower fires at every enemy it reaches, so a denser path would otherwise grow the shots with the square of the counts.</summary>
-    private static void Limit(int shotLimit)
-    {
-        Runtime.Current.CollectWithTag(ShotTag, shotsFound);
-        for (int i = shotsFound.Count - 1; i >= shotLimit; i--) Recycler.Return(shotsFound[i]);
-    }
-
-    // Kept from frame to frame: the benchmark's own garbage would bring collections into the frames it times.
-    private static readonly List<GameObject> shotsFound = [];
-
-    private static Figures Measure(int enemyCount, int towerCount, int shotLimit)
-    {
-        using var host = new HeadlessHost(GameSetup.Register, null);
-        GameSetup.Start(host.runtime, Data.scene_play, Stage);
-        var game = CtrGame.instance!;
-        PathCrowd.Endless();
-        var spawner = game._enemySpawner;
-        var path = spawner.wayPoints;
-        var random = new Random(3);
-        for (int i = 0; i < enemyCount; i++) PathCrowd.Spawn(spawner, path, i, random.NextSingle());
-        var towers = Build(path, towerCount, random);
-
-        int spawned = enemyCount;
-        for (int i = 0; i < WarmUpFrames; i++)
-        {
-            SetUpSome(game, towers, i);
-            host.Step();
-            spawned += TopUp(spawner, path, enemyCount, spawned);
-            Limit(shotLimit);
-        }
-
-        var frames = new FrameSamples(MaxMeasuredFrames);
-        long shots = 0;
-        int shotsMax = 0;
-        int samples = 0;
-        int killedBefore = spawned;
-        var budget = Stopwatch.StartNew();
-        while (frames.Count < 3 || (frames.Count < MaxMeasuredFrames && budget.Elapsed.TotalSeconds < MeasureBudgetSeconds))
-        {
-            frames.Step(host);
-            spawned += TopUp(spawner, path, enemyCount, spawned);
-            Limit(shotLimit);
-            if (frames.Count % 10 == 0)
-            {
-                Runtime.Current.CollectWithTag(ShotTag, shotsFound);
-                int alive = shotsFound.Count;
-                shots += alive;
-                shotsMax = Math.Max(shotsMax, alive);
-                samples++;
-            }
-        }
-        var (median, p99) = frames.Times();
-        return new Figures(median, p99, frames.BytesPerFrame,
-            samples > 0 ? (double)shots / samples : 0, shotsMax, (double)(spawned - killedBefore) / frames.Count, frames.Count, frames.CollectionText());
-    }
-
-    /// <summary>The shipped tower templates, their shots tagged.</summary>
-    private static TowerTemplate[] Templates()
-    {
-        var templates = TowerTemplates.Build(TowerCatalog.Kinds());
-        foreach (var t in templates)
-            if (t.towerObjectTemplate.GetComponent<ShotLauncher>() is { } launcher) launcher.shot.tag = ShotTag;
-        return templates;
-    }
-
-    /// <summary>Towers of the kinds in turn beside random points of the path, in the order they are set up: buff towers last, so they find the others.</summary>
-    private static TowerWeapon[] Build(Transform[] path, int count, Random random)
-    {
-        var templates = Templates();
-        var towers = new List<TowerWeapon>();
-        for (int i = 0; i < count; i++)
-        {
-            var template = templates[i % templates.Length];
-            var (leg, along) = PathShare.Leg(path, random.NextSingle());
-            var a = path[leg].position;
-            var b = path[leg + 1].position;
-            var across = Vector3.Normalize(new Vector3(a.Y - b.Y, b.X - a.X, 0));
-            float side = (random.NextSingle() < 0.5f ? -1 : 1) * (0.8f + random.NextSingle());
-            var tower = GameObject.Instantiate(template.towerObjectTemplate, Vector3.Lerp(a, b, along) + across * side);
-            towers.Add(tower.GetComponent<TowerWeapon>()!);
-        }
-        return towers.OrderBy(t => t.weaponType == WeaponType.Buff).ToArray();
-    }
-
-    /// <summary>The towers go up over the warm-up, a few a frame, as a player builds them; set up in one frame, every tower of a kind would fire in the same frames for the whole battle.</summary>
-    private static void SetUpSome(CtrGame game, TowerWeapon[] towers, int frame)
-    {
-        int from = towers.Length * frame / BuildFrames, to = towers.Length * (frame + 1) / BuildFrames;
-        for (int i = from; i < Math.Min(to, towers.Length); i++)
-            towers[i].Setup(game._towerSpawner, game._enemySpawner, game._playerGold);
-    }
-
-    /// <summary>Enemies that died or arrived are replaced at the start of the path, outside the timed frame.</summary>
-    private static int TopUp(EnemySpawner spawner, Transform[] path, int count, int spawned)
-    {
-        int added = 0;
-        for (int i = spawner.EnemyList.Count; i < count; i++) PathCrowd.Spawn(spawner, path, spawned + added++, -1f);
-        return added;
     }
 }

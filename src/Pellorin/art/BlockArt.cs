@@ -13,7 +13,7 @@ internal static class BlockArt
 
     public static Sprite[] Build(BlockShape shape)
     {
-        var canvas = new PixelCanvas(BlockGeometry.Side, BlockGeometry.Side);
+        using var canvas = new PixelCanvas(BlockGeometry.Side, BlockGeometry.Side);
         var look = Look.Of(shape, BlockGeometry.Of(shape));
         var sprites = new Sprite[HealthRamp.Steps];
         for (int step = 0; step < sprites.Length; step++)

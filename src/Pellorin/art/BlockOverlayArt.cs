@@ -7,7 +7,7 @@ internal static class BlockOverlayArt
 {
     public static Sprite Shield(BlockShape shape)
     {
-        var canvas = new PixelCanvas(BlockGeometry.Side, BlockGeometry.Side);
+        using var canvas = new PixelCanvas(BlockGeometry.Side, BlockGeometry.Side);
         var field = BlockGeometry.Of(shape).Grown(4f);
         canvas.SoftFill(Shape.Outline(field, 2f), Palette.Shield.WithAlpha(0.45f), softness: 4f);
         canvas.Fill(field, Palette.Shield.WithAlpha(0.12f));
@@ -21,7 +21,7 @@ internal static class BlockOverlayArt
 
     public static Sprite Ice(BlockShape shape)
     {
-        var canvas = new PixelCanvas(BlockGeometry.Side, BlockGeometry.Side);
+        using var canvas = new PixelCanvas(BlockGeometry.Side, BlockGeometry.Side);
         var body = BlockGeometry.Of(shape).Grown(1f);
         canvas.Fill(body, Palette.Ice.WithAlpha(0.6f));
         canvas.Fill(Shape.Outline(body.Grown(-1.5f), 3f), Color.white.WithAlpha(0.6f));

@@ -36,7 +36,7 @@ internal static class ContactSheet
     /// <summary>The sheet: the single pictures group by group, each block's steps, then the samples.</summary>
     public static Sprite Draw()
     {
-        var canvas = new PixelCanvas(Width, 2080);
+        using var canvas = new PixelCanvas(Width, 2080);
         canvas.Fill(new RoundedBox(canvas.centre, canvas.centre, 0f), Palette.Board);
         float y = Shelf(canvas, Gap, GameArt.Groups.Select(g => g.pictures.ToArray()));
         var sets = GameArt.Groups.SelectMany(g => g.sets).ToArray();

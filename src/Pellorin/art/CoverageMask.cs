@@ -1,18 +1,22 @@
+using System.Buffers;
+
 namespace Pellorin;
 
 /// <summary>
 /// How much of each pixel of a canvas-sized area a shape covers, 0 to 1: worked out once, then painted in as many
-/// colours as needed (every health step of a block shares one set of masks).
+/// colours as needed (every health step of a block shares one set of masks). Its values are borrowed and given back when
+/// it is disposed.
 /// </summary>
-internal sealed class CoverageMask
+internal sealed class CoverageMask : IDisposable
 {
-    private readonly float[] coverage;
+    private float[] coverage;
 
     public CoverageMask(int width, int height)
     {
         this.width = width;
         this.height = height;
-        coverage = new float[width * height];
+        coverage = ArrayPool<float>.Shared.Rent(width * height);
+        Array.Clear(coverage, 0, width * height);
     }
 
     public int width { get; }
@@ -22,7 +26,14 @@ internal sealed class CoverageMask
     public (int x0, int y0, int x1, int y1) range { get; private set; }
 
     /// <summary>Cover of pixel (x, y) is at index y·width + x.</summary>
-    public ReadOnlySpan<float> values => coverage;
+    public ReadOnlySpan<float> values => coverage.AsSpan(0, width * height);
+
+    public void Dispose()
+    {
+        if (coverage.Length == 0) return;
+        ArrayPool<float>.Shared.Return(coverage);
+        coverage = [];
+    }
 
     /// <summary>Anti-aliased cover: each pixel by how far its centre lies inside the edge, over one pixel.</summary>
     public CoverageMask Cover<T>(T shape) where T : IShape, allows ref struct

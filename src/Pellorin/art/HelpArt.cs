@@ -18,7 +18,7 @@ internal static class HelpArt
     /// <summary>Two rows of tiles under the lane, the middle of the upper row ringed white with a fingertip on it.</summary>
     public static Sprite TapTile()
     {
-        var canvas = Steps();
+        using var canvas = Steps();
         var tile = Board(canvas);
         Selected(canvas, tile);
         var tip = tile + new Vector2(Cell * 0.22f, Cell * 0.2f);
@@ -34,7 +34,7 @@ internal static class HelpArt
     /// <summary>The same tile with its reach and a faint preview of the tower, under a card of build buttons, the first one chosen.</summary>
     public static Sprite BuildPanel()
     {
-        var canvas = Steps();
+        using var canvas = Steps();
         var tile = Board(canvas);
         Selected(canvas, tile);
         canvas.Fill(new Disc(tile, 1.3f * Cell), Palette.Text.WithAlpha(0.1f));
@@ -60,7 +60,7 @@ internal static class HelpArt
     /// <summary>The tower built on the tile, its shot on the way to a block walking the lane.</summary>
     public static Sprite BuiltTower()
     {
-        var canvas = Steps();
+        using var canvas = Steps();
         var tile = Board(canvas);
         Tower(canvas, tile, "Cannon", 1f);
         var block = new Vector2(StepWidth / 2f + Cell, Cell / 2f);
@@ -75,7 +75,7 @@ internal static class HelpArt
     public static Sprite SelectedTower()
     {
         const int side = 288;
-        var canvas = new PixelCanvas(side, side);
+        using var canvas = new PixelCanvas(side, side);
         var tile = canvas.centre;
         Centred(canvas, GameArt.TileWall, tile, TileScale);
         canvas.Fill(new Disc(tile, 1.45f * Cell), Palette.Text.WithAlpha(0.1f));
@@ -88,7 +88,7 @@ internal static class HelpArt
     /// <summary>The toggle's empty box.</summary>
     public static Sprite CheckBox()
     {
-        var canvas = new PixelCanvas(48, 48);
+        using var canvas = new PixelCanvas(48, 48);
         var box = RoundedBox.Square(canvas.centre, 40f, 9f);
         canvas.Fill(box, Palette.TowerBase);
         canvas.Fill(Shape.Outline(box.Grown(-1.5f), 3f), Palette.TextSecondary);
@@ -98,7 +98,7 @@ internal static class HelpArt
     /// <summary>The tick shown in the box while the toggle is on.</summary>
     public static Sprite CheckMark()
     {
-        var canvas = new PixelCanvas(48, 48);
+        using var canvas = new PixelCanvas(48, 48);
         ReadOnlySpan<Vector2> tick = [new(13, 25), new(21, 33), new(36, 15)];
         canvas.Fill(new Polyline(tick, 6f), Palette.Good);
         return canvas.ToSprite("HelpCheckMark", GameArt.CanvasPixelsPerUnit);

@@ -12,7 +12,7 @@ internal static class HomeArt
     {
         const int side = 72;
         const float radius = 16f;
-        var canvas = new PixelCanvas(side, side);
+        using var canvas = new PixelCanvas(side, side);
         var box = new RoundedBox(canvas.centre - new Vector2(0, 2f), new Vector2(side / 2f - 5f), radius);
         canvas.DropShadow(box, 3f);
         canvas.Fill(box, Color.white);
@@ -22,7 +22,7 @@ internal static class HomeArt
     /// <summary>A won star: solid gold.</summary>
     public static Sprite StarFilled()
     {
-        var canvas = new PixelCanvas(StarSide, StarSide);
+        using var canvas = new PixelCanvas(StarSide, StarSide);
         Span<Vector2> star = stackalloc Vector2[10];
         canvas.Fill(new Polygon(StarPoints.Fill(star, canvas.centre, StarSide * 0.46f, StarSide * 0.2f, 1.5f), 1.5f), Palette.Gold);
         return canvas.ToSprite("StarFilled", GameArt.CanvasPixelsPerUnit);
@@ -31,7 +31,7 @@ internal static class HomeArt
     /// <summary>A star still to win: a dark hollow with a grey rim, quiet beside the gold ones.</summary>
     public static Sprite StarEmpty()
     {
-        var canvas = new PixelCanvas(StarSide, StarSide);
+        using var canvas = new PixelCanvas(StarSide, StarSide);
         Span<Vector2> star = stackalloc Vector2[10];
         canvas.Fill(new Polygon(StarPoints.Fill(star, canvas.centre, StarSide * 0.46f, StarSide * 0.2f, 1.5f), 1.5f), Palette.Lane);
         canvas.Fill(Shape.Outline(new Polygon(star, 1.5f), 3f), Palette.Obstacle);
@@ -46,7 +46,7 @@ internal static class HomeArt
 
     private static Sprite Chevron(string name, float direction)
     {
-        var canvas = new PixelCanvas(64, 64);
+        using var canvas = new PixelCanvas(64, 64);
         var c = canvas.centre;
         ReadOnlySpan<Vector2> points = [c + new Vector2(-9f * direction, -18f), c + new Vector2(9f * direction, 0f), c + new Vector2(-9f * direction, 18f)];
         canvas.Fill(new Polyline(points, 9f), Palette.Text);

@@ -10,7 +10,7 @@ internal static class HudArt
     /// <summary>Two chevrons marching right, the way the blocks come.</summary>
     public static Sprite WaveIcon()
     {
-        var canvas = new PixelCanvas(IconSide, IconSide);
+        using var canvas = new PixelCanvas(IconSide, IconSide);
         Chevron(canvas, 30f, Palette.TextSecondary);
         Chevron(canvas, 50f, Palette.Text);
         return canvas.ToSprite("WaveIcon", GameArt.CanvasPixelsPerUnit);
@@ -19,7 +19,7 @@ internal static class HudArt
     /// <summary>A gold coin with a darker inner rim and a small shine.</summary>
     public static Sprite GoldIcon()
     {
-        var canvas = new PixelCanvas(IconSide, IconSide);
+        using var canvas = new PixelCanvas(IconSide, IconSide);
         var coin = new Disc(canvas.centre, 27f);
         canvas.DropShadow(coin, 2f);
         canvas.Fill(coin, Palette.Gold);
@@ -31,7 +31,7 @@ internal static class HudArt
     /// <summary>A heart: two lobes over a rounded point.</summary>
     public static Sprite LifeIcon()
     {
-        var canvas = new PixelCanvas(IconSide, IconSide);
+        using var canvas = new PixelCanvas(IconSide, IconSide);
         ReadOnlySpan<Vector2> point = [new(9, 28), new(55, 28), new(32, 54)];
         var lobes = Shape.Union(new Disc(new Vector2(21, 23), 13f), new Disc(new Vector2(43, 23), 13f));
         var heart = Shape.Union(lobes, new Polygon(point, 2f));
@@ -45,7 +45,7 @@ internal static class HudArt
     {
         const int side = 64;
         const float radius = 14f;
-        var canvas = new PixelCanvas(side, side);
+        using var canvas = new PixelCanvas(side, side);
         canvas.Fill(new RoundedBox(canvas.centre, new Vector2(side / 2f), radius), Palette.Life);
         return canvas.ToSprite("ToastCard", GameArt.CanvasPixelsPerUnit, new Vector4(radius + 2f));
     }

@@ -9,7 +9,7 @@ internal static class IconArt
 
     public static Sprite WindowIcon()
     {
-        var canvas = new PixelCanvas(Side, Side);
+        using var canvas = new PixelCanvas(Side, Side);
         var block = RoundedBox.Square(canvas.centre - new Vector2(0f, 2f), 112f, 24f);
         var lab = OkLab.From(Palette.Cannon);
         canvas.DropShadow(block, 3f);

@@ -10,7 +10,7 @@ internal static class MarkerArt
     /// <summary>A gate across the lane with a chevron leading out of it.</summary>
     public static Sprite Start()
     {
-        var canvas = new PixelCanvas(Side, Side);
+        using var canvas = new PixelCanvas(Side, Side);
         Gate(canvas, 26f, Palette.Good);
         Chevron(canvas, 60f, Palette.Good);
         Chevron(canvas, 88f, Palette.Good.WithAlpha(0.45f));
@@ -20,7 +20,7 @@ internal static class MarkerArt
     /// <summary>A chevron running into a gate across the lane.</summary>
     public static Sprite End()
     {
-        var canvas = new PixelCanvas(Side, Side);
+        using var canvas = new PixelCanvas(Side, Side);
         Chevron(canvas, 40f, Palette.Life.WithAlpha(0.45f));
         Chevron(canvas, 68f, Palette.Life);
         Gate(canvas, 102f, Palette.Life);
@@ -30,7 +30,7 @@ internal static class MarkerArt
     /// <summary>A broad arrow, 1.2 by 0.8 cells, green with a white outline.</summary>
     public static Sprite Arrow()
     {
-        var canvas = new PixelCanvas(154, 102);
+        using var canvas = new PixelCanvas(154, 102);
         const float rounding = 5f;
         ReadOnlySpan<Vector2> arrow =
         [

@@ -22,7 +22,7 @@ internal static class PanelArt
     /// <summary>A small gold star beside the stars a locked kind needs.</summary>
     public static Sprite StarIcon()
     {
-        var canvas = new PixelCanvas(40, 40);
+        using var canvas = new PixelCanvas(40, 40);
         Span<Vector2> star = stackalloc Vector2[10];
         canvas.Fill(new Polygon(StarPoints.Fill(star, canvas.centre, 18f, 8f, 1.5f), 1.5f), Palette.Gold);
         return canvas.ToSprite("StarIcon", GameArt.CanvasPixelsPerUnit);
@@ -32,7 +32,7 @@ internal static class PanelArt
     public static Sprite RangeCircle()
     {
         const int side = 256;
-        var canvas = new PixelCanvas(side, side);
+        using var canvas = new PixelCanvas(side, side);
         canvas.Fill(new Disc(canvas.centre, side / 2f - 2f), Color.white.WithAlpha(0.12f));
         canvas.Fill(Shape.Outline(new Disc(canvas.centre, side / 2f - 3f), 2.5f), Color.white.WithAlpha(0.7f));
         return canvas.ToSprite("RangeCircle", side);
@@ -41,7 +41,7 @@ internal static class PanelArt
     /// <summary>Where a tap on bare ground landed: a ring round a dot.</summary>
     public static Sprite PointerMarker()
     {
-        var canvas = new PixelCanvas(64, 64);
+        using var canvas = new PixelCanvas(64, 64);
         canvas.Fill(Shape.Outline(new Disc(canvas.centre, 26f), 4f), Palette.Text);
         canvas.Fill(new Disc(canvas.centre, 6f), Palette.Text);
         return canvas.ToSprite("PointerMarker", GameArt.CanvasPixelsPerUnit);
@@ -50,7 +50,7 @@ internal static class PanelArt
     /// <summary>The marker of the hardest stages: a cross in the life colour, larger than the ring.</summary>
     public static Sprite PointerMarkerHard()
     {
-        var canvas = new PixelCanvas(80, 80);
+        using var canvas = new PixelCanvas(80, 80);
         var cross = Shape.Union(
             new RoundedBox(canvas.centre, new Vector2(34f, 6f), 6f, MathF.PI / 4),
             new RoundedBox(canvas.centre, new Vector2(34f, 6f), 6f, -MathF.PI / 4));
@@ -60,7 +60,7 @@ internal static class PanelArt
 
     private static Sprite Round(string name, bool selected)
     {
-        var canvas = new PixelCanvas(96, 96);
+        using var canvas = new PixelCanvas(96, 96);
         var disc = new Disc(canvas.centre - new Vector2(0, 2f), 42f);
         canvas.DropShadow(disc, 3f);
         canvas.Fill(disc, Palette.TowerBase);
@@ -72,7 +72,7 @@ internal static class PanelArt
     {
         const int side = 64;
         const float radius = 14f;
-        var canvas = new PixelCanvas(side, side);
+        using var canvas = new PixelCanvas(side, side);
         var box = new RoundedBox(canvas.centre, new Vector2(side / 2f - 2f), radius);
         canvas.Fill(box, fill);
         canvas.Fill(Shape.Outline(box, selected ? Outline : 2f), selected ? Palette.Text : Palette.Obstacle);

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Runtime.CompilerServices;
 using Pellorin.Platform;
 
@@ -5,14 +6,15 @@ namespace Pellorin;
 
 /// <summary>
 /// A small software rasteriser for the game's pictures: shapes filled with anti-aliased edges
-/// (coverage from the signed distance at each pixel centre), blended over what is already drawn.
+/// (coverage from the signed distance at each pixel centre), blended over what is already drawn. Its working pixels are
+/// borrowed and given back when it is disposed: start-up draws over a hundred canvases, each garbage once it is a picture.
 /// </summary>
-internal sealed class PixelCanvas
+internal sealed class PixelCanvas : IDisposable
 {
     public static readonly Color ShadowColor = new(0f, 0f, 0f, 0.35f);
 
     // Premultiplied RGBA, row 0 at the top.
-    private readonly float[] pixels;
+    private float[] pixels;
     // Where one-off fills work out their cover.
     private readonly CoverageMask scratch;
 
@@ -21,7 +23,8 @@ internal sealed class PixelCanvas
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "a canvas needs pixels");
         this.width = width;
         this.height = height;
-        pixels = new float[width * height * 4];
+        pixels = ArrayPool<float>.Shared.Rent(width * height * 4);
+        Clear();
         scratch = new CoverageMask(width, height);
     }
 
@@ -29,7 +32,15 @@ internal sealed class PixelCanvas
     public int height { get; }
     public Vector2 centre => new(width / 2f, height / 2f);
 
-    public void Clear() => Array.Clear(pixels);
+    public void Clear() => Array.Clear(pixels, 0, width * height * 4);
+
+    public void Dispose()
+    {
+        scratch.Dispose();
+        if (pixels.Length == 0) return;
+        ArrayPool<float>.Shared.Return(pixels);
+        pixels = [];
+    }
 
     public void Fill<T>(T shape, Color color) where T : IShape, allows ref struct => Fill(scratch.Cover(shape), color);
 

@@ -10,7 +10,7 @@ internal static class PopupArt
     /// <summary>An earned star: gold, with a soft shadow.</summary>
     public static Sprite Star()
     {
-        var canvas = new PixelCanvas(StarSide, StarSide);
+        using var canvas = new PixelCanvas(StarSide, StarSide);
         Span<Vector2> points = stackalloc Vector2[10];
         StarPoints.Fill(points, canvas.centre, 68f, 29f, 5f);
         var star = new Polygon(points, 6f);
@@ -22,7 +22,7 @@ internal static class PopupArt
     /// <summary>The place of a star not (yet) earned: a faint outline the earned star covers.</summary>
     public static Sprite StarSlot()
     {
-        var canvas = new PixelCanvas(StarSide, StarSide);
+        using var canvas = new PixelCanvas(StarSide, StarSide);
         Span<Vector2> points = stackalloc Vector2[10];
         StarPoints.Fill(points, canvas.centre, 68f, 29f, 5f);
         var star = new Polygon(points, 6f);
@@ -36,7 +36,7 @@ internal static class PopupArt
     {
         const int side = 96;
         const float radius = 22f;
-        var canvas = new PixelCanvas(side, side);
+        using var canvas = new PixelCanvas(side, side);
         var box = new RoundedBox(canvas.centre, new Vector2(side / 2f - 2f), radius);
         canvas.Fill(box, Palette.Board);
         canvas.Fill(Shape.Outline(box, 3f), Palette.BuildTile);
@@ -46,7 +46,7 @@ internal static class PopupArt
     /// <summary>Two rounded bars.</summary>
     public static Sprite PauseIcon()
     {
-        var canvas = new PixelCanvas(48, 48);
+        using var canvas = new PixelCanvas(48, 48);
         canvas.Fill(new RoundedBox(new Vector2(16, 24), new Vector2(5, 15), 3f), Palette.Text);
         canvas.Fill(new RoundedBox(new Vector2(32, 24), new Vector2(5, 15), 3f), Palette.Text);
         return canvas.ToSprite("PauseIcon", GameArt.CanvasPixelsPerUnit);
@@ -57,7 +57,7 @@ internal static class PopupArt
     {
         const int side = 64;
         const float radius = 14f;
-        var canvas = new PixelCanvas(side, side);
+        using var canvas = new PixelCanvas(side, side);
         canvas.Fill(new RoundedBox(canvas.centre, new Vector2(side / 2f - 2f), radius), Color.white);
         return canvas.ToSprite("SpeedFlash", GameArt.CanvasPixelsPerUnit, new Vector4(radius + 4f));
     }
@@ -66,7 +66,7 @@ internal static class PopupArt
     public static Sprite SpeedTrail()
     {
         const int side = 128;
-        var canvas = new PixelCanvas(side, side);
+        using var canvas = new PixelCanvas(side, side);
         var ring = Shape.Outline(new Disc(canvas.centre, 57f), 4f);
         // Keep two opposite quarters of the ring: a box across the corners clips the rest away.
         var quarters = Shape.Union(

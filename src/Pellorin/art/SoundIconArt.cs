@@ -8,7 +8,7 @@ internal static class SoundIconArt
     public static Sprite Speaker()
     {
         const int side = 64;
-        var canvas = new PixelCanvas(side, side);
+        using var canvas = new PixelCanvas(side, side);
         ReadOnlySpan<Vector2> cone = [new(10, 24), new(19, 24), new(31, 13), new(31, 51), new(19, 40), new(10, 40)];
         var speaker = new Polygon(cone, 2.5f);
         var centre = new Vector2(27, 32);

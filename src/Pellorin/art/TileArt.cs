@@ -22,7 +22,7 @@ internal static class TileArt
     /// </summary>
     public static Sprite WallEdge()
     {
-        var canvas = new PixelCanvas(Side, Side);
+        using var canvas = new PixelCanvas(Side, Side);
         var tile = Tile;
         canvas.Fill(Shape.Outline(tile.Grown(-3f), 6f), Palette.BuildTileEdge);
         var lit = OkLab.From(Palette.BuildTileEdge).Lighter(0.1f).ToColor();
@@ -33,7 +33,7 @@ internal static class TileArt
 
     public static Sprite Buff()
     {
-        var canvas = new PixelCanvas(Side, Side);
+        using var canvas = new PixelCanvas(Side, Side);
         var tile = Tile;
         canvas.Fill(tile, Palette.BuffTileFill);
         canvas.Fill(Shape.Outline(tile.Grown(-4f), 5f), Palette.BuffTile);
@@ -46,7 +46,7 @@ internal static class TileArt
     /// <summary>A boulder and a pebble on a bare tile, so it reads on its own; lit from the top left like everything else.</summary>
     public static Sprite Obstacle()
     {
-        var canvas = new PixelCanvas(Side, Side);
+        using var canvas = new PixelCanvas(Side, Side);
         canvas.Fill(Tile, Palette.GroundTile);
         var rock = OkLab.From(Palette.Obstacle);
         var lit = rock.Lighter(0.08f).ToColor();
@@ -70,14 +70,14 @@ internal static class TileArt
     /// <summary>A full square with no rounding, so lanes in neighbouring cells join into one path.</summary>
     public static Sprite Lane()
     {
-        var canvas = new PixelCanvas(Side, Side);
+        using var canvas = new PixelCanvas(Side, Side);
         canvas.Fill(new RoundedBox(Centre, new Vector2(Side), 0f), Palette.Lane);
         return canvas.ToSprite("Lane", GameArt.PixelsPerUnit);
     }
 
     private static Sprite Plain(string name, Color color)
     {
-        var canvas = new PixelCanvas(Side, Side);
+        using var canvas = new PixelCanvas(Side, Side);
         canvas.Fill(Tile, color);
         return canvas.ToSprite(name, GameArt.PixelsPerUnit);
     }

@@ -30,7 +30,7 @@ internal static class TowerArt
     /// <summary>A dark rounded plate with a faint rim, lifted off the tile by its shadow.</summary>
     public static Sprite Base()
     {
-        var canvas = new PixelCanvas(Side, Side);
+        using var canvas = new PixelCanvas(Side, Side);
         var plate = RoundedBox.Square(Centre, 96f, 22f);
         canvas.DropShadow(plate, 4f);
         canvas.Fill(plate, Palette.TowerBase);
@@ -45,7 +45,7 @@ internal static class TowerArt
     /// <summary>A round body with one thick barrel pointing up.</summary>
     private static Sprite Cannon()
     {
-        var canvas = new PixelCanvas(Side, Side);
+        using var canvas = new PixelCanvas(Side, Side);
         var c = Centre + new Vector2(0, 8);
         var body = Shape.Union(new Disc(c, 29f), new RoundedBox(c + new Vector2(0, -31), new Vector2(12f, 25f), 6f));
         canvas.DropShadow(body, 4f);
@@ -58,7 +58,7 @@ internal static class TowerArt
     /// <summary>A round body with three slim barrels fanned out.</summary>
     private static Sprite Range()
     {
-        var canvas = new PixelCanvas(Side, Side);
+        using var canvas = new PixelCanvas(Side, Side);
         var c = Centre + new Vector2(0, 8);
         var fan = Shape.Union(Shape.Union(Barrel(c, -0.55f), Barrel(c, 0f)), Barrel(c, 0.55f));
         var body = Shape.Union(new Disc(c, 27f), fan);
@@ -78,7 +78,7 @@ internal static class TowerArt
     private static Sprite Slow()
     {
         int width = (int)(2 * (SlowArmReach + SlowHeadRadius + 6));
-        var canvas = new PixelCanvas(width, 100);
+        using var canvas = new PixelCanvas(width, 100);
         var c = canvas.centre;
         var arm = new RoundedBox(c, new Vector2(SlowArmReach, 4f), 4f);
         var heads = Shape.Union(new Disc(c - new Vector2(SlowArmReach, 0), SlowHeadRadius), new Disc(c + new Vector2(SlowArmReach, 0), SlowHeadRadius));
@@ -104,7 +104,7 @@ internal static class TowerArt
     /// <summary>A thick mortar ring around a dark bore with a shell in it.</summary>
     private static Sprite Splash()
     {
-        var canvas = new PixelCanvas(Side, Side);
+        using var canvas = new PixelCanvas(Side, Side);
         var ring = new Disc(Centre, 38f);
         canvas.DropShadow(ring, 4f);
         canvas.Fill(ring, Palette.Splash);
@@ -117,7 +117,7 @@ internal static class TowerArt
     /// <summary>A five-pointed star in a faint glow of its own colour.</summary>
     private static Sprite Buff()
     {
-        var canvas = new PixelCanvas(Side, Side);
+        using var canvas = new PixelCanvas(Side, Side);
         canvas.SoftFill(new Disc(Centre, 42f), Palette.Buff.WithAlpha(0.3f), softness: 12f);
         Span<Vector2> star = stackalloc Vector2[10];
         for (int i = 0; i < star.Length; i++)
@@ -136,7 +136,7 @@ internal static class TowerArt
     /// <summary>An upright prism with its left face lit and a glint at the apex.</summary>
     private static Sprite Laser()
     {
-        var canvas = new PixelCanvas(Side, Side);
+        using var canvas = new PixelCanvas(Side, Side);
         ReadOnlySpan<Vector2> prism = [new(64, 18), new(105, 98), new(23, 98)];
         ReadOnlySpan<Vector2> face = [new(64, 18), new(64, 98), new(23, 98)];
         var shape = new Polygon(prism, 4f);
@@ -151,7 +151,7 @@ internal static class TowerArt
     internal static Sprite Button(string key, Sprite main)
     {
         const int side = 96;
-        var canvas = new PixelCanvas(side, side);
+        using var canvas = new PixelCanvas(side, side);
         var plate = Base();
         float plateScale = 0.8f * side / plate.width;
         canvas.Draw(plate, canvas.centre - new Vector2(plate.width, plate.height) * plateScale / 2, plateScale);
@@ -163,7 +163,7 @@ internal static class TowerArt
     /// <summary>A white shot with a soft glow; each kind tints it its colour.</summary>
     public static Sprite Shot()
     {
-        var canvas = new PixelCanvas(44, 44);
+        using var canvas = new PixelCanvas(44, 44);
         canvas.SoftFill(new Disc(canvas.centre, 11f), Color.white.WithAlpha(0.6f), softness: 8f);
         canvas.Fill(new Disc(canvas.centre, 10f), Color.white);
         return canvas.ToSprite("Shot", GameArt.PixelsPerUnit);
@@ -172,7 +172,7 @@ internal static class TowerArt
     /// <summary>The splash tower's shell: a heavy ball with a lit cap.</summary>
     public static Sprite Shell()
     {
-        var canvas = new PixelCanvas(48, 48);
+        using var canvas = new PixelCanvas(48, 48);
         var ball = new Disc(canvas.centre, 15f);
         canvas.DropShadow(ball, 3f);
         canvas.Fill(ball, OkLab.From(Palette.Splash).Lighter(-0.05f).ToColor());
@@ -184,7 +184,7 @@ internal static class TowerArt
     public static Sprite SplashMark()
     {
         int side = (int)MathF.Ceiling(2 * ProjectileSplash.SplashRadius * GameArt.CellPixels) + 4;
-        var canvas = new PixelCanvas(side, side);
+        using var canvas = new PixelCanvas(side, side);
         float radius = side / 2f - 4f;
         canvas.Fill(new Disc(canvas.centre, radius), Color.white.WithAlpha(0.35f));
         canvas.Fill(Shape.Outline(new Disc(canvas.centre, radius - 3f), 6f), Color.white);
@@ -194,7 +194,7 @@ internal static class TowerArt
     /// <summary>A thin white bar; the laser's charge fills one tinted bar over a dark one.</summary>
     public static Sprite Bar()
     {
-        var canvas = new PixelCanvas(100, 14);
+        using var canvas = new PixelCanvas(100, 14);
         canvas.Fill(new RoundedBox(canvas.centre, new Vector2(48f, 5f), 5f), Color.white);
         return canvas.ToSprite("Bar", GameArt.PixelsPerUnit);
     }

@@ -10,7 +10,7 @@ internal static class UiArt
     {
         const int side = 64;
         const float radius = 14f;
-        var canvas = new PixelCanvas(side, side);
+        using var canvas = new PixelCanvas(side, side);
         canvas.Fill(new RoundedBox(canvas.centre, new Vector2(side / 2f), radius), Palette.PanelCard);
         const float slice = radius + 2f;
         return canvas.ToSprite("Panel", GameArt.CanvasPixelsPerUnit, new Vector4(slice));
@@ -19,7 +19,7 @@ internal static class UiArt
     /// <summary>A white disc with a soft shadow; the widget's colour tints the disc and leaves the shadow dark.</summary>
     public static Sprite RoundButton()
     {
-        var canvas = new PixelCanvas(128, 128);
+        using var canvas = new PixelCanvas(128, 128);
         var disc = new Disc(canvas.centre - new Vector2(0, 2f), 57f);
         canvas.DropShadow(disc, 3f);
         canvas.Fill(disc, Color.white);
@@ -29,7 +29,7 @@ internal static class UiArt
     /// <summary>A padlock: a shackle over a body with the keyhole cut through.</summary>
     public static Sprite TowerLock()
     {
-        var canvas = new PixelCanvas(96, 96);
+        using var canvas = new PixelCanvas(96, 96);
         var body = new RoundedBox(new Vector2(48, 60), new Vector2(27, 21), 7f);
         var shackleLoop = new RoundedBox(new Vector2(48, 38), new Vector2(16, 20), 16f);
         var aboveBody = new RoundedBox(new Vector2(48, 26), new Vector2(30, 26), 0f);

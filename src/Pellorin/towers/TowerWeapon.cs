@@ -40,7 +40,7 @@ public sealed partial class TowerWeapon : Component
 
     private WaitForSeconds? rateWait;
     [NonSerialized] private ITowerAttack? attackPart;
-    [NonSerialized] private Func<IEnumerator>[]? routines;
+    [NonSerialized] private StateLoop[]? loops;
     [NonSerialized] private List<Enemy>? inRange;
 
     protected internal override void Start()
@@ -67,61 +67,79 @@ public sealed partial class TowerWeapon : Component
     /// <summary>Stops the routine of the current state and starts the one of the new state, which runs its first step at once.</summary>
     public void ChangeState(WeaponState newState)
     {
-        StopRoutine(RoutineOf(weaponState));
+        StopRoutine(StateNames[(int)weaponState]);
         weaponState = newState;
-        StartRoutine(RoutineOf(newState));
+        StartRoutine(StateNames[(int)newState], LoopOf(newState));
     }
 
-    // Made once per tower, in the order of the states: a tower that loses its target every cycle would otherwise make two delegates a cycle.
-    private Func<IEnumerator> RoutineOf(WeaponState state) => (routines ??= [SearchTarget, TryAttackTarget, TryAttackRange])[(int)state];
+    private static readonly string[] StateNames = [nameof(SearchTarget), nameof(TryAttackTarget), nameof(TryAttackRange)];
 
-    private IEnumerator SearchTarget()
+    // Made once per tower, in the order of the states: a tower that loses its target every cycle changes state twice a cycle.
+    private StateLoop LoopOf(WeaponState state) =>
+        (loops ??= [new(this, WeaponState.SearchTarget), new(this, WeaponState.TryAttackTarget), new(this, WeaponState.TryAttackRange)])[(int)state];
+
+    /// <summary>
+    /// One state's routine, a loop with a single wait: each step runs the loop's body once from the top, so the body keeps
+    /// nothing between steps and one serves every run of its state, even a run started from inside the last one's step
+    /// (a search that finds a target the attack at once gives up).
+    /// </summary>
+    private sealed class StateLoop(TowerWeapon tower, WeaponState state) : IEnumerator
     {
-        while (true)
+        public object? Current { get; private set; }
+
+        public bool MoveNext()
         {
-            attackTarget = FindClosestAttackTarget();
-            if (attackTarget.IsAlive())
+            var wait = state switch
             {
-                ChangeState(attack == TowerAttack.All ? WeaponState.TryAttackRange : WeaponState.TryAttackTarget);
-                yield break;
-            }
-            yield return searchWait;
+                WeaponState.SearchTarget => tower.SearchTarget(),
+                WeaponState.TryAttackTarget => tower.TryAttackTarget(),
+                _ => tower.TryAttackRange(),
+            };
+            if (wait is null) return false;
+            Current = wait;
+            return true;
         }
+
+        public void Reset() { }
     }
 
-    private IEnumerator TryAttackTarget()
+    /// <summary>One search: the wait before the next, or none once a target is found and the attack has begun.</summary>
+    private WaitForSeconds? SearchTarget()
     {
-        while (true)
+        attackTarget = FindClosestAttackTarget();
+        if (!attackTarget.IsAlive()) return searchWait;
+        ChangeState(attack == TowerAttack.All ? WeaponState.TryAttackRange : WeaponState.TryAttackTarget);
+        return null;
+    }
+
+    /// <summary>One shot at the target: the wait before the next, or none once the target is gone and the search has begun.</summary>
+    private WaitForSeconds? TryAttackTarget()
+    {
+        if (!IsPossibleToAttackTarget())
         {
-            if (!IsPossibleToAttackTarget())
-            {
-                ChangeState(WeaponState.SearchTarget);
-                yield break;
-            }
-            fxFlash?.Play();
+            ChangeState(WeaponState.SearchTarget);
+            return null;
+        }
+        fxFlash?.Play();
+        SpawnProjectile();
+        return RateWait();
+    }
+
+    /// <summary>One volley at every enemy in range; the last enemy fired at is the one the next volley tests.</summary>
+    private WaitForSeconds? TryAttackRange()
+    {
+        if (!IsPossibleToAttackTarget())
+        {
+            ChangeState(WeaponState.SearchTarget);
+            return null;
+        }
+        fxFlash?.Play();
+        foreach (var enemy in EnemiesInRange())
+        {
+            attackTarget = enemy.transform;
             SpawnProjectile();
-            yield return RateWait();
         }
-    }
-
-    // The last enemy fired at is the one the next cycle tests.
-    private IEnumerator TryAttackRange()
-    {
-        while (true)
-        {
-            if (!IsPossibleToAttackTarget())
-            {
-                ChangeState(WeaponState.SearchTarget);
-                yield break;
-            }
-            fxFlash?.Play();
-            foreach (var enemy in EnemiesInRange())
-            {
-                attackTarget = enemy.transform;
-                SpawnProjectile();
-            }
-            yield return RateWait();
-        }
+        return RateWait();
     }
 
     private WaitForSeconds RateWait()

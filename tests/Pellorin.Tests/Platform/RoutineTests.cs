@@ -121,6 +121,32 @@ public sealed class RoutineTests
         Assert.Empty(Journal.Lines);
         Assert.Contains(host.log.Entries, e => e.level == LogLevel.Warning && e.text.Contains("TwoSteps", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_kept_body_started_by_name_runs_again_even_from_inside_its_own_step_and_stops_by_name()
+    {
+        using var host = new HeadlessHost(null, null);
+        var looper = new GameObject("looper").AddComponent<Looper>();
+        var body = new RestartingLoop(looper, restartAt: 3);
+
+        looper.StartRoutine("loop", body);
+        host.Step(3);
+        // The third step starts the loop again and ends: the new run takes its first step at once, and only it goes on.
+        Assert.Equal(["step 1", "step 2", "step 3", "step 4", "step 5"], Journal.Lines);
+
+        looper.StopRoutine("loop");
+        host.Step(2);
+        Assert.Equal(5, Journal.Lines.Count);
+
+        // A held routine's handle is its own: the records of ended runs that are reused never touch it.
+        var held = looper.StartRoutine(new Steps().TwoSteps);
+        looper.StartRoutine("loop", body);
+        host.Step();
+        looper.StopRoutine("loop");
+        looper.StartRoutine("loop", body);
+        Assert.True(held.isDone);
+        Assert.Equal(["one", "step 6", "two", "step 7", "step 8"], Journal.Lines[5..]);
+    }
 }
 
 file sealed class Steps : Component
@@ -180,4 +206,24 @@ file sealed class Ticker : Component
             yield return null;
         }
     }
+}
+
+file sealed class Looper : Component;
+
+/// <summary>A loop body kept and handed in again: each step writes its number; at one step it starts itself anew and ends.</summary>
+file sealed class RestartingLoop(Component owner, int restartAt) : IEnumerator
+{
+    private int steps;
+
+    public object? Current => null;
+
+    public bool MoveNext()
+    {
+        Journal.Write($"step {++steps}");
+        if (steps != restartAt) return true;
+        owner.StartRoutine("loop", this);
+        return false;
+    }
+
+    public void Reset() { }
 }

@@ -84,6 +84,16 @@ public abstract class Component
     public Routine StartRoutine<TArg>(Func<TArg, IEnumerator> routine, TArg arg) =>
         Runtime.Current.routines.Start(this, routine.Method.Name, routine(arg));
 
+    /// <summary>
+    /// Starts a routine under a name from a body the caller keeps and hands in again, and runs it to its first wait; no
+    /// handle is given back, so the runtime reuses the run's record once it is over, and a routine started every few
+    /// frames (a tower changing state) makes no garbage. Stopped by its name.
+    /// </summary>
+    public void StartRoutine(string name, IEnumerator body) => Runtime.Current.routines.StartUnheld(this, name, body);
+
+    /// <summary>Stops every running routine of that name on this component.</summary>
+    public void StopRoutine(string name) => Runtime.Current.routines.Stop(this, name);
+
     /// <summary>Stops every running routine of that method's name on this component.</summary>
     public void StopRoutine(Func<IEnumerator> routine) => Runtime.Current.routines.Stop(this, routine.Method.Name);
 

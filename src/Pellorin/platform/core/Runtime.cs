@@ -332,6 +332,15 @@ public sealed class Runtime : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// A destroyed component's place in the update list goes to the stand-in until the next sweep: the frames until then
+    /// pass over one object the caches hold rather than over each of the dead, a cache miss apiece on a busy board.
+    /// </summary>
+    private void VacateUpdate(Component c)
+    {
+        if (c.updateIndex >= 0 && c.updateIndex < updating.Count && updating[c.updateIndex] == c) updating[c.updateIndex] = VacatedSlot.Instance;
+    }
+
     /// <summary>Holds a place in the object list that its object left: it reads as destroyed, so every search passes it by.</summary>
     private static GameObject VacatedObject()
     {
@@ -378,7 +387,9 @@ public sealed class Runtime : IDisposable
             routines.StopAll(c);
             tweens.Kill(c);
             if (c is Collider2D collider && c.awake) physics.Remove(collider);
+            if (c is Renderer && c.awake) drawList.Destroyed();
             c.destroyed = true;
+            VacateUpdate(c);
         }
         tweens.Kill(obj);
         obj.state = ObjectState.Destroyed;

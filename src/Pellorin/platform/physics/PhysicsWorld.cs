@@ -48,12 +48,21 @@ internal sealed class PhysicsWorld(Runtime runtime)
         var state = collider.seekerState ??= new();
         if (state.seeking) return;
         state.seeking = true;
+        List(collider, state);
+    }
+
+    private void List(Collider2D collider, SeekerState state)
+    {
+        if (state.listed) return;
+        state.listed = true;
         seekers.Add(collider);
     }
 
     /// <summary>A collider that appeared, moved, woke up or went away since it was filed is filed again before the next query.</summary>
     public void Touch(Collider2D collider)
     {
+        // Switched on again (a spare shot handed out), a seeker that left the list rejoins it before the next step looks.
+        if (collider.seekerState is { seeking: true, listed: false } state && !collider.destroyed) List(collider, state);
         if (collider.touched) return;
         collider.touched = true;
         touched.Add(collider);
@@ -105,9 +114,23 @@ internal sealed class PhysicsWorld(Runtime runtime)
     public void Step()
     {
         if (touched.Count > 0) FileTouched();
-        seekers.RemoveAll(static c => c.destroyed);
         entered.Clear();
-        foreach (var s in seekers) Look(s);
+        int kept = 0;
+        for (int i = 0; i < seekers.Count; i++)
+        {
+            var s = seekers[i];
+            if (!s.destroyed) Look(s);
+            // One that cannot be queried has just let its contacts go, and has no more to look for until it is switched on
+            // again: the thousands of spare shots a battle keeps would otherwise be walked every frame. The events are
+            // sorted below, so the list's order is free.
+            if (s.destroyed || !s.Queryable)
+            {
+                s.seekerState!.listed = false;
+                continue;
+            }
+            seekers[kept++] = s;
+        }
+        seekers.RemoveRange(kept, seekers.Count - kept);
         entered.Sort(static (x, y) => x.a.id != y.a.id ? x.a.id.CompareTo(y.a.id) : x.b.id.CompareTo(y.b.id));
         foreach (var (a, b) in entered)
         {

@@ -5,6 +5,8 @@ internal sealed class SeekerState
 {
     /// <summary>Set when its object has a trigger-enter handler: then the collider looks for the overlaps that call it.</summary>
     public bool seeking;
+    /// <summary>Whether it stands in the world's list of seekers: one that cannot be queried (a hidden spare shot) leaves it until it is switched on again.</summary>
+    public bool listed;
     public GameObject? onlyTouches;
     public List<Collider2D>? contacts;
     public List<Collider2D>? nextContacts;

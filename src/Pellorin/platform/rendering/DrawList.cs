@@ -29,6 +29,8 @@ public sealed class DrawList
     private Widget[] widgets = new Widget[64];
     private int widgetCount;
     private bool orderChanged;
+    /// <summary>Destroyed renderers still in the sorted list; a read for drawing drops them all.</summary>
+    private int destroyedListed;
 
     internal DrawList(Runtime runtime) => this.runtime = runtime;
 
@@ -51,8 +53,20 @@ public sealed class DrawList
         orderChanged = true;
     }
 
-    /// <summary>Lets go of destroyed renderers; each read for drawing does so too, but a runtime that is never drawn (headless) would keep every one.</summary>
-    internal void DropDestroyed() => sorted.RemoveAll(static r => r.destroyed);
+    /// <summary>A listed renderer was destroyed.</summary>
+    internal void Destroyed() => destroyedListed++;
+
+    /// <summary>
+    /// Lets go of destroyed renderers once they are a fair share of the list: each read for drawing drops them too, but a
+    /// runtime that is never drawn (headless) would keep every one. Walking thousands of live ones at every sweep of the
+    /// runtime's lists would make those frames the slowest of a battle.
+    /// </summary>
+    internal void DropDestroyed()
+    {
+        if (destroyedListed * 2 < sorted.Count) return;
+        destroyedListed = 0;
+        sorted.RemoveAll(static r => r.destroyed);
+    }
 
     /// <summary>The drawing order of this renderer may have changed.</summary>
     internal void Changed(Renderer renderer)
@@ -106,6 +120,7 @@ public sealed class DrawList
             if (r.isActiveAndEnabled && r.gameObject.state == ObjectState.Live) renderers.Add(r);
         }
         if (kept < sorted.Count) sorted.RemoveRange(kept, sorted.Count - kept);
+        destroyedListed = 0;
     }
 
     private void RefreshCanvases()

@@ -2,20 +2,36 @@ using System.Runtime.InteropServices;
 
 namespace Pellorin.Platform;
 
-/// <summary>Runs the routines of one runtime: steps a new routine to its first wait at once, then resumes each when its wait is over; each component's running routines are kept together.</summary>
+/// <summary>Runs the routines of one runtime: steps a new routine to its first wait at once, then resumes each when its wait is over; each component's running routines are kept together, and the records of ended runs no caller holds are reused.</summary>
 internal sealed class RoutineScheduler(Runtime runtime)
 {
     private const double Epsilon = 1e-6;
     private readonly List<Routine> running = [];
     private readonly Dictionary<Component, Routine> firstOfOwner = new(ReferenceEqualityComparer.Instance);
+    /// <summary>Records of unheld runs that ended and left the list: nothing points at them any more.</summary>
+    private readonly Stack<Routine> spare = [];
 
-    public Routine Start(Component owner, string name, IEnumerator body)
+    public Routine Start(Component owner, string name, IEnumerator body) => Begin(new Routine(owner, name, body));
+
+    /// <summary>As <see cref="Start"/>, for a run whose record nobody is given: a state machine that starts one every few frames then makes no garbage.</summary>
+    public void StartUnheld(Component owner, string name, IEnumerator body)
     {
-        var routine = new Routine(owner, name, body);
+        var routine = spare.Count > 0 ? spare.Pop().Reuse(owner, name, body) : new Routine(owner, name, body) { unheld = true };
+        Begin(routine);
+    }
+
+    private Routine Begin(Routine routine)
+    {
+        var owner = routine.owner;
         if (!owner.isActiveAndEnabled || owner.gameObject.state != ObjectState.Live)
         {
-            runtime.log.Write(LogLevel.Warning, $"routine {name} not started: {owner} is not active");
+            runtime.log.Write(LogLevel.Warning, $"routine {routine.name} not started: {owner} is not active");
             routine.isDone = true;
+            if (routine.unheld)
+            {
+                routine.Release();
+                spare.Push(routine);
+            }
             return routine;
         }
         ref var first = ref CollectionsMarshal.GetValueRefOrAddDefault(firstOfOwner, owner, out _);
@@ -69,7 +85,26 @@ internal sealed class RoutineScheduler(Runtime runtime)
             };
             if (ready) Step(r);
         }
-        running.RemoveAll(static r => r.isDone);
+        Sweep();
+    }
+
+    /// <summary>Takes the ended runs out of the list; an unheld one's record is then free for the next.</summary>
+    private void Sweep()
+    {
+        int kept = 0;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var r = running[i];
+            if (!r.isDone)
+            {
+                running[kept++] = r;
+                continue;
+            }
+            if (!r.unheld) continue;
+            r.Release();
+            spare.Push(r);
+        }
+        running.RemoveRange(kept, running.Count - kept);
     }
 
     private void Step(Routine r)
