@@ -7,7 +7,8 @@ public sealed class TowerKindLintTests
 {
     private static readonly string Shipped = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", TowerKindsFile.FileName));
 
-    private static string Kind(string extra) => $"""
+    /// <summary>A small quick cannon-like kind, with the lines given after its key.</summary>
+    internal static string Kind(string extra) => $"""
 
         tower
         name     Needle

@@ -8,20 +8,7 @@ namespace Pellorin.Tests.PlayUi;
 /// <summary>A tower kind that only content and one look bring, and an enemy kind that only content brings: the tower gets its button, is built by it, and fires at the new blocks walking the first wave.</summary>
 public sealed class NewKindTests : IDisposable
 {
-    private const string Needle = """
-
-        tower
-        name     Needle
-        key      Needle
-        about    A quick sting at the first block.
-        weapon   Cannon
-        openStar 0
-        levels
-        damage rate range cost sell
-        5      0.5  3     30   18
-        end
-        end
-        """;
+    private static readonly string Needle = TowerKindLintTests.Kind("about    A quick sting at the first block.");
 
     /// <summary>A small quick block that borrows the box's ways and the diamond's look.</summary>
     private const string Pebble = "Pebble  1.8  1  100  150  20  0  0.8  Diamond  Box";
