@@ -105,6 +105,36 @@ public sealed class TriggerTests
 
         Assert.Equal(2, a.hits.Count);
     }
+
+    [Fact]
+    public void A_collider_made_after_one_was_removed_inherits_none_of_its_overlaps_or_place()
+    {
+        using var host = new HeadlessHost(null, null);
+        var zone = new GameObject("zone");
+        zone.AddComponent<BoxCollider2D>().isTrigger = true;
+        var log = zone.AddComponent<TriggerLog>();
+        var first = new GameObject("first");
+        first.AddComponent<CircleCollider2D>();
+        host.Step();
+        GameObject.Destroy(first);
+        host.Step(2);
+
+        // Made once the first has gone, far from the zone: it may take the first's place in the physics' own tables.
+        var second = new GameObject("second");
+        second.transform.position = new Vector3(9, 0, 0);
+        var circle = second.AddComponent<CircleCollider2D>();
+        host.Step();
+        var results = new List<Collider2D>();
+        Physics2D.OverlapCircle(Vector2.Zero, 0.1f, LayerMask.Everything, results);
+        Assert.Equal(["zone"], results.Select(c => c.name));
+        Assert.Same(circle, Physics2D.OverlapPoint(new Vector2(9, 0)));
+        Assert.Single(log.hits);
+
+        second.transform.position = new Vector3(0.6f, 0, 0);
+        host.Step(3);
+        Assert.Equal(2, log.hits.Count);
+        Assert.Same(circle, log.hits[1]);
+    }
 }
 
 /// <summary>Which layers may raise trigger events: walkers meet shots and the default layer, never each other.</summary>

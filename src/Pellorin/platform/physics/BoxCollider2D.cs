@@ -21,31 +21,14 @@ public sealed class BoxCollider2D : Collider2D
         return new Vector2(MathF.Abs(size.X * s.X), MathF.Abs(size.Y * s.Y)) / 2f;
     }
 
-    internal override (Vector2 min, Vector2 max) Bounds()
+    internal override void Measure(ref ColliderShape shape)
     {
         var c = WorldCenter();
         var h = HalfExtents();
-        return (c - h, c + h);
-    }
-
-    internal override bool ContainsPoint(Vector2 point)
-    {
-        var (min, max) = Bounds();
-        return point.X >= min.X && point.X <= max.X && point.Y >= min.Y && point.Y <= max.Y;
-    }
-
-    internal override bool OverlapsCircle(Vector2 center, float radius)
-    {
-        var (min, max) = Bounds();
-        var nearest = Vector2.Clamp(center, min, max);
-        return Vector2.DistanceSquared(nearest, center) <= radius * radius;
-    }
-
-    internal override bool Overlaps(Collider2D other)
-    {
-        if (other is CircleCollider2D circle) return OverlapsCircle(circle.WorldCenter(), circle.WorldRadius());
-        var (min, max) = Bounds();
-        var (omin, omax) = other.Bounds();
-        return min.X <= omax.X && max.X >= omin.X && min.Y <= omax.Y && max.Y >= omin.Y;
+        shape.min = c - h;
+        shape.max = c + h;
+        shape.center = c;
+        shape.radius = 0;
+        shape.round = false;
     }
 }

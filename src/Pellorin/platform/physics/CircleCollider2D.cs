@@ -21,22 +21,15 @@ public sealed class CircleCollider2D : Collider2D
         return radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
     }
 
-    internal override (Vector2 min, Vector2 max) Bounds()
+    internal override void Measure(ref ColliderShape shape)
     {
         var c = WorldCenter();
-        var r = new Vector2(WorldRadius());
-        return (c - r, c + r);
+        float radius = WorldRadius();
+        var r = new Vector2(radius);
+        shape.min = c - r;
+        shape.max = c + r;
+        shape.center = c;
+        shape.radius = radius;
+        shape.round = true;
     }
-
-    internal override bool ContainsPoint(Vector2 point) =>
-        Vector2.DistanceSquared(point, WorldCenter()) <= WorldRadius() * WorldRadius();
-
-    internal override bool OverlapsCircle(Vector2 center, float radius)
-    {
-        float r = WorldRadius() + radius;
-        return Vector2.DistanceSquared(center, WorldCenter()) <= r * r;
-    }
-
-    internal override bool Overlaps(Collider2D other) =>
-        other is CircleCollider2D c ? OverlapsCircle(c.WorldCenter(), c.WorldRadius()) : other.Overlaps(this);
 }

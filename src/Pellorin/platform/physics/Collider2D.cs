@@ -4,7 +4,8 @@ namespace Pellorin.Platform;
 public abstract class Collider2D : Component
 {
     [NonSerialized] internal int id;
-    [NonSerialized] internal int queryStamp;
+    /// <summary>Its place in the world's table of colliders and their shapes, while it belongs to the world; -1 before and after.</summary>
+    [NonSerialized] internal int slot = -1;
     [NonSerialized] internal bool touched;
     [NonSerialized] internal bool filed;
     [NonSerialized] internal (int x0, int y0, int x1, int y1) cells;
@@ -13,8 +14,6 @@ public abstract class Collider2D : Component
     [NonSerialized] internal int gridNode = -1;
     [NonSerialized] internal SeekerState? seekerState;
     [NonSerialized] internal int contactStamp;
-    /// <summary>The world bounds as of its last filing or move: a cheap first test before two shapes are compared.</summary>
-    [NonSerialized] internal Vector2 boundsMin, boundsMax;
 
     /// <summary>A trigger reports overlaps instead of blocking; every overlap with a trigger raises trigger-enter once, when the layers may touch.</summary>
     public bool isTrigger { get; set; }
@@ -59,11 +58,20 @@ public abstract class Collider2D : Component
         return new Vector2(p.X, p.Y);
     }
 
-    /// <summary>The world bounds: lower-left and upper-right corners.</summary>
-    internal abstract (Vector2 min, Vector2 max) Bounds();
-    internal abstract bool ContainsPoint(Vector2 point);
-    internal abstract bool OverlapsCircle(Vector2 center, float radius);
-    internal abstract bool Overlaps(Collider2D other);
+    /// <summary>Writes where the shape stands now into the world's table: its bounds (lower-left and upper-right corners) and, for a circle, its centre and radius.</summary>
+    internal abstract void Measure(ref ColliderShape shape);
+
+    /// <summary>Where the shape stands now, measured from its transform rather than read from the world's table.</summary>
+    private ColliderShape MeasuredNow()
+    {
+        var shape = default(ColliderShape);
+        Measure(ref shape);
+        return shape;
+    }
+
+    internal bool ContainsPoint(Vector2 point) => MeasuredNow().ContainsPoint(point);
+
+    internal bool OverlapsCircle(Vector2 center, float radius) => MeasuredNow().OverlapsCircle(center, radius);
 
     internal bool Queryable => isActiveAndEnabled && gameObject.state == ObjectState.Live;
 

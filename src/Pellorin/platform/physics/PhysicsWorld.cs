@@ -9,7 +9,8 @@ internal sealed class PhysicsWorld(Runtime runtime)
     private readonly List<Collider2D> touched = [];
     private readonly List<Collider2D> seekers = [];
     private readonly SpatialGrid grid = new(1f);
-    private readonly List<Collider2D> candidates = [];
+    private readonly ColliderSlots slots = new();
+    private readonly List<int> candidates = [];
     private readonly List<(Collider2D a, Collider2D b)> entered = [];
     private int nextId;
     private int contactStamp;
@@ -19,6 +20,7 @@ internal sealed class PhysicsWorld(Runtime runtime)
     public void Add(Collider2D collider)
     {
         collider.id = ++nextId;
+        slots.Take(collider);
         (collider.transform.colliders ??= []).Add(collider);
         collider.transform.AddColliders(1);
         Touch(collider);
@@ -76,10 +78,13 @@ internal sealed class PhysicsWorld(Runtime runtime)
             if (!c.Queryable)
             {
                 grid.Unfile(c);
+                // Out of the grid now, a removed collider's slot can go to the next one.
+                if (c.destroyed) slots.Give(c);
                 continue;
             }
-            var (min, max) = (c.boundsMin, c.boundsMax) = c.Bounds();
-            grid.File(c, min, max, Margin);
+            ref var shape = ref slots.Shapes[c.slot];
+            c.Measure(ref shape);
+            grid.File(c, shape.min, shape.max, Margin);
         }
         touched.Clear();
     }
@@ -104,8 +109,9 @@ internal sealed class PhysicsWorld(Runtime runtime)
         if (collider.touched) return;
         if (collider.filed && collider.Queryable)
         {
-            var (min, max) = (collider.boundsMin, collider.boundsMax) = collider.Bounds();
-            if (grid.Holds(collider, min, max)) return;
+            ref var shape = ref slots.Shapes[collider.slot];
+            collider.Measure(ref shape);
+            if (grid.Holds(collider, shape.min, shape.max)) return;
         }
         Touch(collider);
     }
@@ -154,23 +160,25 @@ internal sealed class PhysicsWorld(Runtime runtime)
             if (contacts is not null)
                 foreach (var c in contacts) c.contactStamp = stamp;
             candidates.Clear();
+            var shapes = slots.Shapes;
+            ref readonly var own = ref shapes[seeker.slot];
             if (state.onlyTouches is { } only)
             {
                 // One at a time: a shot's target has one collider, and a range copy for each of thousands of shots costs more than the test.
-                if (only.transform.colliders is { } theirs)
-                    foreach (var c in theirs) candidates.Add(c);
+                if ((state.onlyColliders ??= only.transform.colliders) is { } theirs)
+                    foreach (var c in theirs) candidates.Add(c.slot);
             }
             else
             {
-                grid.Query(seeker.boundsMin, seeker.boundsMax, layers.TouchMask(seeker.gameObject.layer), candidates);
+                grid.Query(own.min, own.max, layers.TouchMask(seeker.gameObject.layer), candidates);
             }
-            // A round seeker's centre and radius are read once for all its candidates; two circles meet by the same sum either way round.
-            var round = candidates.Count > 0 ? seeker as CircleCollider2D : null;
-            var (center, radius) = round is null ? default : (round.WorldCenter(), round.WorldRadius());
-            foreach (var o in candidates)
+            // The shapes first, side by side in their table: only a candidate that meets the seeker is reached as an object.
+            foreach (int slot in candidates)
             {
-                if (!BoundsMeet(seeker, o) || !CanCall(seeker, o) || !o.Queryable) continue;
-                if (!(round is not null && o is CircleCollider2D other ? other.OverlapsCircle(center, radius) : seeker.Overlaps(o))) continue;
+                ref readonly var shape = ref shapes[slot];
+                if (!own.BoundsMeet(shape) || !own.Overlaps(shape)) continue;
+                var o = slots[slot];
+                if (!CanCall(seeker, o) || !o.Queryable) continue;
                 (next ??= []).Add(o);
                 if (o.contactStamp != stamp) entered.Add(seeker.isTrigger && (!o.isTrigger || seeker.id < o.id) ? (seeker, o) : (o, seeker));
             }
@@ -186,9 +194,6 @@ internal sealed class PhysicsWorld(Runtime runtime)
         && !(LooksFor(other, seeker) && other.id < seeker.id)
         && layers.CanTouch(seeker.gameObject.layer, other.gameObject.layer);
 
-    private static bool BoundsMeet(Collider2D a, Collider2D b) =>
-        a.boundsMin.X <= b.boundsMax.X && a.boundsMax.X >= b.boundsMin.X && a.boundsMin.Y <= b.boundsMax.Y && a.boundsMax.Y >= b.boundsMin.Y;
-
     private static bool LooksFor(Collider2D seeker, Collider2D other) =>
         seeker.seeking && (seeker.onlyTouches is null || seeker.onlyTouches == other.gameObject);
 
@@ -203,11 +208,14 @@ internal sealed class PhysicsWorld(Runtime runtime)
     public Collider2D? OverlapPoint(Vector2 point, int layerMask, float minZ = float.NegativeInfinity)
     {
         Candidates(point, point, layerMask);
+        var shapes = slots.Shapes;
         Collider2D? best = null;
         float bestZ = float.PositiveInfinity;
-        foreach (var c in candidates)
+        foreach (int slot in candidates)
         {
-            if (!c.Queryable || (layerMask & (1 << c.gameObject.layer)) == 0 || !c.ContainsPoint(point)) continue;
+            if (!shapes[slot].ContainsPoint(point)) continue;
+            var c = slots[slot];
+            if (!c.Queryable || (layerMask & (1 << c.gameObject.layer)) == 0) continue;
             float z = c.transform.position.Z;
             if (z <= minZ) continue;
             if (best is null || z < bestZ || (z == bestZ && c.serial > best.serial))
@@ -225,9 +233,13 @@ internal sealed class PhysicsWorld(Runtime runtime)
         results.Clear();
         var r = new Vector2(radius);
         Candidates(center - r, center + r, layerMask);
-        foreach (var c in candidates)
-            if (c.Queryable && (layerMask & (1 << c.gameObject.layer)) != 0 && c.OverlapsCircle(center, radius))
-                results.Add(c);
+        var shapes = slots.Shapes;
+        foreach (int slot in candidates)
+        {
+            if (!shapes[slot].OverlapsCircle(center, radius)) continue;
+            var c = slots[slot];
+            if (c.Queryable && (layerMask & (1 << c.gameObject.layer)) != 0) results.Add(c);
+        }
         if (ordered) results.Sort(static (a, b) => a.serial.CompareTo(b.serial));
         return results.Count;
     }

@@ -3,9 +3,10 @@ using System.Runtime.InteropServices;
 namespace Pellorin.Platform;
 
 /// <summary>
-/// A uniform grid of world cells, one per layer, each chaining the colliders of that layer filed over it; a collider is
-/// refiled only when it leaves the cells it holds or changes layer. The chains live in shared arrays with a free list, so
-/// once a crowd's largest size has been filed, moving it about makes no garbage however full a cell gets.
+/// A uniform grid of world cells, one per layer, each chaining the slots of the colliders of that layer filed over it; a
+/// collider is refiled only when it leaves the cells it holds or changes layer. The chains live in shared arrays with a
+/// free list, so once a crowd's largest size has been filed, moving it about makes no garbage however full a cell gets,
+/// and a query walks numbers, never the colliders themselves.
 /// </summary>
 internal sealed class SpatialGrid(float cellSize)
 {
@@ -17,7 +18,7 @@ internal sealed class SpatialGrid(float cellSize)
 
     // A node files one collider in one cell: chained both ways within its cell (through next alone when free), and to the
     // collider's node in its next cell, so a collider keeps only its first node.
-    private Collider2D?[] nodeCollider = new Collider2D?[256];
+    private int[] nodeSlot = new int[256];
     private int[] nodeCell = new int[256];
     private int[] nodeNext = new int[256];
     private int[] nodePrevious = new int[256];
@@ -25,6 +26,8 @@ internal sealed class SpatialGrid(float cellSize)
     private int freeNode = None;
     private int usedNodes;
     private int stamp;
+    // The query that last collected each slot, so a collider filed in several cells is collected once.
+    private int[] slotStamps = new int[256];
 
     /// <summary>Whether the cells the collider is filed in cover these bounds.</summary>
     public bool Holds(Collider2D collider, Vector2 min, Vector2 max)
@@ -44,12 +47,13 @@ internal sealed class SpatialGrid(float cellSize)
         var (x1, y1) = Cell(max + new Vector2(margin));
         collider.cells = (x0, y0, x1, y1);
         collider.filed = true;
+        if (collider.slot >= slotStamps.Length) Array.Resize(ref slotStamps, Math.Max(collider.slot + 1, slotStamps.Length * 2));
         int layer = collider.filedLayer = collider.gameObject.layer;
         int nodes = None;
         for (int x = x0; x <= x1; x++)
             for (int y = y0; y <= y1; y++)
             {
-                int node = Link(collider, CellId(layer, x, y));
+                int node = Link(collider.slot, CellId(layer, x, y));
                 nodeSibling[node] = nodes;
                 nodes = node;
             }
@@ -70,10 +74,10 @@ internal sealed class SpatialGrid(float cellSize)
     }
 
     /// <summary>
-    /// Adds each collider on a layer of the mask filed in a cell that the box touches, once, to <paramref name="results"/>.
+    /// Adds the slot of each collider on a layer of the mask filed in a cell that the box touches, once, to <paramref name="results"/>.
     /// A box wider than the grid's own cells walks those cells instead, so no query costs more than the grid holds.
     /// </summary>
-    public void Query(Vector2 min, Vector2 max, int layerMask, List<Collider2D> results)
+    public void Query(Vector2 min, Vector2 max, int layerMask, List<int> results)
     {
         stamp++;
         var (x0, y0) = Cell(min);
@@ -95,14 +99,14 @@ internal sealed class SpatialGrid(float cellSize)
         }
     }
 
-    private void Collect(int cell, List<Collider2D> results)
+    private void Collect(int cell, List<int> results)
     {
         for (int node = firstNode[cell]; node != None; node = nodeNext[node])
         {
-            var c = nodeCollider[node]!;
-            if (c.queryStamp == stamp) continue;
-            c.queryStamp = stamp;
-            results.Add(c);
+            int slot = nodeSlot[node];
+            if (slotStamps[slot] == stamp) continue;
+            slotStamps[slot] = stamp;
+            results.Add(slot);
         }
     }
 
@@ -117,18 +121,18 @@ internal sealed class SpatialGrid(float cellSize)
         return id;
     }
 
-    /// <summary>Chains the collider at the front of the cell's nodes; returns its node.</summary>
-    private int Link(Collider2D collider, int cell)
+    /// <summary>Chains the collider's slot at the front of the cell's nodes; returns its node.</summary>
+    private int Link(int slot, int cell)
     {
         int node = freeNode;
         if (node != None) freeNode = nodeNext[node];
         else
         {
-            if (usedNodes == nodeCollider.Length) GrowNodes();
+            if (usedNodes == nodeSlot.Length) GrowNodes();
             node = usedNodes++;
         }
         int first = firstNode[cell];
-        nodeCollider[node] = collider;
+        nodeSlot[node] = slot;
         nodeCell[node] = cell;
         nodeNext[node] = first;
         nodePrevious[node] = None;
@@ -143,15 +147,14 @@ internal sealed class SpatialGrid(float cellSize)
         if (previous != None) nodeNext[previous] = next;
         else firstNode[nodeCell[node]] = next;
         if (next != None) nodePrevious[next] = previous;
-        nodeCollider[node] = null;
         nodeNext[node] = freeNode;
         freeNode = node;
     }
 
     private void GrowNodes()
     {
-        int n = nodeCollider.Length * 2;
-        Array.Resize(ref nodeCollider, n);
+        int n = nodeSlot.Length * 2;
+        Array.Resize(ref nodeSlot, n);
         Array.Resize(ref nodeCell, n);
         Array.Resize(ref nodeNext, n);
         Array.Resize(ref nodePrevious, n);
