@@ -69,12 +69,10 @@ public abstract class Collider2D : Component
         return shape;
     }
 
-    internal bool ContainsPoint(Vector2 point) => MeasuredNow().ContainsPoint(point);
-
     internal bool OverlapsCircle(Vector2 center, float radius) => MeasuredNow().OverlapsCircle(center, radius);
 
     internal bool Queryable => isActiveAndEnabled && gameObject.state == ObjectState.Live;
 
     /// <summary>Whether a world point lies inside this shape.</summary>
-    public bool OverlapPoint(Vector2 point) => ContainsPoint(point);
+    public bool OverlapPoint(Vector2 point) => MeasuredNow().ContainsPoint(point);
 }
