@@ -134,6 +134,14 @@ internal sealed class Battle : IDisposable
         return (ms, spawned - killedBefore);
     }
 
+    /// <summary>Frames run untimed after the warm-up, for a count taken from outside the process; the enemies killed in them.</summary>
+    public int Frames(int count)
+    {
+        int killedBefore = spawned;
+        for (int i = 0; i < count; i++) Frame();
+        return spawned - killedBefore;
+    }
+
     private void Frame()
     {
         host.Step();

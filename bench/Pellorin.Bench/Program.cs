@@ -1,6 +1,6 @@
 using Pellorin.Bench;
 
-// Run in Release: dotnet run -c Release --project bench/Pellorin.Bench [-- --art-sheet PATH | --NAME]
+// Run in Release: dotnet run -c Release --project bench/Pellorin.Bench [-- --art-sheet PATH | --combat-frames BOARD N | --NAME]
 // With no switch every case runs, in this order; --NAME runs one case alone.
 (string name, Action run)[] cases =
 [
@@ -30,10 +30,12 @@ switch (args)
         foreach (var (name, run) in cases)
             if (name != "stage-runs") run();
         return 0;
+    case ["--combat-frames", var board, var frames]:
+        return CountedCombat.Run(board, frames);
     case [var flag] when cases.FirstOrDefault(c => "--" + c.name == flag) is { run: { } run }:
         run();
         return 0;
     default:
-        Console.Error.WriteLine($"unknown switches: {string.Join(' ', args)}; give --art-sheet PATH or one of {string.Join(", ", cases.Select(c => "--" + c.name))}");
+        Console.Error.WriteLine($"unknown switches: {string.Join(' ', args)}; give --art-sheet PATH, --combat-frames BOARD N or one of {string.Join(", ", cases.Select(c => "--" + c.name))}");
         return 2;
 }
