@@ -13,6 +13,8 @@ public abstract class Component
     /// <summary>The first of the running tweens that drive this component, chained through them; the tween runner keeps it here rather than in a table, so a hit that restarts a pop finds it at once.</summary>
     internal TweenState? firstTween;
     private bool enabledSelf = true;
+    // Kept up to date as either side changes, so the update loop and the physics read it here rather than from the object.
+    private bool activeAndEnabled;
     private GameObject? owner;
 
     /// <summary>Awake has run.</summary>
@@ -20,7 +22,8 @@ public abstract class Component
     /// <summary>Start has run, or the component has none.</summary>
     internal bool started => stage == ComponentStage.Started;
 
-    public GameObject gameObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached");
+    // The throw lives apart so the getter stays small enough to be inlined: it is read on every hot path.
+    public GameObject gameObject => owner ?? NotAttached();
     public Transform transform => gameObject.transform;
     public string name => gameObject.name;
     public string tag => gameObject.tag;
@@ -34,15 +37,20 @@ public abstract class Component
         {
             if (enabledSelf == value) return;
             enabledSelf = value;
+            RefreshActiveAndEnabled();
             if (owner is { state: ObjectState.Live }) { if (value) NotifyEnabled(); else NotifyDisabled(); }
         }
     }
 
-    public bool isActiveAndEnabled => enabledSelf && owner is { activeInHierarchy: true };
+    public bool isActiveAndEnabled => activeAndEnabled;
+
+    /// <summary>Called whenever the component's own switch or its object's activeness in the hierarchy changes.</summary>
+    internal void RefreshActiveAndEnabled() => activeAndEnabled = enabledSelf && owner is { activeInHierarchy: true };
 
     internal void Attach(GameObject obj)
     {
         owner = obj;
+        RefreshActiveAndEnabled();
         serial = Runtime.Current.NextSerial();
     }
 
@@ -119,4 +127,7 @@ public abstract class Component
     protected static T? FindObjectOfType<T>() where T : Component => GameObject.FindObjectOfType<T>();
 
     public override string ToString() => $"{(owner is null ? "?" : owner.name)} ({GetType().Name})";
+
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    private GameObject NotAttached() => throw new InvalidOperationException($"{GetType().Name} is not attached");
 }

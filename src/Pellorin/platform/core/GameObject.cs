@@ -182,6 +182,8 @@ public sealed class GameObject
         bool now = activeSelfValue && (parent is null || parent.gameObject.activeInHierarchy);
         if (now == activeInHierarchy) return;
         activeInHierarchy = now;
+        // A copy still being built has empty places in its component array.
+        foreach (var c in components) c?.RefreshActiveAndEnabled();
         if (state == ObjectState.Live)
         {
             foreach (var c in components)

@@ -67,9 +67,13 @@ public sealed class Runtime : IDisposable
     }
 
     /// <summary>The runtime of this thread.</summary>
-    public static Runtime Current => current ?? throw new InvalidOperationException("no runtime runs on this thread");
+    public static Runtime Current => current ?? NoRuntime();
 
     internal static Runtime? CurrentOrNull => current;
+
+    // Apart from the getter, so it stays small enough to be inlined.
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    private static Runtime NoRuntime() => throw new InvalidOperationException("no runtime runs on this thread");
 
     public Log log { get; }
     public KeyValueStore store { get; }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Pellorin.Platform;
@@ -166,6 +167,8 @@ internal sealed class SpatialGrid(float cellSize)
 
     private (int, int) Cell(Vector2 p) => (Index(p.X), Index(p.Y));
 
+    // Four calls for every collider that moves: worth inlining.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int Index(float coordinate)
     {
         float cell = MathF.Floor(coordinate / cellSize);

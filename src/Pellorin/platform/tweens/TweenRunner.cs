@@ -49,7 +49,7 @@ internal sealed class TweenRunner(Runtime runtime)
         {
             var t = active[i];
             if (!t.isActive) continue;
-            if (Gone(t.target)) { Finish(t); continue; }
+            if (Gone(t)) { Finish(t); continue; }
             t.elapsed += t.unscaled ? clock.unscaledDeltaTime : clock.deltaTime;
             // Sixty steps of 1/60 s sum to a hair under one second in floats; that still completes a 1 s tween.
             float progress = t.duration <= 0 || t.elapsed >= t.duration - 1e-5f ? 1f : t.elapsed / t.duration;
@@ -90,13 +90,14 @@ internal sealed class TweenRunner(Runtime runtime)
     }
 
     // Destroying an object kills its tweens; this catches one started on it while it was going.
-    private static bool Gone(object target) =>
-        target is Component c ? !c.IsAlive() : target is GameObject o && !o.IsAlive();
+    private static bool Gone(TweenState t) =>
+        t.component is { } c ? !c.IsAlive() : t.target is GameObject o && !o.IsAlive();
 
     private void Finish(TweenState t)
     {
         t.isActive = false;
         if (t.previousOfTarget is { } previous) previous.nextOfTarget = t.nextOfTarget;
+        else if (t.component is { } c) c.firstTween = t.nextOfTarget;
         else SetFirst(t.target, t.nextOfTarget);
         if (t.nextOfTarget is { } next) next.previousOfTarget = t.previousOfTarget;
         t.previousOfTarget = t.nextOfTarget = null;
