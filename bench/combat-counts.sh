@@ -31,7 +31,7 @@ count() {
         kill -0 "$pid" 2>/dev/null || { echo "$board stopped before its frames:" >&2; cat "$dir/err" >&2; exit 1; }
         sleep 1
     done
-    callgrind_control -i on "$pid" >/dev/null
+    callgrind_control -i on "$pid" >/dev/null 2>&1
     echo >&$hold
     exec {hold}>&-
     wait "$pid" || { echo "$board failed:" >&2; cat "$dir/err" >&2; exit 1; }

@@ -55,6 +55,50 @@ public sealed class RendererTests
         Assert.All(later.Live.ToArray().Concat(second.Live.ToArray()), p => Assert.True(p.position.X > 4f));
     }
 
+    [Fact]
+    public void A_bursts_particles_fly_on_fall_and_end_together()
+    {
+        using var host = new HeadlessHost(null, null);
+        var burst = Burst("falling", new Vector3(1, 2, 0));
+        burst.gravity = 10f;
+        burst.Play();
+        host.Step(5);
+        var before = burst.Live.ToArray();
+        host.Step();
+        var after = burst.Live.ToArray();
+        const float dt = 1f / 60;
+        Assert.Equal(8, after.Length);
+        for (int i = 0; i < after.Length; i++)
+        {
+            Assert.Equal(after[0].age, after[i].age);
+            Assert.Equal(before[i].velocity.X, after[i].velocity.X);
+            Assert.Equal(before[i].velocity.Y - 10f * dt, after[i].velocity.Y, 5);
+            Assert.Equal(before[i].position + after[i].velocity * dt, after[i].position);
+        }
+        host.StepSeconds(0.3f);
+        Assert.True(burst.Live.IsEmpty);
+        Assert.False(burst.isPlaying);
+    }
+
+    [Fact]
+    public void A_looping_effect_switched_off_lets_each_particle_end_at_its_own_time()
+    {
+        using var host = new HeadlessHost(null, null);
+        var effect = Burst("smoke", Vector3.Zero);
+        effect.loop = true;
+        effect.Play();
+        host.Step(3);
+        effect.loop = false;
+        var seen = new HashSet<int>();
+        for (int frame = 0; frame < 30; frame++)
+        {
+            host.Step();
+            seen.Add(effect.Live.Length);
+        }
+        Assert.Contains(0, seen);
+        Assert.True(seen.Count > 3, $"the particles ended in {seen.Count - 1} steps");
+    }
+
     private static ParticleSystem Burst(string name, Vector3 at)
     {
         var obj = new GameObject(name);

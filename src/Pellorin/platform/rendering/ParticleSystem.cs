@@ -21,6 +21,8 @@ public sealed class ParticleSystem : Renderer
     [NonSerialized] private Particle[] particles = [];
     [NonSerialized] private int live;
     [NonSerialized] private float playTime = -1;
+    /// <summary>The play emitted every particle at once and none since, so they share one age.</summary>
+    [NonSerialized] private bool emittedTogether;
 
     /// <summary>How long one play lasts, in game seconds.</summary>
     public float duration { get; set; } = 0.5f;
@@ -53,6 +55,7 @@ public sealed class ParticleSystem : Renderer
         }
         for (int i = 0; i < burstCount; i++) particles[i] = Emit(loop ? lifetime * i / burstCount : 0f);
         live = burstCount;
+        emittedTogether = !loop;
         playTime = 0;
         if (awake) Runtime.Current.ResumeUpdates(this);
     }
@@ -99,6 +102,34 @@ public sealed class ParticleSystem : Renderer
         }
         float dt = Time.deltaTime;
         playTime += dt;
+        if (loop || !emittedTogether) StepLooping(dt);
+        else StepBurst(dt);
+        if (live > 0 || playTime < duration) return;
+        playTime = -1;
+        Release();
+        Runtime.Current.PauseUpdates(this);
+    }
+
+    // A burst's particles share one age, so they end together: each steps in place.
+    private void StepBurst(float dt)
+    {
+        if (live == 0) return;
+        float age = particles[0].age + dt;
+        if (age >= lifetime)
+        {
+            live = 0;
+            return;
+        }
+        foreach (ref var p in particles.AsSpan(0, live))
+        {
+            p.age = age;
+            p.velocity.Y -= gravity * dt;
+            p.position += p.velocity * dt;
+        }
+    }
+
+    private void StepLooping(float dt)
+    {
         int kept = 0;
         for (int i = 0; i < live; i++)
         {
@@ -114,9 +145,5 @@ public sealed class ParticleSystem : Renderer
             particles[kept++] = p;
         }
         live = kept;
-        if (live > 0 || playTime < duration) return;
-        playTime = -1;
-        Release();
-        Runtime.Current.PauseUpdates(this);
     }
 }
