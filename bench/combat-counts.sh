@@ -1,8 +1,8 @@
 #!/usr/bin/env bash
-# Counts what a frame of the combat battle and of its two-boards doubling costs, under valgrind's callgrind with its
+# Counts what a frame of the combat battle and of its two doublings (the denser board and two boards) costs, under valgrind's callgrind with its
 # cache simulated: instructions, first-level and last-level cache misses, and the cycles they come to, per kill. The
 # counts are the same on a busy machine as on a quiet one, so the doubling's cost per kill can be read without noise.
-# Each board is warmed up uncounted; only the frames after are counted. The two boards run side by side.
+# Each board is warmed up uncounted; only the frames after are counted. The three boards run side by side.
 # usage: bench/combat-counts.sh [FRAMES [LAST_LEVEL_BYTES]]   (60 frames, a 32 MiB last level by default)
 set -eu
 frames=${1:-60}
@@ -37,13 +37,14 @@ count() {
     wait "$pid" || { echo "$board failed:" >&2; cat "$dir/err" >&2; exit 1; }
 }
 
-count battle & first=$!
-count two-boards & second=$!
-wait $first && wait $second
+boards=(battle denser two-boards)
+pids=()
+for board in "${boards[@]}"; do count "$board" & pids+=($!); done
+for pid in "${pids[@]}"; do wait "$pid"; done
 
 figure() { grep -E "== $2" "$work/$1/err" | tail -n 1 | sed -E 's/.*: *([0-9,]+).*/\1/' | tr -d ,; }
 declare -A per
-for board in battle two-boards; do
+for board in "${boards[@]}"; do
     kills=$(sed -nE 's/^kills ([0-9]+)$/\1/p' "$work/$board/out")
     ir=$(figure "$board" "I   refs")
     l1=$(( $(figure "$board" "I1  misses") + $(figure "$board" "D1  misses") ))
@@ -53,9 +54,9 @@ for board in battle two-boards; do
     awk -v b="$board" -v k="$kills" -v ir="$ir" -v l1="$l1" -v ll="$ll" -v c="$cycles" -v f="$frames" 'BEGIN {
         printf "  %s: %d frames, %d kills; per kill: %.0f instructions, %.0f first-level misses, %.0f last-level misses, %.0f cycles estimated\n", b, f, k, ir / k, l1 / k, ll / k, c / k }'
 done
-read -r k1 ir1 l11 ll1 c1 <<<"${per[battle]}"
-read -r k2 ir2 l12 ll2 c2 <<<"${per[two-boards]}"
-awk -v k1="$k1" -v k2="$k2" -v a="$ir1 $l11 $ll1 $c1" -v b="$ir2 $l12 $ll2 $c2" 'BEGIN {
-    split(a, x, " "); split(b, y, " ")
-    printf "  two boards against the battle, per kill: instructions x%.2f, first-level misses x%.2f, last-level misses x%.2f, cycles estimated x%.2f\n",
-        (y[1] / k2) / (x[1] / k1), (y[2] / k2) / (x[2] / k1), (y[3] / k2) / (x[3] / k1), (y[4] / k2) / (x[4] / k1) }'
+for board in denser two-boards; do
+    awk -v name="$board" -v a="${per[battle]}" -v b="${per[$board]}" 'BEGIN {
+        split(a, x, " "); split(b, y, " ")
+        printf "  %s against the battle, per kill: instructions x%.2f, first-level misses x%.2f, last-level misses x%.2f, cycles estimated x%.2f\n",
+            name, (y[2] / y[1]) / (x[2] / x[1]), (y[3] / y[1]) / (x[3] / x[1]), (y[4] / y[1]) / (x[4] / x[1]), (y[5] / y[1]) / (x[5] / x[1]) }'
+done

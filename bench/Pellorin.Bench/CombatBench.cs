@@ -14,7 +14,7 @@ internal static class CombatBench
     public static readonly BattleShape Single = new("battle", 2000, 400, 5000, 1);
     // Twice the crowd on the same path is twice as dense: a range, splash or slow tower reaches twice the enemies, so the
     // board does more work per kill by design.
-    private static readonly BattleShape Denser = new("denser board", 4000, 800, 10000, 1);
+    public static readonly BattleShape Denser = new("denser board", 4000, 800, 10000, 1);
     // The same battle on a copy of the path beside the first: twice the work at the same density, so a kill should cost the same.
     public static readonly BattleShape Longer = new("two boards", 4000, 800, 10000, 2);
 

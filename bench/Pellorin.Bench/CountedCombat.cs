@@ -7,7 +7,7 @@ namespace Pellorin.Bench;
 /// </summary>
 internal static class CountedCombat
 {
-    public static readonly string[] Boards = ["battle", "two-boards"];
+    public static readonly string[] Boards = ["battle", "denser", "two-boards"];
 
     public static int Run(string board, string framesText)
     {
@@ -19,6 +19,7 @@ internal static class CountedCombat
         BattleShape? shape = board switch
         {
             "battle" => CombatBench.Single,
+            "denser" => CombatBench.Denser,
             "two-boards" => CombatBench.Longer,
             _ => null,
         };
