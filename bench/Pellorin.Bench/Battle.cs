@@ -46,6 +46,7 @@ internal sealed class Battle : IDisposable
     private readonly BattleShape shape;
     // Kept from frame to frame: the benchmark's own garbage would bring collections into the frames it times.
     private readonly List<GameObject> shotsFound = [];
+    private readonly List<GameObject> shotTemplates = [];
     private readonly int[] alivePerCopy;
     private readonly Random topUpPlaces = new(5);
     private int spawned;
@@ -67,7 +68,7 @@ internal sealed class Battle : IDisposable
             // The same seed for every copy: the same crowd and the same towers in the same places on each.
             var random = new Random(3);
             for (int i = 0; i < shape.EnemiesPerCopy; i++) PathCrowd.Spawn(spawner, path, spawned++, random.NextSingle());
-            built[copy] = Build(path, shape.TowersPerCopy, random);
+            built[copy] = Build(path, shape.TowersPerCopy, random, shotTemplates);
         }
         // The copies' towers in turn, so each copy's go up over the same frames.
         towers = Enumerable.Range(0, shape.TowersPerCopy).SelectMany(i => built.Select(b => b[i]))
@@ -172,10 +173,12 @@ internal sealed class Battle : IDisposable
         return templates;
     }
 
-    /// <summary>Towers of the kinds in turn beside random points of the path.</summary>
-    private static List<TowerWeapon> Build(Transform[] path, int count, Random random)
+    /// <summary>Towers of the kinds in turn beside random points of the path; the shots they fire are added to <paramref name="shots"/>.</summary>
+    private static List<TowerWeapon> Build(Transform[] path, int count, Random random, List<GameObject> shots)
     {
         var templates = Templates();
+        foreach (var t in templates)
+            if (t.towerObjectTemplate.GetComponent<ShotLauncher>() is { } launcher) shots.Add(launcher.shot);
         var towers = new List<TowerWeapon>();
         for (int i = 0; i < count; i++)
         {
@@ -224,6 +227,11 @@ internal sealed class Battle : IDisposable
     /// <summary>Shots beyond the limit are taken away between frames, newest first: a range tower fires at every enemy it reaches, so a denser path would otherwise grow the shots with the square of the counts.</summary>
     private void Limit()
     {
+        // The shots out are counted first: finding them walks every object, which would fill the caches with what
+        // the next timed frame does not touch, and the battle and the two boards never reach their limit.
+        int outstanding = 0;
+        foreach (var shot in shotTemplates) outstanding += Recycler.Outstanding(shot);
+        if (outstanding <= shape.shotLimit) return;
         Runtime.Current.CollectWithTag(ShotTag, shotsFound);
         for (int i = shotsFound.Count - 1; i >= shape.shotLimit; i--) Recycler.Return(shotsFound[i]);
     }

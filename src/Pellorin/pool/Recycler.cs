@@ -22,6 +22,7 @@ public sealed class Recycler : Component
     /// <summary>Delayed returns, soonest first and in the order asked among equals, as the runtime keeps delayed destroys.</summary>
     [NonSerialized] private readonly PriorityQueue<RecycledHandle, (double at, long order)> later = new();
     [NonSerialized] private long laterOrder;
+    [NonSerialized] private int outstanding;
     [NonSerialized] private Func<IEnumerator>? returnDue;
 
     /// <summary>An instance of the template at the point: a spare if one is ready, else a new copy.</summary>
@@ -52,6 +53,7 @@ public sealed class Recycler : Component
             instance.SetActive(true);
             foreach (var part in next.toldOfReuse) part.OnReuse();
             reused = true;
+            recycler.outstanding++;
             return instance;
         }
         var made = Instantiate(template, position, angle);
@@ -59,6 +61,7 @@ public sealed class Recycler : Component
         marker.recycler = recycler;
         marker.isOut = true;
         marker.toldOfReuse = made.GetComponents<IRecyclable>();
+        recycler.outstanding++;
         return made;
     }
 
@@ -72,6 +75,7 @@ public sealed class Recycler : Component
         }
         if (!marker.isOut || !instance.IsAlive()) return;
         marker.isOut = false;
+        recycler.outstanding--;
         marker.generation++;
         marker.returnedFrame = Time.frameCount;
         instance.SetActive(false);
@@ -90,6 +94,10 @@ public sealed class Recycler : Component
         }
         recycler.later.Enqueue(RecycledHandle.Of(instance), (Time.timeAsDouble + delaySeconds, ++recycler.laterOrder));
     }
+
+    /// <summary>The template's hand-outs not yet returned; one destroyed while out is never returned and stays counted.</summary>
+    public static int Outstanding(GameObject template) =>
+        Recyclers.TryGetValue(template, out var recycler) && recycler.IsAlive() ? recycler.outstanding : 0;
 
     private static Recycler For(GameObject template)
     {

@@ -36,6 +36,25 @@ public sealed class RecyclerTests
     }
 
     [Fact]
+    public void Counts_the_hand_outs_not_yet_back_a_twice_returned_one_once()
+    {
+        using var host = new HeadlessHost(null, null);
+        var template = GameObject.CreateTemplate("Spark");
+        Assert.Equal(0, Recycler.Outstanding(template));
+        var a = Recycler.Take(template, Vector3.Zero);
+        var b = Recycler.Take(template, Vector3.Zero);
+        Recycler.Take(template, Vector3.Zero);
+        Recycler.Return(a);
+        Recycler.Return(a);
+        Recycler.Return(b, 0.5f);
+        Assert.Equal(2, Recycler.Outstanding(template));
+        host.StepSeconds(1f);
+        Assert.Equal(1, Recycler.Outstanding(template));
+        Recycler.Take(template, Vector3.Zero);
+        Assert.Equal(2, Recycler.Outstanding(template));
+    }
+
+    [Fact]
     public void A_returned_hand_out_is_out_of_reach_a_late_delayed_return_and_an_old_handle_leave_the_next_one_alone()
     {
         using var host = new HeadlessHost(null, null);
