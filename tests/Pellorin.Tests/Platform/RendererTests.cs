@@ -99,6 +99,59 @@ public sealed class RendererTests
         Assert.True(seen.Count > 3, $"the particles ended in {seen.Count - 1} steps");
     }
 
+    [Fact]
+    public void A_hidden_burst_stands_still_and_goes_on_when_shown()
+    {
+        using var host = new HeadlessHost(null, null);
+        var burst = Burst("hit", Vector3.Zero);
+        burst.Play();
+        host.Step(3);
+        var before = burst.Live.ToArray();
+        burst.gameObject.SetActive(false);
+        host.Step(30);
+        Assert.True(burst.isPlaying);
+        Assert.Equal(before, burst.Live.ToArray());
+        burst.gameObject.SetActive(true);
+        host.Step();
+        Assert.Equal(before[0].age + 1f / 60, burst.Live[0].age, 5);
+        host.StepSeconds(0.3f);
+        Assert.False(burst.isPlaying);
+    }
+
+    [Theory]
+    [InlineData("shorter life", 5)]
+    [InlineData("looping", 60)]
+    public void A_burst_changed_mid_play_follows_the_change(string change, int framesAliveAfter)
+    {
+        using var host = new HeadlessHost(null, null);
+        var burst = Burst("hit", Vector3.Zero);
+        burst.Play();
+        host.Step(10);
+        if (change == "shorter life") burst.lifetime = 0.26f;
+        else burst.loop = true;
+        int alive = 0;
+        for (int frame = 0; frame < 60 && !burst.Live.IsEmpty; frame++)
+        {
+            host.Step();
+            if (!burst.Live.IsEmpty) alive++;
+        }
+        Assert.Equal(framesAliveAfter, alive);
+    }
+
+    [Fact]
+    public void A_burst_played_during_the_updates_takes_its_first_step_in_the_next_frame()
+    {
+        using var host = new HeadlessHost(null, null);
+        var burst = Burst("hit", Vector3.Zero);
+        var player = new GameObject("player").AddComponent<PlayInUpdate>();
+        host.Step();
+        player.burst = burst;
+        host.Step();
+        Assert.Equal(0f, burst.Live[0].age);
+        host.Step();
+        Assert.Equal(1f / 60, burst.Live[0].age, 5);
+    }
+
     private static ParticleSystem Burst(string name, Vector3 at)
     {
         var obj = new GameObject(name);
@@ -148,5 +201,16 @@ public sealed class RendererTests
         renderers[0].transform.parent!.position = new Vector3(0, 0, firstZ);
 
         Assert.Equal(expected, host.runtime.Visible().Renderers.Select(r => r.name));
+    }
+}
+
+file sealed class PlayInUpdate : Component
+{
+    public ParticleSystem? burst;
+
+    protected internal override void Update()
+    {
+        burst?.Play();
+        burst = null;
     }
 }

@@ -11,6 +11,7 @@ public sealed class Runtime : IDisposable
     internal readonly InputState input = new();
     internal readonly RoutineScheduler routines;
     internal readonly TweenRunner tweens;
+    internal readonly ParticleBursts bursts;
     internal readonly PhysicsWorld physics;
     internal readonly UiSystem ui;
     internal readonly SceneDirector scenes;
@@ -57,6 +58,7 @@ public sealed class Runtime : IDisposable
         screenHeight = options.screenHeight;
         routines = new RoutineScheduler(this);
         tweens = new TweenRunner(this);
+        bursts = new ParticleBursts(clock);
         physics = new PhysicsWorld(this);
         ui = new UiSystem(this);
         scenes = new SceneDirector(this);
@@ -165,6 +167,7 @@ public sealed class Runtime : IDisposable
 
     private void RunUpdates()
     {
+        bursts.Step();
         int count = updating.Count;
         for (int i = 0; i < count; i++)
         {

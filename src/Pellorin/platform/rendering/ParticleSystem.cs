@@ -23,22 +23,70 @@ public sealed class ParticleSystem : Renderer
     [NonSerialized] private float playTime = -1;
     /// <summary>The play emitted every particle at once and none since, so they share one age.</summary>
     [NonSerialized] private bool emittedTogether;
+    /// <summary>Its place among the runtime's bursts while one of its plays steps there, else -1.</summary>
+    [NonSerialized] internal int burstSlot = -1;
+    private float durationValue = 0.5f;
+    private float lifetimeValue = 0.5f;
+    private float gravityValue;
+    private bool loopValue;
 
     /// <summary>How long one play lasts, in game seconds.</summary>
-    public float duration { get; set; } = 0.5f;
+    public float duration
+    {
+        get => durationValue;
+        set
+        {
+            durationValue = value;
+            Retime();
+        }
+    }
+
     public int burstCount { get; set; } = 12;
     public float startSpeed { get; set; } = 3f;
     public float startSize { get; set; } = 0.15f;
-    public float lifetime { get; set; } = 0.5f;
-    public float gravity { get; set; }
+
+    public float lifetime
+    {
+        get => lifetimeValue;
+        set
+        {
+            lifetimeValue = value;
+            Retime();
+        }
+    }
+
+    public float gravity
+    {
+        get => gravityValue;
+        set
+        {
+            gravityValue = value;
+            Retime();
+        }
+    }
+
     public bool playOnAwake { get; set; }
+
     /// <summary>Each particle that dies is born again at the object's position, so the effect runs until <see cref="Stop"/>.</summary>
-    public bool loop { get; set; }
+    public bool loop
+    {
+        get => loopValue;
+        set
+        {
+            loopValue = value;
+            // A looping play re-emits as it goes, which the bursts stepped together never do.
+            if (value && burstSlot >= 0)
+            {
+                LeaveBursts();
+                Runtime.Current.ResumeUpdates(this);
+            }
+        }
+    }
     /// <summary>The picture each particle is drawn with, tinted by <see cref="Renderer.color"/>; a plain square when none.</summary>
     public Sprite? sprite { get; set; }
 
     public bool isPlaying => playTime >= 0;
-    public ReadOnlySpan<Particle> Live => particles.AsSpan(0, live);
+    public ReadOnlySpan<Particle> Live => burstSlot >= 0 ? Runtime.Current.bursts.Live(burstSlot) : particles.AsSpan(0, live);
 
     protected internal override void Awake()
     {
@@ -57,7 +105,45 @@ public sealed class ParticleSystem : Renderer
         live = burstCount;
         emittedTogether = !loop;
         playTime = 0;
-        if (awake) Runtime.Current.ResumeUpdates(this);
+        if (!awake) return;
+        if (emittedTogether && isActiveAndEnabled && gameObject.state == ObjectState.Live) JoinBursts();
+        else Runtime.Current.ResumeUpdates(this);
+    }
+
+    private void JoinBursts() => burstSlot = Runtime.Current.bursts.Play(this, burstSlot, particles, live);
+
+    /// <summary>Takes the play back from the runtime's bursts, where it stands now, to step (or wait) here.</summary>
+    private void LeaveBursts()
+    {
+        var bursts = Runtime.Current.bursts;
+        live = bursts.Live(burstSlot).Length;
+        playTime = bursts.PlayTime(burstSlot);
+        bursts.Remove(burstSlot);
+        burstSlot = -1;
+    }
+
+    private void Retime()
+    {
+        if (burstSlot >= 0) Runtime.Current.bursts.Retime(burstSlot, this);
+    }
+
+    /// <summary>The runtime's bursts are done with its play.</summary>
+    internal void BurstEnded()
+    {
+        burstSlot = -1;
+        playTime = -1;
+        Release();
+    }
+
+    // A hidden or switched-off effect stands still, as a component left out of the updates does, until it is shown again.
+    protected internal override void OnDisable()
+    {
+        if (burstSlot >= 0) LeaveBursts();
+    }
+
+    protected internal override void OnEnable()
+    {
+        if (playTime >= 0 && emittedTogether && !loop && gameObject.state == ObjectState.Live) JoinBursts();
     }
 
     private Particle Emit(float age)
@@ -78,11 +164,16 @@ public sealed class ParticleSystem : Renderer
 
     public void Stop()
     {
+        if (burstSlot >= 0) LeaveBursts();
         playTime = -1;
         Release();
     }
 
-    protected internal override void OnDestroy() => Release();
+    protected internal override void OnDestroy()
+    {
+        if (burstSlot >= 0) LeaveBursts();
+        Release();
+    }
 
     private void Release()
     {
@@ -95,7 +186,7 @@ public sealed class ParticleSystem : Renderer
     // Thousands wait on a busy board, one on every enemy, most of them idle: an idle one leaves the updates until it plays.
     protected internal override void Update()
     {
-        if (playTime < 0)
+        if (playTime < 0 || burstSlot >= 0)
         {
             Runtime.Current.PauseUpdates(this);
             return;
