@@ -104,6 +104,7 @@ public sealed class RendererTests
     {
         using var host = new HeadlessHost(null, null);
         var burst = Burst("hit", Vector3.Zero);
+        burst.duration = 0.5f;
         burst.Play();
         host.Step(3);
         var before = burst.Live.ToArray();
@@ -114,7 +115,10 @@ public sealed class RendererTests
         burst.gameObject.SetActive(true);
         host.Step();
         Assert.Equal(before[0].age + 1f / 60, burst.Live[0].age, 5);
-        host.StepSeconds(0.3f);
+        // Three frames before it was hidden, one since: the play's half second ends 26 frames from now, not 30.
+        host.Step(24);
+        Assert.True(burst.isPlaying);
+        host.Step(4);
         Assert.False(burst.isPlaying);
     }
 

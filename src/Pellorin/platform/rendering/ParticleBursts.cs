@@ -21,8 +21,8 @@ internal sealed class ParticleBursts(Clock clock)
     private Burst[] bursts = new Burst[64];
     private int count;
 
-    /// <summary>Adds or restarts the owner's burst; returns its place, which the owner keeps.</summary>
-    public int Play(ParticleSystem owner, int slot, ParticleSystem.Particle[] particles, int live)
+    /// <summary>Adds the owner's play as it stands, or puts it in the place it holds; returns its place, which the owner keeps.</summary>
+    public int Play(ParticleSystem owner, int slot, ParticleSystem.Particle[] particles, int live, float playTime)
     {
         if (slot < 0)
         {
@@ -33,7 +33,7 @@ internal sealed class ParticleBursts(Clock clock)
         b.owner = owner;
         b.particles = particles;
         b.live = live;
-        b.playTime = 0;
+        b.playTime = playTime;
         Retime(slot, owner);
         return slot;
     }

@@ -110,7 +110,7 @@ public sealed class ParticleSystem : Renderer
         else Runtime.Current.ResumeUpdates(this);
     }
 
-    private void JoinBursts() => burstSlot = Runtime.Current.bursts.Play(this, burstSlot, particles, live);
+    private void JoinBursts() => burstSlot = Runtime.Current.bursts.Play(this, burstSlot, particles, live, playTime);
 
     /// <summary>Takes the play back from the runtime's bursts, where it stands now, to step (or wait) here.</summary>
     private void LeaveBursts()
@@ -193,33 +193,15 @@ public sealed class ParticleSystem : Renderer
         }
         float dt = Time.deltaTime;
         playTime += dt;
-        if (loop || !emittedTogether) StepLooping(dt);
-        else StepBurst(dt);
+        StepEach(dt);
         if (live > 0 || playTime < duration) return;
         playTime = -1;
         Release();
         Runtime.Current.PauseUpdates(this);
     }
 
-    // A burst's particles share one age, so they end together: each steps in place.
-    private void StepBurst(float dt)
-    {
-        if (live == 0) return;
-        float age = particles[0].age + dt;
-        if (age >= lifetime)
-        {
-            live = 0;
-            return;
-        }
-        foreach (ref var p in particles.AsSpan(0, live))
-        {
-            p.age = age;
-            p.velocity.Y -= gravity * dt;
-            p.position += p.velocity * dt;
-        }
-    }
-
-    private void StepLooping(float dt)
+    // Each particle ages on its own; one that dies is born again while the effect loops.
+    private void StepEach(float dt)
     {
         int kept = 0;
         for (int i = 0; i < live; i++)
