@@ -97,7 +97,6 @@ internal sealed class TweenRunner(Runtime runtime)
     {
         t.isActive = false;
         if (t.previousOfTarget is { } previous) previous.nextOfTarget = t.nextOfTarget;
-        else if (t.component is { } c) c.firstTween = t.nextOfTarget;
         else SetFirst(t.target, t.nextOfTarget);
         if (t.nextOfTarget is { } next) next.previousOfTarget = t.previousOfTarget;
         t.previousOfTarget = t.nextOfTarget = null;
