@@ -1,3 +1,5 @@
+using System.Runtime;
+
 namespace Pellorin.Bench;
 
 /// <summary>
@@ -8,6 +10,10 @@ namespace Pellorin.Bench;
 internal static class CountedCombat
 {
     public static readonly string[] Boards = ["battle", "denser", "two-boards"];
+
+    /// <summary>What the counted frames and the spawning between them may allocate before a collection is let in.</summary>
+    private const long NoCollectionBytes = 200L << 20;
+    private const int SettleFrames = 20;
 
     public static int Run(string board, string framesText)
     {
@@ -30,12 +36,22 @@ internal static class CountedCombat
         }
         using var battle = new Battle(s);
         battle.WarmUp();
+        // The counted frames run without a collection: the benchmark's own spawning between frames would otherwise bring
+        // one in now and then, and its sweep of the whole heap would count as the frames' own cache misses. Starting the
+        // region collects once; the frames after it bring the board's own objects back into the caches.
+        bool held = GC.TryStartNoGCRegion(NoCollectionBytes);
+        battle.Frames(SettleFrames);
         if (Console.IsInputRedirected)
         {
             Console.WriteLine("warmed up");
             Console.In.ReadLine();
         }
-        Console.WriteLine($"kills {battle.Frames(frames)}");
+        int collections = GC.CollectionCount(0);
+        int kills = battle.Frames(frames);
+        collections = GC.CollectionCount(0) - collections;
+        if (held && GCSettings.LatencyMode == GCLatencyMode.NoGCRegion) GC.EndNoGCRegion();
+        Console.WriteLine($"kills {kills}");
+        Console.WriteLine($"collections {collections}");
         return 0;
     }
 }
