@@ -33,6 +33,30 @@ public sealed class PhysicsQueryTests
         return (tower, tile);
     }
 
+    // Moves a tenth of a cell at a time, so no collider leaves its cells: only the move itself brings each shape up to date.
+    [Fact]
+    public void Every_collider_of_a_moved_object_is_found_where_it_stands_as_it_gains_one()
+    {
+        using var host = Host();
+        var box = Box("walker", "Enemy", Vector3.Zero);
+        box.size = new Vector2(0.2f, 0.2f);
+        host.Step();
+        box.transform.position = new Vector3(0.1f, 0, 0);
+        host.Step();
+        Assert.Same(box, Physics2D.OverlapPoint(new Vector2(0.18f, 0)));
+
+        var circle = box.gameObject.AddComponent<CircleCollider2D>();
+        circle.radius = 0.05f;
+        circle.offset = new Vector2(0, 0.5f);
+        host.Step();
+        box.transform.position = new Vector3(0.2f, 0, 0);
+        host.Step();
+
+        Assert.Same(box, Physics2D.OverlapPoint(new Vector2(0.28f, 0)));
+        Assert.Same(circle, Physics2D.OverlapPoint(new Vector2(0.2f, 0.5f)));
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(0.1f, 0.5f)));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -13,14 +13,13 @@ public class Transform : Component
     private TransformExtras Extras => extras ??= new TransformExtras();
 
     /// <summary>Colliders on this object and below it; only then does a move concern the physics.</summary>
-    internal int colliderCount => extras?.colliderCount ?? 0;
+    internal int colliderCount { get; private set; }
 
     /// <summary>The live colliders on this object itself, so a move reaches them without a search.</summary>
-    internal List<Collider2D>? colliders
-    {
-        get => extras?.colliders;
-        set => Extras.colliders = value;
-    }
+    internal List<Collider2D>? colliders => extras?.colliders;
+
+    /// <summary>The object's collider while it has exactly one, as nearly every collider holder does: a move reaches it without the list.</summary>
+    internal Collider2D? soleCollider { get; private set; }
 
     private Vector3 localPositionValue;
     private Vector3 localScaleValue = Vector3.One;
@@ -149,7 +148,28 @@ public class Transform : Component
     internal void AddColliders(int count)
     {
         if (count == 0) return;
-        for (var t = this; t is not null; t = t.parent) t.Extras.colliderCount += count;
+        for (var t = this; t is not null; t = t.parent) t.colliderCount += count;
+    }
+
+    /// <summary>A collider of this object joined the world.</summary>
+    internal void ListCollider(Collider2D collider)
+    {
+        (Extras.colliders ??= []).Add(collider);
+        OwnCollidersChanged(1);
+    }
+
+    /// <summary>A collider of this object left the world.</summary>
+    internal void UnlistCollider(Collider2D collider)
+    {
+        extras!.colliders!.Remove(collider);
+        OwnCollidersChanged(-1);
+    }
+
+    private void OwnCollidersChanged(int count)
+    {
+        var own = extras!.colliders!;
+        soleCollider = own.Count == 1 ? own[0] : null;
+        AddColliders(count);
     }
 
     /// <summary>The world position.</summary>

@@ -9,8 +9,6 @@ internal sealed class TransformExtras
     public List<Transform>? slots;
     public int holes;
 
-    /// <summary>Colliders on the object and below it.</summary>
-    public int colliderCount;
     /// <summary>The live colliders on the object itself.</summary>
     public List<Collider2D>? colliders;
 }

@@ -21,8 +21,7 @@ internal sealed class PhysicsWorld(Runtime runtime)
     {
         collider.id = ++nextId;
         slots.Take(collider);
-        (collider.transform.colliders ??= []).Add(collider);
-        collider.transform.AddColliders(1);
+        collider.transform.ListCollider(collider);
         Touch(collider);
         foreach (var c in collider.gameObject.components)
             if (!c.destroyed && (MessageTable.HandlersOf(c.GetType()) & Handlers.TriggerEnter) != 0) MakeSeeker(collider);
@@ -33,8 +32,7 @@ internal sealed class PhysicsWorld(Runtime runtime)
 
     public void Remove(Collider2D collider)
     {
-        collider.transform.colliders!.Remove(collider);
-        collider.transform.AddColliders(-1);
+        collider.transform.UnlistCollider(collider);
         Touch(collider);
     }
 
@@ -93,7 +91,12 @@ internal sealed class PhysicsWorld(Runtime runtime)
     public void Moved(Transform moved)
     {
         int own = 0;
-        if (moved.colliders is { } colliders)
+        if (moved.soleCollider is { } sole)
+        {
+            own = 1;
+            Recheck(sole);
+        }
+        else if (moved.colliders is { } colliders)
         {
             own = colliders.Count;
             foreach (var c in colliders) Recheck(c);
@@ -165,8 +168,10 @@ internal sealed class PhysicsWorld(Runtime runtime)
             if (state.onlyTouches is { } only)
             {
                 // One at a time: a shot's target has one collider, and a range copy for each of thousands of shots costs more than the test.
-                if ((state.onlyColliders ??= only.transform.colliders) is { } theirs)
-                    foreach (var c in theirs) candidates.Add(c.slot);
+                var theirs = state.onlyTransform ??= only.transform;
+                if (theirs.soleCollider is { } sole) candidates.Add(sole.slot);
+                else if (theirs.colliders is { } all)
+                    foreach (var c in all) candidates.Add(c.slot);
             }
             else
             {

@@ -13,12 +13,12 @@ internal sealed class SeekerState
         set
         {
             only = value;
-            onlyColliders = null;
+            onlyTransform = null;
         }
     }
 
-    /// <summary>The live colliders of <see cref="onlyTouches"/>, found once: an object's list of colliders, once made, stays the same list, so a seeker reads it without going through the object and its transform every step.</summary>
-    public List<Collider2D>? onlyColliders;
+    /// <summary>The transform of <see cref="onlyTouches"/>, found once: a seeker reads its colliders there without going through the object every step.</summary>
+    public Transform? onlyTransform;
     private GameObject? only;
     public List<Collider2D>? contacts;
     public List<Collider2D>? nextContacts;
