@@ -2,7 +2,7 @@
 # Counts what a frame of the combat battle and of its two doublings (the denser board and two boards) costs, under valgrind's callgrind with its
 # cache simulated: instructions, first-level and last-level cache misses, and the cycles they come to, per kill. The
 # counts are the same on a busy machine as on a quiet one, so the doubling's cost per kill can be read without noise.
-# Each board is warmed up uncounted; only the frames after are counted. The three boards run side by side.
+# Each board is warmed up uncounted; only the frames after are counted, without a collection. The three boards run side by side.
 # usage: bench/combat-counts.sh [FRAMES [LAST_LEVEL_BYTES]]   (60 frames, a 32 MiB last level by default)
 set -eu
 frames=${1:-60}
@@ -46,13 +46,14 @@ figure() { grep -E "== $2" "$work/$1/err" | tail -n 1 | sed -E 's/.*: *([0-9,]+)
 declare -A per
 for board in "${boards[@]}"; do
     kills=$(sed -nE 's/^kills ([0-9]+)$/\1/p' "$work/$board/out")
+    collections=$(sed -nE 's/^collections ([0-9]+)$/\1/p' "$work/$board/out")
     ir=$(figure "$board" "I   refs")
     l1=$(( $(figure "$board" "I1  misses") + $(figure "$board" "D1  misses") ))
     ll=$(figure "$board" "LL misses")
     cycles=$(( ir + 10 * l1 + 100 * ll ))
     per[$board]="$kills $ir $l1 $ll $cycles"
-    awk -v b="$board" -v k="$kills" -v ir="$ir" -v l1="$l1" -v ll="$ll" -v c="$cycles" -v f="$frames" 'BEGIN {
-        printf "  %s: %d frames, %d kills; per kill: %.0f instructions, %.0f first-level misses, %.0f last-level misses, %.0f cycles estimated\n", b, f, k, ir / k, l1 / k, ll / k, c / k }'
+    awk -v b="$board" -v k="$kills" -v n="$collections" -v ir="$ir" -v l1="$l1" -v ll="$ll" -v c="$cycles" -v f="$frames" 'BEGIN {
+        printf "  %s: %d frames, %d kills, %d collections; per kill: %.0f instructions, %.0f first-level misses, %.0f last-level misses, %.0f cycles estimated\n", b, f, k, ir / k, l1 / k, ll / k, c / k }'
 done
 for board in denser two-boards; do
     awk -v name="$board" -v a="${per[battle]}" -v b="${per[$board]}" 'BEGIN {
