@@ -53,7 +53,7 @@ for board in "${boards[@]}"; do
     cycles=$(( ir + 10 * l1 + 100 * ll ))
     per[$board]="$kills $ir $l1 $ll $cycles"
     awk -v b="$board" -v k="$kills" -v n="$collections" -v ir="$ir" -v l1="$l1" -v ll="$ll" -v c="$cycles" -v f="$frames" 'BEGIN {
-        printf "  %s: %d frames, %d kills, %d collections; per kill: %.0f instructions, %.0f first-level misses, %.0f last-level misses, %.0f cycles estimated\n", b, f, k, ir / k, l1 / k, ll / k, c / k }'
+        printf "  %s: %d frames, %d kills, %d collections; per kill: %.0f instructions, %.0f first-level misses, %.0f last-level misses, %.0f cycles estimated\n", b, f, k, n, ir / k, l1 / k, ll / k, c / k }'
 done
 for board in denser two-boards; do
     awk -v name="$board" -v a="${per[battle]}" -v b="${per[$board]}" 'BEGIN {
