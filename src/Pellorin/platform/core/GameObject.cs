@@ -69,8 +69,8 @@ public sealed class GameObject
             if (value == layerValue) return;
             layerValue = (byte)value;
             // The physics files colliders by layer: a move to another layer refiles them.
-            if (transform.colliders is { } colliders && state == ObjectState.Live)
-                foreach (var c in colliders) Runtime.Current.physics.Touch(c);
+            if (state == ObjectState.Live)
+                foreach (var c in transform.colliders) Runtime.Current.physics.Touch(c);
         }
     }
 

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Pellorin.Platform;
 
 /// <summary>Where an object stands: local position, rotation about the view axis (degrees), scale, parent and ordered children.</summary>
@@ -15,11 +17,12 @@ public class Transform : Component
     /// <summary>Colliders on this object and below it; only then does a move concern the physics.</summary>
     internal int colliderCount { get; private set; }
 
-    /// <summary>The live colliders on this object itself, so a move reaches them without a search.</summary>
-    internal List<Collider2D>? colliders => extras?.colliders;
+    /// <summary>The live colliders on this object itself, so a move reaches them without a search; while there is one, as on nearly every collider holder, without reaching the list.</summary>
+    internal ReadOnlySpan<Collider2D> colliders =>
+        soleCollider is not null ? new ReadOnlySpan<Collider2D>(ref soleCollider) : CollectionsMarshal.AsSpan(extras?.colliders);
 
-    /// <summary>The object's collider while it has exactly one, as nearly every collider holder does: a move reaches it without the list.</summary>
-    internal Collider2D? soleCollider { get; private set; }
+    // Null while the object has none or several; typed without it so the span over it is one of colliders.
+    private Collider2D soleCollider = null!;
 
     private Vector3 localPositionValue;
     private Vector3 localScaleValue = Vector3.One;
@@ -168,7 +171,7 @@ public class Transform : Component
     private void OwnCollidersChanged(int count)
     {
         var own = extras!.colliders!;
-        soleCollider = own.Count == 1 ? own[0] : null;
+        soleCollider = own.Count == 1 ? own[0] : null!;
         AddColliders(count);
     }
 

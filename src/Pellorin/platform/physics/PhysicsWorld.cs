@@ -90,18 +90,9 @@ internal sealed class PhysicsWorld(Runtime runtime)
     /// <summary>An object holding colliders moved: its colliders (and those below it) are checked where they are now.</summary>
     public void Moved(Transform moved)
     {
-        int own = 0;
-        if (moved.soleCollider is { } sole)
-        {
-            own = 1;
-            Recheck(sole);
-        }
-        else if (moved.colliders is { } colliders)
-        {
-            own = colliders.Count;
-            foreach (var c in colliders) Recheck(c);
-        }
-        if (moved.colliderCount == own) return;
+        var own = moved.colliders;
+        foreach (var c in own) Recheck(c);
+        if (moved.colliderCount == own.Length) return;
         foreach (var child in moved.children)
             if (child.colliderCount > 0) Moved(child);
     }
@@ -168,10 +159,7 @@ internal sealed class PhysicsWorld(Runtime runtime)
             if (state.onlyTouches is { } only)
             {
                 // One at a time: a shot's target has one collider, and a range copy for each of thousands of shots costs more than the test.
-                var theirs = state.onlyTransform ??= only.transform;
-                if (theirs.soleCollider is { } sole) candidates.Add(sole.slot);
-                else if (theirs.colliders is { } all)
-                    foreach (var c in all) candidates.Add(c.slot);
+                foreach (var c in (state.onlyTransform ??= only.transform).colliders) candidates.Add(c.slot);
             }
             else
             {
