@@ -24,6 +24,7 @@ public static class PlayScene
         var panels = PanelsBuilder.Build(spawners.towers, hud.toast);
         var help = HelpBuilder.Build(widgets.hint, spawners.towers.towerTemplate);
         SpeedAndPauseBuilder.Build(markers, panels);
+        EarlyCallBuilder.Build(hud.texts);
         var keys = panels.detector.GetComponent<PanelKeys>()!;
         keys.popupHelp = help;
         keys.popupResult = game._PopupResult;

@@ -18,6 +18,7 @@ public sealed class EnemySpawner : Component
     public LineRotate endLine = null!;
     public Wave? currentWave;
     public List<Enemy> enemyList = [];
+    /// <summary>Enemies of the waves begun that have not yet left the play, counting those not yet spawned; a wave called early adds to it.</summary>
     public int currentEnemyCount;
     public Transform[] wayPoints { get; private set; } = [];
 
@@ -25,6 +26,9 @@ public sealed class EnemySpawner : Component
     [NonSerialized] private List<Collider2D>? nearby;
 
     public List<Enemy> EnemyList => enemyList;
+
+    /// <summary>Whether the current wave has created all its enemies.</summary>
+    public bool AllSpawned => currentWave is not null && spawnEnemyCount >= currentWave.maxEnemyCount;
 
     public void Setup(Transform[] wayPoints)
     {
@@ -47,10 +51,14 @@ public sealed class EnemySpawner : Component
         endLine.SetRotate(wayPoints[^1].position, wayPoints[^2].position);
     }
 
+    /// <summary>Starts spawning a wave; the enemies of an earlier wave still on the path stay counted, so the next wave is requested only when all have left.</summary>
     public void ReadyToSpawnEnemy(Wave wave)
     {
+        // The last wave's routine may still sit in its wait after its last enemy; it must not spawn for this one.
+        StopRoutine(SpawnEnemy);
         currentWave = wave;
-        currentEnemyCount = wave.maxEnemyCount;
+        currentEnemyCount += wave.maxEnemyCount;
+        spawnEnemyCount = 0;
         StartRoutine(SpawnEnemy);
     }
 

@@ -14,4 +14,7 @@ public static class WaveCatalog
         Debug.LogError($"no usable waves at {WavesFile.ResourcePath} ({WavesFile.FileName} in {Runtime.Current.contentDirectory})");
         return [];
     }
+
+    /// <summary>The gold an early call pays per second it saves; 0 when the file is unusable, whose rows then end the stage anyway.</summary>
+    public static float CallGold() => Resources.Load<WavesFile.Result>(WavesFile.ResourcePath)?.callGold ?? 0f;
 }

@@ -2,7 +2,7 @@ using Pellorin.Platform;
 
 namespace Pellorin;
 
-/// <summary>Builds a stage's waves (health from the stage's start gold and pre-placed towers, growing every wave) and starts each one 1.2 s of game time after it is requested.</summary>
+/// <summary>Builds a stage's waves (health from the stage's start gold and pre-placed towers, growing every wave) and starts each one 1.2 s of game time after it is requested, by the spawner when a wave is over or by the player calling it early.</summary>
 public sealed class WaveSystem : Component
 {
     public const float WaveDelay = 1.2f;
@@ -14,6 +14,8 @@ public sealed class WaveSystem : Component
     public int currentWaveIndex = -1;
     public int waveLength;
     public int addedHP;
+    /// <summary>The gold an early call pays for each second it saves, from the wave file.</summary>
+    public float callGold;
     public float fixedHP;
     /// <summary>Each wave's kinds as the wave file gives them, the first wave first; the builder hands them over.</summary>
     public IReadOnlyList<string[]> waveRows = [];
@@ -29,8 +31,31 @@ public sealed class WaveSystem : Component
         SetWave(stage);
     }
 
-    /// <summary>Starts one more run of the wave routine: the next wave begins 1.2 s of game time later.</summary>
-    public void ReadyToWave() => StartRoutine(StartWave);
+    /// <summary>Requests the next wave, which begins 1.2 s of game time later; a request while one is waiting is that same request, so an early call and the end of the wave it cut short start one wave, not two.</summary>
+    public void ReadyToWave()
+    {
+        if (IsRunning(StartWave)) return;
+        StartRoutine(StartWave);
+    }
+
+    /// <summary>Whether the player may call the next wave now: a wave is under way with all its blocks out, another remains, none is already on its way, and the game runs (not paused, not lost).</summary>
+    public bool CanCallEarly =>
+        currentWaveIndex >= 0 && currentWaveIndex + 1 < waves.Length && enemySpawner.AllSpawned && !IsRunning(StartWave) && Time.timeScale > 0f;
+
+    /// <summary>The wave an early call would bring; none once the last has begun.</summary>
+    public Wave? NextWave => currentWaveIndex + 1 < waves.Length ? waves[currentWaveIndex + 1] : null;
+
+    /// <summary>The gold a call now would pay, for the seconds until the blocks on the path would have walked out.</summary>
+    public int CallBonus => EarlyCall.Bonus(EarlyCall.SecondsSaved(enemySpawner.EnemyList), callGold);
+
+    /// <summary>The player's early call: pays its bonus and requests the next wave; the blocks on the path stay and count as before. Refused (false) when <see cref="CanCallEarly"/> is not so.</summary>
+    public bool CallEarly()
+    {
+        if (!CanCallEarly) return false;
+        playerGold.Add(CallBonus);
+        ReadyToWave();
+        return true;
+    }
 
     private void SetDicWave()
     {

@@ -3,7 +3,7 @@ using Pellorin.Platform;
 
 namespace Pellorin;
 
-/// <summary>Binds the wave file: one table row per wave, in order, naming the enemy kinds it draws its blocks from; every name one the enemy kinds file has.</summary>
+/// <summary>Binds the wave file: one table row per wave, in order, naming the enemy kinds it draws its blocks from, every name one the enemy kinds file has; and the gold an early call pays.</summary>
 public static class WavesFile
 {
     /// <summary>The file's resource path: the content folder's top, without the extension.</summary>
@@ -14,12 +14,15 @@ public static class WavesFile
     /// <summary>What joins the kinds of a wave that draws from more than one (Box+Diamond).</summary>
     public const char Joiner = '+';
 
-    private static readonly Dictionary<string, EntryKind> Syntax = new(StringComparer.Ordinal) { ["waves"] = EntryKind.Table };
+    /// <summary>The field giving the gold a call of the next wave pays for each second it saves; without it a call pays nothing.</summary>
+    public const string CallGoldField = "callGold";
+
+    private static readonly Dictionary<string, EntryKind> Syntax = new(StringComparer.Ordinal) { ["waves"] = EntryKind.Table, [CallGoldField] = EntryKind.Field };
 
     private static readonly string[] Columns = ["wave", "kinds"];
 
-    /// <summary>What reading the file gave: each wave's kinds, the first wave first, or no waves and the problems.</summary>
-    public sealed record Result(IReadOnlyList<string[]> rows, IReadOnlyList<ContentProblem> problems)
+    /// <summary>What reading the file gave: each wave's kinds, the first wave first, and the gold per second an early call saves; or no waves and the problems.</summary>
+    public sealed record Result(IReadOnlyList<string[]> rows, IReadOnlyList<ContentProblem> problems, float callGold = 0f)
     {
         public bool ok => problems.Count == 0;
     }
@@ -39,7 +42,9 @@ public static class WavesFile
         var problems = new ContentProblems(fileName);
         var file = ContentReader.Read(text, Syntax, problems);
         var table = file.Table("waves");
+        var callGoldField = file.Field(CallGoldField);
         file.ReportUnknown();
+        float? callGold = callGoldField is null ? 0f : callGoldField.One($"one number, the gold per second saved ({CallGoldField} 2)")?.Float(Bound.AtLeast(0));
         if (table is null)
         {
             problems.Add(1, $"no waves table; add 'waves', the header 'wave kinds', one row per wave from 1 to {WaveTable.Count}, and 'end'");
@@ -62,8 +67,8 @@ public static class WavesFile
         if (table.complete && problems.Count == 0 && rows.Count != WaveTable.Count)
             problems.Add(table.line, $"{rows.Count} waves, a stage plays up to {WaveTable.Count}; give one row per wave from 1 to {WaveTable.Count}");
 
-        if (problems.Count > 0) return new Result([], problems.InLineOrder());
-        return new Result(rows, []);
+        if (problems.Count > 0 || callGold is null) return new Result([], problems.InLineOrder());
+        return new Result(rows, [], callGold.Value);
     }
 
     /// <summary>The kinds of one wave, each reported on its line when the enemy kinds file has no kind of that name.</summary>
