@@ -73,7 +73,7 @@ public sealed class TowerDataViewer : Component
         // Placed once open, when the button row has taken its width for this tower.
         PanelPlacement.MoveTo((RectTransform)transform, currentTower.transform.position, controlGroupRect, towerDataRect);
         UpdateTowerData();
-        towerAttackRange.OnAttackRange(currentTower.transform.position, currentTower.Range, currentTower.transform);
+        towerAttackRange.OnAttackRange(currentTower.transform.position, BoardReach.Of(currentTower.towerTemplate.kind.rows, currentTower.Range), currentTower.transform);
     }
 
     public void OffPanelTower()
@@ -119,7 +119,7 @@ public sealed class TowerDataViewer : Component
             textBuff.text = General(tower.Buff * 100f) + "%";
         }
         textDamage.text = General(tower.Damage);
-        textRange.text = General(tower.Range);
+        textRange.text = BoardReach.Shown(BoardReach.Of(rows, tower.Range));
         // A sold buff tower stays findable to the frame's end; it shows no reach.
         info_Range.SetActive(tower.GetComponent<BuffAura>() is not { spent: true });
         NextFigures(tower);
@@ -131,7 +131,7 @@ public sealed class TowerDataViewer : Component
         bool last = tower.level + 1 >= tower.MaxLevel;
         var next = tower.towerTemplate.weapon[last ? tower.level : tower.level + 1];
         textDamageNext.text = last ? "" : Arrow + General(next.damage);
-        textRangeNext.text = last ? "" : Arrow + General(next.range);
+        textRangeNext.text = last ? "" : Arrow + BoardReach.Shown(BoardReach.Of(tower.towerTemplate.kind.rows, next.range));
         textSlowNext.text = last ? "" : Arrow + General(next.slow * 100f) + "%";
         textBuffNext.text = last ? "" : Arrow + General(next.buff * 100f) + "%";
         if (last)
@@ -166,7 +166,7 @@ public sealed class TowerDataViewer : Component
         }
         SoundManager.Instance?.PlaySound(SoundList.sound_common_btn_in, 1f);
         UpdateTowerData();
-        towerAttackRange.OnAttackRange(tower.transform.position, tower.Range, tower.transform);
+        towerAttackRange.OnAttackRange(tower.transform.position, BoardReach.Of(tower.towerTemplate.kind.rows, tower.Range), tower.transform);
     }
 
     public void OnClickEventTowerSell()

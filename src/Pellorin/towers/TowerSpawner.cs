@@ -45,7 +45,8 @@ public sealed class TowerSpawner : Component
         selectedBtnImage = EventSystem.currentSelectedGameObject?.GetComponent<ButtonBuild>();
         selectedBtnImage?.OnSelectedButton();
         var preview = Instantiate(towerTemplate[towerType].followTowerTemplate, tile.position, 0f);
-        towerAttackRange.OnAttackRange(preview.transform.position, towerTemplate[towerType].weapon[0].range, preview.transform);
+        var kind = towerTemplate[towerType];
+        towerAttackRange.OnAttackRange(preview.transform.position, BoardReach.Of(kind.kind.rows, kind.weapon[0].range), preview.transform);
         followTowerClone = preview;
         isOnTowerButton = true;
         SoundManager.Instance?.PlaySound(SoundList.sound_common_btn_in, 1.0f);
@@ -58,7 +59,7 @@ public sealed class TowerSpawner : Component
         CtrGame.instance?._WaveStart();
         var tile = tileTransform.GetComponent<Tile>();
         playerGold.CurrentGold -= towerTemplate[towerType].weapon[0].cost;
-        var clone = Instantiate(towerTemplate[towerType].towerObjectTemplate, tileTransform.position + new Vector3(0, 0, -1), 0f);
+        var clone = Instantiate(towerTemplate[towerType].towerObjectTemplate, tileTransform.position + new Vector3(0, 0, -BoardReach.StandOff), 0f);
         clone.transform.SetParent(towerGroup);
         var weapon = clone.GetComponent<TowerWeapon>()!;
         weapon.Setup(this, enemySpawner, playerGold);

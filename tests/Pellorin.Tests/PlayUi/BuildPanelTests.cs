@@ -89,7 +89,7 @@ public class BuildPanelTests
         Assert.NotNull(Builder.followTowerClone);
         Assert.Same(button.selectedSprite, button.btnImage.sprite);
         Assert.Same(Builder.followTowerClone!.transform, RangeCircle.transform.parent);
-        Assert.Equal(new Vector3(2 * button.towerTemplate.weapon[0].range), RangeCircle.transform.localScale);
+        Assert.Equal(new Vector3(2 * BoardReach.OnBoard(button.towerTemplate.weapon[0].range)), RangeCircle.transform.localScale);
         Assert.Empty(BuiltTowers);
 
         screen.Press(button);
@@ -199,7 +199,7 @@ public class BuildPanelTests
         Assert.True(tip.card.gameObject.activeSelf);
         var first = cannon.towerTemplate.weapon[0];
         Assert.Equal(
-            ("Cannon", "Shoots one block at a time.", $"Damage {first.damage} · 1 shot / {first.rate} s · Range {first.range}", $"Price {first.cost}"),
+            ("Cannon", "Shoots one block at a time.", $"Damage {first.damage} · 1 shot / {first.rate} s · Range {BoardReach.Shown(BoardReach.OnBoard(first.range))}", $"Price {first.cost}"),
             (tip.textName.text, tip.textDoes.text, tip.textFigures.text, tip.textPrice.text));
         // The card stands clear of the button, so it never takes the pointer from it.
         var (card, button) = (tip.card.drawnRect, ((RectTransform)cannon.transform).drawnRect);
@@ -216,7 +216,7 @@ public class BuildPanelTests
     }
 
     [Theory]
-    [InlineData(WeaponType.Slow, 0.25f, 0f, "Damage 1 · Slow 25% · Range 2")]
+    [InlineData(WeaponType.Slow, 0.25f, 0f, "Damage 1 · Slow 25% · Range 1.73")]
     [InlineData(WeaponType.Buff, 0f, 0.2f, "Buff 20% · Range 2")]
     public void A_slow_and_a_buff_kind_show_their_shares_in_the_tooltip(WeaponType type, float slow, float buff, string line) =>
         Assert.Equal(line, TowerBlurb.Figures(TowerPreset.Of(type).rows, new Weapon { damage = 1, slow = slow, buff = buff, range = 2, rate = 1 }));

@@ -68,7 +68,7 @@ public class PointerPickingTests
         Assert.False(BuildPanel.gameObject.activeSelf);
         Assert.Same(cannon, TowerPanel.currentTower);
         Assert.Same(cannon.transform, RangeCircle.transform.parent);
-        Assert.Equal(new Vector3(2 * cannon.Range), RangeCircle.transform.localScale);
+        Assert.Equal(new Vector3(2 * BoardReach.OnBoard(cannon.Range)), RangeCircle.transform.localScale);
 
         screen.TapCell(7, 0);
         Assert.False(TowerPanel.gameObject.activeSelf);

@@ -118,7 +118,7 @@ public class TowerPanelTests
         Assert.Equal(muzzle.Y + 0.006f, cannon.spawnPoint.position.Y);
         Assert.Equal(0.71f + 0.1f * 1, cannon.fxFlash!.startSize);
         Assert.Equal("Cannon Lv2", TowerPanel.textName.text);
-        Assert.Equal(new Vector3(2 * cannon.Range), RangeCircle.transform.localScale);
+        Assert.Equal(new Vector3(2 * BoardReach.OnBoard(cannon.Range)), RangeCircle.transform.localScale);
         Assert.Same(cannon.transform, RangeCircle.transform.parent);
     }
 
@@ -131,9 +131,9 @@ public class TowerPanelTests
         screen.TapCell(7, 1);
 
         Assert.True(TowerPanel.info_Range.activeSelf);
-        Assert.Equal(TowerDataViewer.General(levels[0].range), TowerPanel.textRange.text);
+        Assert.Equal(BoardReach.Shown(BoardReach.OnBoard(levels[0].range)), TowerPanel.textRange.text);
         Assert.Equal(" \u2192 " + TowerDataViewer.General(levels[1].damage), TowerPanel.textDamageNext.text);
-        Assert.Equal(" \u2192 " + TowerDataViewer.General(levels[1].range), TowerPanel.textRangeNext.text);
+        Assert.Equal(" \u2192 " + BoardReach.Shown(BoardReach.OnBoard(levels[1].range)), TowerPanel.textRangeNext.text);
         Assert.Equal(" s \u2192 " + TowerDataViewer.General(levels[1].rate) + " s", TowerPanel.textRateNext.text);
 
         for (int i = 1; i < cannon.MaxLevel; i++) screen.PressUpgrade();
