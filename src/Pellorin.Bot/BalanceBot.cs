@@ -24,7 +24,8 @@ public static class BalanceBot
 
     /// <param name="stars">The player's total of stars, which opens tower kinds; kept in the save as Normal stars.</param>
     /// <param name="trace">Where to write each purchase as it is made, with the time, wave, gold and life; none when null.</param>
-    public static StageRun Play(int stage, GameMode mode, BotStrategy strategy, int stars, int seed = 1, TextWriter? trace = null)
+    /// <param name="earlyCalls">Whether the greedy player calls the next wave early while it is ahead (<see cref="EarlyCallRule"/>).</param>
+    public static StageRun Play(int stage, GameMode mode, BotStrategy strategy, int stars, int seed = 1, TextWriter? trace = null, bool earlyCalls = false)
     {
         var clock = Stopwatch.StartNew();
         using var host = new HeadlessHost(GameSetup.Register, null, seed: seed);
@@ -60,6 +61,8 @@ public static class BalanceBot
             thinking.Stop();
             if (plan is null || plan.cost > screen.Gold)
             {
+                if (earlyCalls && strategy == BotStrategy.Greedy && EarlyCallRule.Ahead(screen) && screen.CallEarly())
+                    trace?.WriteLine(FormattableString.Invariant($"{Time.time - start,7:0.0} s  wave {screen.Waves.CurrentWave,2}  gold {screen.Gold,5}  life {life.CurrentHP,3}  called the next wave early"));
                 screen.Wait(LookEvery);
                 continue;
             }

@@ -22,6 +22,7 @@ internal sealed class BotScreen
     private readonly HeadlessHost host;
     private readonly HashSet<Transform> taken = [];
     private readonly TowerDataViewer towerPanel;
+    private readonly EarlyCallButton earlyCall;
 
     public BotScreen(HeadlessHost host)
     {
@@ -33,6 +34,7 @@ internal sealed class BotScreen
             .Select(t => new Spot(t.transform, t.TileType))];
         path = new PathReach([.. game._enemySpawner.wayPoints.Select(w => w.position)]);
         towerPanel = GameObject.FindObjectOfType<TowerDataViewer>(includeInactive: true) ?? throw new InvalidOperationException("the play scene has no tower panel");
+        earlyCall = GameObject.FindObjectOfType<EarlyCallButton>() ?? throw new InvalidOperationException("the play scene has no early call");
         var viewer = game._towerSpawner.towerBuildViewer;
         int stars = GameData.TotalStar();
         kinds = [.. OpenKinds(viewer.buttonGroupBuildRect, TileType.Wall, stars), .. OpenKinds(viewer.buttonGroupBuffRect, TileType.Buff, stars)];
@@ -82,6 +84,15 @@ internal sealed class BotScreen
         if (towerPanel.gameObject.activeSelf && towerPanel.currentTower == tower) Press(towerPanel.buttonUpgrade);
         ClosePanels();
         return tower.level == level + 1;
+    }
+
+    /// <summary>Presses the early call's button, which shows only while the next wave may be called.</summary>
+    /// <returns>Whether the press called it.</returns>
+    public bool CallEarly()
+    {
+        if (!earlyCall.button.gameObject.activeInHierarchy) return false;
+        Press(earlyCall.button);
+        return !Waves.CanCallEarly;
     }
 
     /// <summary>Lets the game run on without a tap.</summary>

@@ -20,12 +20,15 @@ public sealed class Campaign(GameFacts facts, GameMode mode, BotStrategy strateg
     /// <summary>When set, each run writes its purchases to trace-STAGE-SEED.txt in this folder.</summary>
     public string? traceDirectory;
 
+    /// <summary>Whether the greedy bot calls waves early while it is ahead; the stars a stage starts with come from play without calls either way.</summary>
+    public bool earlyCalls;
+
     public IReadOnlyList<StageRun> Play(IReadOnlyList<int> stages)
     {
         int total = stages.Count * seeds, done = 0;
         var chain = mode == GameMode.Normal && fixedStars is null ? StarsInOrder(stages.Count == 0 ? 0 : stages.Max()) : [];
         var reused = new Dictionary<(int stage, int seed), StageRun>();
-        if (strategy == BotStrategy.Greedy)
+        if (strategy == BotStrategy.Greedy && !earlyCalls)
             foreach (var run in chain) reused[(run.stage, run.seed)] = run;
 
         var jobs = stages.SelectMany(stage => Enumerable.Range(1, seeds).Select(seed => (stage, seed)))
@@ -45,9 +48,9 @@ public sealed class Campaign(GameFacts facts, GameMode mode, BotStrategy strateg
 
     private StageRun Run(int stage, int seed, int stars)
     {
-        if (traceDirectory is null) return BalanceBot.Play(stage, mode, strategy, stars, seed);
+        if (traceDirectory is null) return BalanceBot.Play(stage, mode, strategy, stars, seed, earlyCalls: earlyCalls);
         using var trace = new StreamWriter(Path.Combine(traceDirectory, $"trace-{stage}-{seed}.txt"));
-        return BalanceBot.Play(stage, mode, strategy, stars, seed, trace);
+        return BalanceBot.Play(stage, mode, strategy, stars, seed, trace, earlyCalls);
     }
 
     // The greedy bot's runs from stage 1 on, each with the stars of those before it, until every kind is open.

@@ -4,10 +4,10 @@ using Pellorin.Bot;
 namespace Pellorin.Balance;
 
 /// <summary>The tool's command line: which stages, mode, strategy and seeds to play, and where the report goes.</summary>
-internal sealed record BalanceOptions(IReadOnlyList<int> stages, GameMode mode, BotStrategy strategy, int seeds, int? stars, string outDirectory, bool trace)
+internal sealed record BalanceOptions(IReadOnlyList<int> stages, GameMode mode, BotStrategy strategy, int seeds, int? stars, string outDirectory, bool trace, bool earlyCalls)
 {
     public const string Usage =
-        "usage: Pellorin.Balance --stages 1-70 --mode Normal|Extreme --out DIR [--seeds N] [--strategy greedy|none|one-tower] [--stars N] [--trace]";
+        "usage: Pellorin.Balance --stages 1-70 --mode Normal|Extreme --out DIR [--seeds N] [--strategy greedy|none|one-tower] [--stars N] [--early-calls on|off] [--trace]";
 
     /// <summary>Reads the switches; a bad one throws <see cref="ArgumentException"/> with a message that names it.</summary>
     public static BalanceOptions Parse(IReadOnlyList<string> args)
@@ -19,6 +19,7 @@ internal sealed record BalanceOptions(IReadOnlyList<int> stages, GameMode mode, 
         int? stars = null;
         string? outDirectory = null;
         bool trace = false;
+        bool earlyCalls = false;
         var seen = new HashSet<string>();
         for (int i = 0; i < args.Count; i++)
         {
@@ -41,12 +42,13 @@ internal sealed record BalanceOptions(IReadOnlyList<int> stages, GameMode mode, 
                 case "--seeds": seeds = Positive(name, Value(), least: 1); break;
                 case "--stars": stars = Positive(name, Value(), least: 0); break;
                 case "--out": outDirectory = Value(); break;
+                case "--early-calls": earlyCalls = OnOff(name, Value()); break;
                 default: throw new ArgumentException($"unknown switch {name}");
             }
         }
         if (stages is null) throw new ArgumentException("--stages is missing");
         if (outDirectory is null) throw new ArgumentException("--out is missing");
-        return new BalanceOptions(stages, mode, strategy, seeds, stars, outDirectory, trace);
+        return new BalanceOptions(stages, mode, strategy, seeds, stars, outDirectory, trace, earlyCalls);
     }
 
     /// <summary>Stage numbers and ranges joined by commas: "1-70", "5", "1,10,20-25".</summary>
@@ -71,6 +73,13 @@ internal sealed record BalanceOptions(IReadOnlyList<int> stages, GameMode mode, 
         "Normal" => GameMode.Normal,
         "Extreme" => GameMode.Extreme,
         _ => throw new ArgumentException($"--mode {text}: not Normal or Extreme"),
+    };
+
+    private static bool OnOff(string name, string text) => text switch
+    {
+        "on" => true,
+        "off" => false,
+        _ => throw new ArgumentException($"{name} {text}: not on or off"),
     };
 
     private static int Positive(string name, string text, int least)

@@ -10,7 +10,7 @@ internal static class MarkdownReport
     public static string Write(BalanceOptions options, IReadOnlyList<StageRun> runs, TimeSpan wall)
     {
         var text = new StringBuilder();
-        text.AppendLine(CultureInfo.InvariantCulture, $"# Balance: {options.strategy.Name()} bot, {options.mode}, stages {Stages(options.stages)}");
+        text.AppendLine(CultureInfo.InvariantCulture, $"# Balance: {options.strategy.Name()} bot{(options.earlyCalls ? " calling waves early" : "")}, {options.mode}, stages {Stages(options.stages)}");
         text.AppendLine();
         int wins = runs.Count(r => r.won);
         text.AppendLine(CultureInfo.InvariantCulture, $"- runs: {runs.Count} ({options.seeds} seed{(options.seeds == 1 ? "" : "s")} a stage), won {wins}, lost {runs.Count - wins}");

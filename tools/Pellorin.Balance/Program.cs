@@ -29,6 +29,7 @@ var campaign = new Campaign(facts, options.mode, options.strategy, options.seeds
 {
     progress = progress.Show,
     traceDirectory = options.trace ? options.outDirectory : null,
+    earlyCalls = options.earlyCalls,
 };
 IReadOnlyList<StageRun> runs;
 try

@@ -51,6 +51,18 @@ public class BalanceBotTests
     }
 
     [Fact]
+    public void The_greedy_bot_calling_waves_early_wins_stage_one_sooner_by_pressing_the_call()
+    {
+        var trace = new StringWriter();
+        var waiting = BalanceBot.Play(1, GameMode.Normal, BotStrategy.Greedy, stars: 0);
+        var calling = BalanceBot.Play(1, GameMode.Normal, BotStrategy.Greedy, stars: 0, trace: trace, earlyCalls: true);
+
+        Assert.True(calling.won);
+        Assert.Contains("called the next wave early", trace.ToString());
+        Assert.True(calling.gameSeconds < waiting.gameSeconds, $"{calling.gameSeconds} s calling, {waiting.gameSeconds} s waiting");
+    }
+
+    [Fact]
     public void The_same_stage_mode_seed_and_stars_play_the_same_run_to_the_end()
     {
         var first = BalanceBot.Play(3, GameMode.Extreme, BotStrategy.Greedy, stars: 100, seed: 7);

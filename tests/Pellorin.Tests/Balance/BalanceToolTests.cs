@@ -9,7 +9,7 @@ public class BalanceToolTests
     [Fact]
     public void The_command_line_reads_stage_lists_ranges_and_every_switch()
     {
-        var options = BalanceOptions.Parse(["--stages", "1,5-7,3", "--mode", "Extreme", "--out", "dir", "--seeds", "3", "--strategy", "one-tower", "--stars", "40", "--trace"]);
+        var options = BalanceOptions.Parse(["--stages", "1,5-7,3", "--mode", "Extreme", "--out", "dir", "--seeds", "3", "--strategy", "one-tower", "--stars", "40", "--early-calls", "on", "--trace"]);
 
         Assert.Equal([1, 3, 5, 6, 7], options.stages);
         Assert.Equal(GameMode.Extreme, options.mode);
@@ -18,7 +18,10 @@ public class BalanceToolTests
         Assert.Equal(40, options.stars);
         Assert.Equal("dir", options.outDirectory);
         Assert.True(options.trace);
-        Assert.Equal(BotStrategy.Greedy, BalanceOptions.Parse(["--stages", "2", "--out", "d"]).strategy);
+        Assert.True(options.earlyCalls);
+        var plain = BalanceOptions.Parse(["--stages", "2", "--out", "d"]);
+        Assert.Equal(BotStrategy.Greedy, plain.strategy);
+        Assert.False(plain.earlyCalls);
     }
 
     [Theory]
@@ -33,6 +36,7 @@ public class BalanceToolTests
     [InlineData("--stages 1", "--out is missing")]
     [InlineData("--out d", "--stages is missing")]
     [InlineData("--stages 1 --out d --fast", "unknown switch --fast")]
+    [InlineData("--stages 1 --out d --early-calls yes", "--early-calls yes: not on or off")]
     public void A_bad_command_line_is_refused_with_a_message_naming_the_switch(string line, string message)
     {
         var e = Assert.Throws<ArgumentException>(() => BalanceOptions.Parse(line.Split(' ')));
