@@ -6,7 +6,7 @@ namespace Pellorin;
 public static class EarlyCall
 {
     /// <summary>The longest walk left to the path's end among the enemies, each at its own unslowed speed; 0 with none.</summary>
-    public static float SecondsSaved(IReadOnlyList<Enemy> enemies)
+    public static float SecondsSaved(List<Enemy> enemies)
     {
         float most = 0f;
         foreach (var enemy in enemies) most = Math.Max(most, SecondsToExit(enemy));

@@ -20,6 +20,8 @@ public sealed class WaveSystem : Component
     /// <summary>Each wave's kinds as the wave file gives them, the first wave first; the builder hands them over.</summary>
     public IReadOnlyList<string[]> waveRows = [];
     public Dictionary<int, string[]> dicWave = [];
+    /// <summary>A request is waiting out its 1.2 s: set by <see cref="ReadyToWave"/>, cleared as the wave begins.</summary>
+    private bool waveRequested;
 
     public int CurrentWave => currentWaveIndex + 1;
     public int MaxWave => waves.Length;
@@ -34,13 +36,14 @@ public sealed class WaveSystem : Component
     /// <summary>Requests the next wave, which begins 1.2 s of game time later; a request while one is waiting is that same request, so an early call and the end of the wave it cut short start one wave, not two.</summary>
     public void ReadyToWave()
     {
-        if (IsRunning(StartWave)) return;
+        if (waveRequested) return;
+        waveRequested = true;
         StartRoutine(StartWave);
     }
 
     /// <summary>Whether the player may call the next wave now: a wave is under way with all its blocks out, another remains, none is already on its way, and the game runs (not paused, not lost).</summary>
     public bool CanCallEarly =>
-        currentWaveIndex >= 0 && currentWaveIndex + 1 < waves.Length && enemySpawner.AllSpawned && !IsRunning(StartWave) && Time.timeScale > 0f;
+        currentWaveIndex >= 0 && currentWaveIndex + 1 < waves.Length && !waveRequested && enemySpawner.AllSpawned && Time.timeScale > 0f;
 
     /// <summary>The wave an early call would bring; none once the last has begun.</summary>
     public Wave? NextWave => currentWaveIndex + 1 < waves.Length ? waves[currentWaveIndex + 1] : null;
@@ -108,6 +111,7 @@ public sealed class WaveSystem : Component
     private IEnumerator StartWave()
     {
         yield return new WaitForSeconds(WaveDelay);
+        waveRequested = false;
         currentWaveIndex++;
         if (currentWaveIndex < waves.Length)
         {
