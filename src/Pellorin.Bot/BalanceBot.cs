@@ -61,8 +61,8 @@ public static class BalanceBot
             thinking.Stop();
             if (plan is null || plan.cost > screen.Gold)
             {
-                if (earlyCalls && strategy == BotStrategy.Greedy && EarlyCallRule.Ahead(screen) && screen.CallEarly())
-                    trace?.WriteLine(FormattableString.Invariant($"{Time.time - start,7:0.0} s  wave {screen.Waves.CurrentWave,2}  gold {screen.Gold,5}  life {life.CurrentHP,3}  called the next wave early"));
+                if (earlyCalls && strategy == BotStrategy.Greedy && EarlyCallRule.Ahead(screen) && screen.CallEarly() is { } bonus)
+                    trace?.WriteLine(FormattableString.Invariant($"{Time.time - start,7:0.0} s  wave {screen.Waves.CurrentWave,2}  gold {screen.Gold,5}  life {life.CurrentHP,3}  called the next wave early for {bonus} gold"));
                 screen.Wait(LookEvery);
                 continue;
             }

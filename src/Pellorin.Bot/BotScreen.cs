@@ -87,12 +87,13 @@ internal sealed class BotScreen
     }
 
     /// <summary>Presses the early call's button, which shows only while the next wave may be called.</summary>
-    /// <returns>Whether the press called it.</returns>
-    public bool CallEarly()
+    /// <returns>The bonus the call paid as its tooltip gave it; none when there was no call to make.</returns>
+    public int? CallEarly()
     {
-        if (!earlyCall.button.gameObject.activeInHierarchy) return false;
+        if (!earlyCall.button.gameObject.activeInHierarchy) return null;
+        int bonus = Waves.CallBonus;
         Press(earlyCall.button);
-        return !Waves.CanCallEarly;
+        return Waves.CanCallEarly ? null : bonus;
     }
 
     /// <summary>Lets the game run on without a tap.</summary>

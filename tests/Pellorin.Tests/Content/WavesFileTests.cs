@@ -33,16 +33,16 @@ public sealed class WavesFileTests
         { "\n9     Box+Diamond\n", "\n9     Box+\n", "'Box+' has an empty name; a wave's kinds are names joined by '+' (Box+Diamond)" },
         { "\n5     Box\n", "\n6     Box\n", "the waves run 1 to 30 in order, so this row is wave 5, found '6'" },
         { "\n30    Boss\n", "\n", "29 waves, a stage plays up to 30; give one row per wave from 1 to 30" },
-        { "\ncallGold 2\n", "\ncallGold -1\n", "callGold must be 0 or more, found -1" },
-        { "\ncallGold 2\n", "\ncallGold lots\n", "callGold must be a number, found 'lots'" },
-        { "\ncallGold 2\n", "\ncallGold 2 3\n", "'callGold' takes one number, the gold per second saved (callGold 2), found 'callGold 2 3'" },
+        { "\ncallGold 1\n", "\ncallGold -1\n", "callGold must be 0 or more, found -1" },
+        { "\ncallGold 1\n", "\ncallGold lots\n", "callGold must be a number, found 'lots'" },
+        { "\ncallGold 1\n", "\ncallGold 2 3\n", "'callGold' takes one number, the gold per second saved (callGold 2), found 'callGold 2 3'" },
     };
 
     [Fact]
     public void The_gold_of_an_early_call_is_read_and_without_it_a_call_pays_nothing()
     {
-        Assert.Equal(2f, WavesFile.Parse(Shipped, WavesFile.FileName, Kinds).callGold);
-        var without = WavesFile.Parse(Changed("\ncallGold 2\n", "\n"), WavesFile.FileName, Kinds);
+        Assert.Equal(1f, WavesFile.Parse(Shipped, WavesFile.FileName, Kinds).callGold);
+        var without = WavesFile.Parse(Changed("\ncallGold 1\n", "\n"), WavesFile.FileName, Kinds);
         Assert.True(without.ok, string.Join("\n", without.problems));
         Assert.Equal(0f, without.callGold);
     }
