@@ -14,6 +14,9 @@ public static class WavesFile
     /// <summary>What joins the kinds of a wave that draws from more than one (Box+Diamond).</summary>
     public const char Joiner = '+';
 
+    /// <summary>The most names one wave may give; repeats count, since each weighs the draw and shows on the panel.</summary>
+    public const int MaxNames = 64;
+
     private static readonly Dictionary<string, EntryKind> Syntax = new(StringComparer.Ordinal) { ["waves"] = EntryKind.Table };
 
     private static readonly string[] Columns = ["wave", "kinds"];
@@ -70,6 +73,11 @@ public static class WavesFile
     private static string[] Kinds(ContentValue value, IReadOnlyCollection<string>? known)
     {
         var names = value.text.Split(Joiner);
+        if (names.Length > MaxNames)
+        {
+            value.problems.Add(value.line, $"this wave names {names.Length} kinds; a wave names at most {MaxNames}");
+            return names;
+        }
         foreach (var name in names)
         {
             if (name.Length == 0)
