@@ -10,7 +10,7 @@ public static class TowerCatalog
 
     public static void Register() => Resources.RegisterLoader(TowerKindsFile.ResourcePath, TowerKindsFile.Extension, TowerKindsFile.Load);
 
-    /// <summary>The six kinds in weapon order (Cannon first), or none (logged) when the file is missing or unusable.</summary>
+    /// <summary>Every kind in weapon order (Cannon first; kinds of one weapon in file order), or none (logged) when the file is missing or unusable.</summary>
     public static IReadOnlyList<TowerKind> Kinds()
     {
         if (Resources.Load<TowerKindsFile.Result>(TowerKindsFile.ResourcePath) is { } result) return result.kinds;
