@@ -14,7 +14,7 @@ public sealed class EnemyDataViever : Component
     public Label textSpawnCount = null!;
     public EnemySpawner enemySpawner = null!;
     // The kinds already given a row while filling; a kind named again in the same wave gets no second row.
-    private readonly HashSet<string> shown = new(StringComparer.Ordinal);
+    [NonSerialized] private readonly HashSet<string> shown = new(StringComparer.Ordinal);
 
     protected internal override void Awake() => gameObject.SetActive(false);
 
