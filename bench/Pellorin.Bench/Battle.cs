@@ -72,7 +72,7 @@ internal sealed class Battle : IDisposable
         }
         // The copies' towers in turn, so each copy's go up over the same frames.
         towers = Enumerable.Range(0, shape.TowersPerCopy).SelectMany(i => built.Select(b => b[i]))
-            .OrderBy(t => t.weaponType == WeaponType.Buff).ToArray();
+            .OrderBy(t => t.towerTemplate.kind.aid == TowerAid.Buffs).ToArray();
     }
 
     public BattleShape Shape => shape;

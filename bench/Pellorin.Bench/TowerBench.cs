@@ -26,7 +26,7 @@ internal static class TowerBench
         using var host = new HeadlessHost(GameSetup.Register, null);
         GameSetup.Start(host.runtime, Data.scene_play, 1, GameMode.Normal);
         var game = CtrGame.instance!;
-        var tower = Tower(WeaponType.Cannon, new Vector3(-15, -6, 0), ShotTemplate());
+        var tower = Tower(Template(WeaponType.Cannon, ShotTemplate()), new Vector3(-15, -6, 0));
         tower.Setup(game._towerSpawner, game._enemySpawner, game._playerGold);
         long scene = Allocated(host);
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -46,13 +46,13 @@ internal static class TowerBench
         GameSetup.Start(host.runtime, Data.scene_play, 1, GameMode.Normal);
         var game = CtrGame.instance!;
         var spawner = game._enemySpawner!;
-        var shot = ShotTemplate();
+        var template = Template(type, ShotTemplate());
         var towers = new TowerWeapon[Towers];
         for (int i = 0; i < Towers; i++)
         {
             var at = new Vector3(-15 + i % 10 * 3, -6 + i / 10 * 3, 0);
             if (withEnemies) Stand(spawner, at + new Vector3(1, 0, 0));
-            towers[i] = Tower(type, at, shot);
+            towers[i] = Tower(template, at);
         }
         host.Step(120);
         long scene = Allocated(host);
@@ -95,25 +95,14 @@ internal static class TowerBench
         return shot;
     }
 
-    private static TowerWeapon Tower(WeaponType type, Vector3 at, GameObject shot)
+    /// <summary>The kind's template from the game's builder, one level at the bench's rate, its shots (if it fires any) the given one.</summary>
+    private static TowerTemplate Template(WeaponType type, GameObject shot)
     {
-        var root = new GameObject("Bench tower " + type) { tag = GameTags.Tower, layer = GameLayers.Tower };
-        root.transform.position = at;
-        var tower = root.AddComponent<TowerWeapon>();
-        tower.weaponType = type;
-        tower.attack = TowerPreset.Of(type).attack;
-        tower.towerTemplate = new TowerTemplate { towerName = type.ToString(), weapon = [new Weapon { damage = 1, rate = Rate, range = 2 }] };
-        tower.towerMain = new GameObject("Main", root.transform).transform;
-        tower.spawnPoint = new GameObject("Muzzle", root.transform).transform;
-        tower.fxFlash = new GameObject("Flash", root.transform).AddComponent<ParticleSystem>();
-        if (TowerPreset.Of(type).shot == TowerShot.Beam)
-        {
-            var beam = root.AddComponent<LaserBeam>();
-            beam.beam = root.AddComponent<LineRenderer>();
-            beam.beam.positionCount = 2;
-            beam.bar = new GameObject("Bar", root.transform);
-        }
-        else root.AddComponent<ShotLauncher>().shot = shot;
-        return tower;
+        var template = TowerTemplates.Build(new TowerKind(type, "Bench " + type, 0, [new Weapon { damage = 1, rate = Rate, range = 2 }]));
+        if (template.towerObjectTemplate.GetComponent<ShotLauncher>() is { } launcher) launcher.shot = shot;
+        return template;
     }
+
+    private static TowerWeapon Tower(TowerTemplate template, Vector3 at) =>
+        GameObject.Instantiate(template.towerObjectTemplate, at).GetComponent<TowerWeapon>()!;
 }

@@ -17,9 +17,7 @@ internal readonly record struct Foe(int count, float interval, float health, flo
             var template = spawner.Template(entry.kind);
             var kind = template.GetComponent<EnemyHP>()!;
             health += EnemyHP.StartHealth(kind.healthToShield, kind.hpPercentage, entry.maxHP);
-            float points = kind.shield + (kind.healthToShield ? (int)(entry.maxHP / 50f) : 0);
-            if (extreme) points += (int)(entry.maxHP / 150f * kind.shieldPercentage + 1f);
-            shield += points;
+            shield += EnemyHP.StartShield(kind.shield, kind.healthToShield, kind.shieldPercentage, entry.maxHP, extreme);
             speed += template.GetComponent<Movement2D>()!.moveSpeed;
         }
         int n = wave.enemys.Length;

@@ -14,12 +14,6 @@ internal sealed class Planner(BotScreen screen)
 {
     /// <summary>How many waves, from the one under way, a purchase is weighed against.</summary>
     private const int WavesAhead = 2;
-    /// <summary>
-    /// Blocks a splash shell hurts, on average. It bursts where its target stood, which a fast block has often left,
-    /// so counting every block within the radius at the wave's spacing (about 2.6) overrates it: play shows a splash
-    /// tower built on that count loses stages a cannon holds.
-    /// </summary>
-    private const float SplashCrowd = 2f;
 
     private readonly Foe[] foes = Foe.All(screen.Waves, screen.game._enemySpawner);
     private int firstWave;
@@ -48,7 +42,7 @@ internal sealed class Planner(BotScreen screen)
             foreach (var spot in screen.FreeSpots)
             {
                 if (spot.type != kind.tile) continue;
-                float gain = WorthAt(kind.weapon, first, spot.towerAt, null);
+                float gain = WorthAt(kind.template.kind, first, spot.towerAt, null);
                 if (gain > 0) yield return new BuildAction(spot, kind, first.cost, gain);
             }
         }
@@ -67,47 +61,47 @@ internal sealed class Planner(BotScreen screen)
         slows.Clear();
         foreach (var tower in towers)
         {
-            if (tower.WeaponType == WeaponType.Slow) slows.Add((tower, screen.path.Within(tower.transform.position, tower.Range)));
-            if (!Attacks(tower.WeaponType)) continue;
+            var kind = tower.towerTemplate.kind;
+            if (kind.aid == TowerAid.Slows) slows.Add((tower, screen.path.Within(tower.transform.position, tower.Range)));
+            if (kind.attack == TowerAttack.None) continue;
             var at = tower.transform.position;
             var w = tower.towerTemplate.weapon[tower.level];
-            float unbuffed = AttackWorth(tower.WeaponType, w, at, 1f, out float reachPart);
+            float unbuffed = AttackWorth(kind, w, at, 1f, out float reachPart);
             attackers.Add(new Attacker(tower, screen.path.Within(at, w.range), unbuffed * tower.BuffAmount, unbuffed, reachPart * tower.BuffAmount));
         }
     }
 
     private float Worth(TowerWeapon tower, int level) =>
-        WorthAt(tower.WeaponType, tower.towerTemplate.weapon[level], tower.transform.position, tower);
+        WorthAt(tower.towerTemplate.kind, tower.towerTemplate.weapon[level], tower.transform.position, tower);
 
-    private float WorthAt(WeaponType type, in Weapon w, Vector3 at, TowerWeapon? self) => type switch
+    private float WorthAt(TowerKind kind, in Weapon w, Vector3 at, TowerWeapon? self) => kind.aid switch
     {
-        WeaponType.Slow => SlowWorth(w, at, self),
-        WeaponType.Buff => BuffWorth(w, at, self),
-        _ when Attacks(type) => AttackWorth(type, w, at, self?.BuffAmount ?? 1f, out _),
+        TowerAid.Slows => SlowWorth(w, at, self),
+        TowerAid.Buffs => BuffWorth(w, at, self),
+        _ when kind.attack != TowerAttack.None => AttackWorth(kind, w, at, self?.BuffAmount ?? 1f, out _),
         _ => 0f,
     };
 
-    private static bool Attacks(WeaponType type) => type is WeaponType.Cannon or WeaponType.Range or WeaponType.Splash or WeaponType.Laser;
-
     /// <param name="reachPart">The part of the worth that grows with the time blocks spend in reach.</param>
-    private float AttackWorth(WeaponType type, in Weapon w, Vector3 at, float buffAmount, out float reachPart)
+    private float AttackWorth(TowerKind kind, in Weapon w, Vector3 at, float buffAmount, out float reachPart)
     {
         reachPart = 0;
-        float length = screen.path.Length(at, w.range);
-        if (length <= 0 || w.rate <= 0) return 0;
+        var hit = kind.shot!.Worth(w);
+        float length = screen.path.Length(at, hit.reach);
+        if (length <= 0 || hit.interval <= 0) return 0;
         float worth = 0;
         for (int i = firstWave; i < Math.Min(foes.Length, firstWave + WavesAhead); i++)
         {
             var foe = foes[i];
             float inReach = foe.SecondsOver(length);
-            float perSecond = foe.KillsPerHit(w.damage) / w.rate * buffAmount;
-            if (type == WeaponType.Range)
+            float perSecond = foe.KillsPerHit(w.damage) / hit.interval * buffAmount;
+            if (kind.attack == TowerAttack.All)
             {
                 reachPart += perSecond * foe.count * inReach;
                 worth += perSecond * foe.count * inReach;
                 continue;
             }
-            float crowd = type == WeaponType.Splash ? SplashCrowd : 1f;
+            float crowd = hit.area;
             reachPart += perSecond * crowd * inReach;
             worth += perSecond * crowd * (foe.WaveSeconds * foe.BusyShare(inReach) + inReach);
         }

@@ -16,7 +16,7 @@ public sealed class BuildTooltip : Component
     public Label textDoes = null!;
     public Label textFigures = null!;
     public Label textPrice = null!;
-    [Optional] public ButtonBuild? shown;
+    private ButtonBuild? shown;
 
     protected internal override void Start() => card.gameObject.SetActive(false);
 

@@ -22,8 +22,8 @@ public sealed class ObjectDetector : Component
     public TowerBuildViewer towerBuildViewer = null!;
     public Image detector = null!;
     public Sprite impossibleDetector = null!;
-    [Optional] public Camera? mainCamera;
-    [Optional] public Transform? hitTransform;
+    private Camera? mainCamera;
+    private Transform? hitTransform;
     public int pointerId;
 
     protected internal override void Awake()

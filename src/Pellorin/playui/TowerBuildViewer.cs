@@ -11,7 +11,7 @@ public sealed class TowerBuildViewer : Component
     public TowerSpawner towerSpawner = null!;
     public RectTransform buttonGroupBuildRect = null!;
     public RectTransform buttonGroupBuffRect = null!;
-    [Optional] public Transform? tileTransform;
+    private Transform? tileTransform;
 
     public Transform? TileTransform => tileTransform;
 

@@ -68,7 +68,7 @@ public sealed class TowerDataViewer : Component
         currentTower = towerWeapon.GetComponent<TowerWeapon>();
         if (currentTower is null) return;
         SetPosition();
-        buttonReverse.gameObject.SetActive(currentTower.towerTemplate.kind.part == TowerPart.SlowArm);
+        buttonReverse.gameObject.SetActive(currentTower.GetComponentInChildren<SlowRotate>() is not null);
         gameObject.SetActive(true);
         // Placed once open, when the button row has taken its width for this tower.
         PanelPlacement.MoveTo((RectTransform)transform, currentTower.transform.position, controlGroupRect, towerDataRect);
@@ -184,8 +184,7 @@ public sealed class TowerDataViewer : Component
 
     public void OnClickEventSlowReverse()
     {
-        if (currentTower?.towerTemplate.kind.part != TowerPart.SlowArm) return;
-        if (currentTower.GetComponentInChildren<SlowRotate>() is { } rotate) rotate.rotateSpeed = -rotate.rotateSpeed;
+        if (currentTower?.GetComponentInChildren<SlowRotate>() is { } rotate) rotate.rotateSpeed = -rotate.rotateSpeed;
     }
 
     /// <summary>Seven significant digits at most, without trailing zeros: 0.5, 1.25, 30.</summary>

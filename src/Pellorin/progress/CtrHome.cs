@@ -37,6 +37,8 @@ public sealed class CtrHome : Component
     [Optional] public Label? textReset;
     /// <summary>Says what a reset takes away while it is armed.</summary>
     [Optional] public Label? textResetWarning;
+    /// <summary>The line of the stage just refused, shown under the panels until the scene changes.</summary>
+    [Optional] public Label? textRefusal;
     /// <summary>True after the first press of the reset button, until the second or any other press.</summary>
     public bool isOnResetButton;
 
@@ -45,6 +47,14 @@ public sealed class CtrHome : Component
         panelMain?.SetActive(true);
         panelLevel?.Setup();
         textVersion.text = "v." + Application.version;
+        ShowRefusal(GameManager.Instance?.TakeRefusal());
+    }
+
+    private void ShowRefusal(string? line)
+    {
+        if (textRefusal is null) return;
+        textRefusal.text = line ?? "";
+        textRefusal.gameObject.SetActive(line is not null);
     }
 
     protected internal override void Update()

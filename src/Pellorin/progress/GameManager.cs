@@ -12,6 +12,11 @@ public sealed class GameManager : Component
     /// <summary>True from a scene request until that scene has loaded; further requests are ignored meanwhile.</summary>
     public bool isLoadScene;
 
+    // The line of the last refused stage, for the home screen to show once.
+    private string? refusal;
+    // A refusal made while its scene is still loading is kept here and sent home once that load is done.
+    private bool homeAfterLoad;
+
     protected internal override void Awake()
     {
         if (instance.Claim(this)) Initialized();
@@ -34,6 +39,25 @@ public sealed class GameManager : Component
         StartRoutine(LoadSceneRoutine, sceneName);
     }
 
+    /// <summary>
+    /// Refused content: the player goes home, where <paramref name="line"/> shows. Unlike a request, it is never
+    /// dropped: made while the play scene is still loading (as its builders run), it goes home once that load is done.
+    /// </summary>
+    public void Refuse(string line)
+    {
+        refusal = line;
+        if (isLoadScene) homeAfterLoad = true;
+        else LoadScene(Data.scene_home, false);
+    }
+
+    /// <summary>The refusal line not yet shown, then none.</summary>
+    public string? TakeRefusal()
+    {
+        var line = refusal;
+        refusal = null;
+        return line;
+    }
+
     private IEnumerator LoadSceneRoutine(string sceneName)
     {
         PoolManager.DestroyAllInactive(false);
@@ -44,6 +68,11 @@ public sealed class GameManager : Component
             {
                 isLoadScene = false;
                 Time.timeScale = 1f;
+                if (homeAfterLoad)
+                {
+                    homeAfterLoad = false;
+                    LoadScene(Data.scene_home, false);
+                }
                 yield break;
             }
             if (load.progress < 0.9f)

@@ -15,6 +15,7 @@ public static class HomeScene
         StageSelectBuilder.Build(home);
         // Over both panels, so a refusal shows whichever is open.
         home.controller.toast = ToastBuilder.Build(home.canvas, 24f, 900f);
+        home.controller.textRefusal = SceneParts.Label(home.canvas, "Refusal", "", 24f, Palette.Life, new Vector2(0.5f, 0f), new Vector2(0, 36), new Vector2(1400, 40));
         ServicesBuilder.Build(home.controller.textVersion);
         AudioBarBuilder.Build();
     }

@@ -17,8 +17,9 @@ public sealed class MapGenerator : Component
         var template = Resources.Load<GameObject>(MapPath(_stage));
         if (template is null)
         {
-            Debug.LogError($"stage {_stage} cannot be played: no usable map at {MapPath(_stage)}");
-            GameManager.Instance?.LoadScene(Data.scene_home, false);
+            string refusal = $"stage {_stage} cannot be played: no usable map at {MapPath(_stage)}";
+            Debug.LogError(refusal);
+            GameManager.Instance?.Refuse(refusal);
             return;
         }
         map = Instantiate(template);

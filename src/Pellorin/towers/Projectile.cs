@@ -7,7 +7,7 @@ public sealed class Projectile : Component, IRecyclable, IShot
 {
     public const float LifeSeconds = 5f;
 
-    [Optional] public Movement2D? movement2D;
+    public Movement2D? movement2D { get; private set; }
     /// <summary>The one enemy it steers at and can hurt.</summary>
     public Transform? target { get; private set; }
     public float damage;

@@ -7,7 +7,7 @@ public sealed class ProjectileSlow : Component
 {
     /// <summary>Seconds a slow lasts.</summary>
     public float slowTime = 1f;
-    [Optional] public TowerWeapon? towerWeapon;
+    public TowerWeapon? towerWeapon { get; private set; }
 
     protected internal override void Awake() => towerWeapon = gameObject.GetComponentInParent<TowerWeapon>();
 

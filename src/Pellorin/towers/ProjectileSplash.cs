@@ -10,10 +10,10 @@ public sealed class ProjectileSplash : Component, IRecyclable, IShot
     public const float ArrivalTolerance = 0.04f;
     public const float SplashRadius = 1.14f;
 
-    [Optional] public Movement2D? movement2D;
+    public Movement2D? movement2D { get; private set; }
     public float damage;
     public Vector3 targetPos;
-    [Optional] public Camera? mainCamera;
+    public Camera? mainCamera { get; private set; }
     public GameObject hit = null!;
 
     private readonly List<Collider2D> caught = [];

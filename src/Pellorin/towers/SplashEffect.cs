@@ -7,7 +7,7 @@ public sealed class SplashEffect : Component, IRecyclable
 {
     /// <summary>The first alpha, which is also the picture's life in seconds.</summary>
     public float startAlpha = 0.5f;
-    [Optional] public SpriteRenderer? spriteRenderer;
+    public SpriteRenderer? spriteRenderer { get; private set; }
     [NonSerialized] private Func<IEnumerator>? fade;
     [NonSerialized] private Func<IEnumerator>? fadeNextFrame;
     /// <summary>The colour it was made with, shown again by each reuse until the fade begins.</summary>

@@ -14,8 +14,6 @@ public sealed class TowerDragDrop : Component, IPointerDownHandler, IDragHandler
     public Vector3 offset;
     /// <summary>Where the tower stood when the press began, and where it goes back to.</summary>
     public Vector3 currentPosition;
-    /// <summary>What the last release found behind the tower.</summary>
-    [Optional] public Collider2D? hit;
 
     public void OnPointerDown(PointerEventData eventData)
     {
@@ -40,8 +38,7 @@ public sealed class TowerDragDrop : Component, IPointerDownHandler, IDragHandler
     public void OnPointerUp(PointerEventData eventData)
     {
         // The tower's own collider stands at the start of the ray, so the ray passes it by.
-        hit = Physics2D.RaycastForward(transform.position, DropLayers);
-        if (!Drop(hit)) transform.position = currentPosition;
+        if (!Drop(Physics2D.RaycastForward(transform.position, DropLayers))) transform.position = currentPosition;
         if (GameObject.FindObjectOfType<TowerDataViewer>() is { } panel && panel.currentTower?.transform == transform)
             panel.OnPanelTower(transform);
     }

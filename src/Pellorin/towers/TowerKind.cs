@@ -20,12 +20,17 @@ public sealed record TowerKind(WeaponType weaponType, string towerName, int open
     /// <summary>What the build button's tooltip says it does.</summary>
     public string about { get; init; } = "";
     public TowerAttack attack { get; init; } = TowerPreset.Of(weaponType).attack;
-    public TowerShot shot { get; init; } = TowerPreset.Of(weaponType).shot;
-    public TowerPart part { get; init; } = TowerPreset.Of(weaponType).part;
+    /// <summary>The means of its attack; none for a kind that does not attack.</summary>
+    public TowerBehaviour? shot { get; init; } = TowerPreset.Of(weaponType).Shot;
+    /// <summary>What it carries beside an attack, if anything.</summary>
+    public TowerBehaviour? part { get; init; } = TowerPreset.Of(weaponType).Part;
 
-    /// <summary>The rows its panel and tooltip show, from what it does.</summary>
-    public TowerRows rows => TowerPreset.RowsOf(attack, part);
+    /// <summary>The rows its panel and tooltip show: those of what it carries.</summary>
+    public TowerRows rows => (shot?.rows ?? TowerRows.None) | (part?.rows ?? TowerRows.None);
 
-    /// <summary>A buff tower stands on a buff tile; every other kind on a wall.</summary>
-    public bool onBuffTile => part == TowerPart.BuffAura;
+    /// <summary>The aid its part gives the other towers, if any.</summary>
+    public TowerAid aid => part?.aid ?? TowerAid.None;
+
+    /// <summary>A tower that buffs stands on a buff tile; every other kind on a wall.</summary>
+    public bool onBuffTile => aid == TowerAid.Buffs;
 }

@@ -24,6 +24,7 @@ public static class TowerKindsFile
         ["about"] = EntryKind.Field,
         ["attack"] = EntryKind.Field,
         ["shot"] = EntryKind.Field,
+        ["part"] = EntryKind.Field,
     };
 
     private static readonly string[] RequiredColumns = ["cost", "sell", "range"];
@@ -106,10 +107,23 @@ public static class TowerKindsFile
             return choice;
         }
 
+        // Given: the behaviour the word names, or none for "None"; left out, the weapon's.
+        (bool given, TowerBehaviour? behaviour) Behaviour(string field, TowerSlot slot)
+        {
+            if (block.Field(field) is not { } entry) return (false, null);
+            if (entry.One("one word") is not { } value) { faulty = true; return (false, null); }
+            if (value.text == "None") return (true, null);
+            if (TowerBehaviours.Find(value.text, slot) is { } found) return (true, found);
+            problems.Add(value.line, $"unknown {field} '{value.text}'; the choices are None, {string.Join(", ", TowerBehaviours.Words(slot))}");
+            faulty = true;
+            return (false, null);
+        }
+
         string? key = Word("key"), art = Word("art"), letterText = Word("letter");
         string? about = block.Field("about")?.Rest()?.text;
         var attack = Choice<TowerAttack>("attack", "attack");
-        var shot = Choice<TowerShot>("shot", "shot");
+        var shot = Behaviour("shot", TowerSlot.Shot);
+        var part = Behaviour("part", TowerSlot.Part);
         char? letter = null;
         if (letterText is not null)
         {
@@ -128,7 +142,8 @@ public static class TowerKindsFile
             letter = letter,
             about = about ?? kind.about,
             attack = attack ?? kind.attack,
-            shot = shot ?? kind.shot,
+            shot = shot.given ? shot.behaviour : kind.shot,
+            part = part.given ? part.behaviour : kind.part,
         };
     }
 

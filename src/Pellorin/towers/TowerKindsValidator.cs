@@ -14,6 +14,7 @@ public static class TowerKindsValidator
         EveryLetterOnce,
         EveryKindHasItsArt,
         AttackersHaveAShot,
+        ShotsHaveAnAttack,
         AtLeastOneLevel,
         EachLevel(CostAboveZero),
         EachLevel(AttackersHaveARate),
@@ -72,8 +73,15 @@ public static class TowerKindsValidator
 
     private static void AttackersHaveAShot(IReadOnlyList<TowerKindSource> kinds, bool allRead, ContentProblems problems)
     {
-        foreach (var source in kinds.Where(k => k.kind.attack != TowerAttack.None && k.kind.shot == TowerShot.None))
-            problems.Add(source.line, $"the {source.kind.key} tower attacks but has no shot; give it 'shot' and one of {string.Join(", ", Enum.GetNames<TowerShot>().Skip(1))}");
+        foreach (var source in kinds.Where(k => k.kind.attack != TowerAttack.None && k.kind.shot is null))
+            problems.Add(source.line, $"the {source.kind.key} tower attacks but has no shot; give it 'shot' and one of {string.Join(", ", TowerBehaviours.Words(TowerSlot.Shot))}");
+    }
+
+    // Only the attack fires a shot, so a shot on a kind that does not attack would be built and never used.
+    private static void ShotsHaveAnAttack(IReadOnlyList<TowerKindSource> kinds, bool allRead, ContentProblems problems)
+    {
+        foreach (var source in kinds.Where(k => k.kind.attack == TowerAttack.None && k.kind.shot is not null))
+            problems.Add(source.line, $"the {source.kind.key} tower has the shot {source.kind.shot!.word} but no attack to fire it; give it 'attack' and Target or All, or 'shot None'");
     }
 
     // The first level's cost is the build price, so a kind without levels cannot be built.
@@ -163,7 +171,7 @@ public static class TowerKindsValidator
 
     private static void SlowTowersSlow(Level level)
     {
-        if (level.kind.part == TowerPart.SlowArm && level.figures.slow <= 0)
+        if (level.kind.rows.HasFlag(TowerRows.Slow) && level.figures.slow <= 0)
             level.fault($"{level.name}: slow, the share of speed taken, must be above 0, found {N(level.figures.slow)}");
     }
 
@@ -176,7 +184,7 @@ public static class TowerKindsValidator
 
     private static void BuffTowersBuff(Level level)
     {
-        if (level.kind.part == TowerPart.BuffAura && level.figures.buff <= 0)
+        if (level.kind.rows.HasFlag(TowerRows.Buff) && level.figures.buff <= 0)
             level.fault($"{level.name}: buff, the share added to its neighbours' attack rate, must be above 0, found {N(level.figures.buff)}");
     }
 

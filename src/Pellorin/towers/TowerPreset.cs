@@ -1,23 +1,19 @@
 namespace Pellorin;
 
-/// <summary>What each weapon does unless its kind's block says otherwise: the defaults a kind inherits.</summary>
-public readonly record struct TowerPreset(TowerAttack attack, TowerShot shot, TowerPart part)
+/// <summary>What each weapon does unless its kind's block says otherwise: the defaults a kind inherits, its behaviours by their words.</summary>
+public readonly record struct TowerPreset(TowerAttack attack, string? shot, string? part)
 {
     public static TowerPreset Of(WeaponType weapon) => weapon switch
     {
-        WeaponType.Cannon => new(TowerAttack.Target, TowerShot.Shot, TowerPart.None),
-        WeaponType.Range => new(TowerAttack.All, TowerShot.Shot, TowerPart.None),
-        WeaponType.Splash => new(TowerAttack.Target, TowerShot.Shell, TowerPart.None),
-        WeaponType.Laser => new(TowerAttack.Target, TowerShot.Beam, TowerPart.None),
-        WeaponType.Slow => new(TowerAttack.None, TowerShot.None, TowerPart.SlowArm),
-        WeaponType.Buff => new(TowerAttack.None, TowerShot.None, TowerPart.BuffAura),
-        _ => new(TowerAttack.None, TowerShot.None, TowerPart.None),
+        WeaponType.Cannon => new(TowerAttack.Target, "Shot", null),
+        WeaponType.Range => new(TowerAttack.All, "Shot", null),
+        WeaponType.Splash => new(TowerAttack.Target, "Shell", null),
+        WeaponType.Laser => new(TowerAttack.Target, "Beam", null),
+        WeaponType.Slow => new(TowerAttack.None, null, "SlowArm"),
+        WeaponType.Buff => new(TowerAttack.None, null, "BuffAura"),
+        _ => new(TowerAttack.None, null, null),
     };
 
-    public TowerRows rows => RowsOf(attack, part);
-
-    public static TowerRows RowsOf(TowerAttack attack, TowerPart part) =>
-        (attack != TowerAttack.None ? TowerRows.Damage | TowerRows.Rate : TowerRows.None)
-        | (part == TowerPart.SlowArm ? TowerRows.Damage | TowerRows.Slow : TowerRows.None)
-        | (part == TowerPart.BuffAura ? TowerRows.Buff : TowerRows.None);
+    public TowerBehaviour? Shot => shot is null ? null : TowerBehaviours.Find(shot, TowerSlot.Shot);
+    public TowerBehaviour? Part => part is null ? null : TowerBehaviours.Find(part, TowerSlot.Part);
 }

@@ -22,7 +22,7 @@ public sealed class TowerSpawner : Component
     public ButtonBuild? selectedBtnImage { get; private set; }
     /// <summary>True exactly while the preview stands: a second press of its button builds.</summary>
     public bool isOnTowerButton;
-    [Optional] public GameObject? followTowerClone;
+    public GameObject? followTowerClone { get; private set; }
     public int towerType;
 
     /// <summary>Bound to each build button with its kind's index: checks the gold, then previews the kind or, if it is already previewed, builds it.</summary>

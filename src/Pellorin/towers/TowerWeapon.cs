@@ -20,8 +20,6 @@ public sealed partial class TowerWeapon : Component
     public TowerAttack attack;
     [Optional] public ParticleSystem? fxFlash;
     [Optional] public ParticleSystem? fxLoopBuff;
-    /// <summary>The flash's particle settings, kept so an upgrade can grow its particles.</summary>
-    [Optional] public ParticleSystem? flashMain;
     /// <summary>0-based index into the kind's level table; only an upgrade raises it.</summary>
     public int level;
     public WeaponState weaponState;
@@ -42,11 +40,6 @@ public sealed partial class TowerWeapon : Component
     [NonSerialized] private ITowerAttack? attackPart;
     [NonSerialized] private StateLoop[]? loops;
     [NonSerialized] private List<Enemy>? inRange;
-
-    protected internal override void Start()
-    {
-        if (fxFlash is not null) flashMain = fxFlash;
-    }
 
     public void Setup(TowerSpawner towerSpawner, EnemySpawner enemySpawner, PlayerGold playerGold)
     {

@@ -13,10 +13,12 @@ public sealed class CtrBlock : Component
     public Sprite[] diaSprites = [];
     public Sprite[] bigboxSprites = [];
 
-    public Sprite[] SpritesOf(BlockShape shape) => shape switch
+    /// <summary>The set of a shape, or null for a value outside the three.</summary>
+    public Sprite[]? SpritesOf(BlockShape shape) => shape switch
     {
         BlockShape.Box => boxSprites,
         BlockShape.Diamond => diaSprites,
-        _ => bigboxSprites,
+        BlockShape.Bigbox => bigboxSprites,
+        _ => null,
     };
 }

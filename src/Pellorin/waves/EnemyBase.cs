@@ -19,6 +19,7 @@ public abstract class EnemyBase : Component
         _ => lastIndex,
     };
 
+    /// <summary>The picture for a health and a shape, remembered with its index; a shape outside the three keeps the previous picture.</summary>
     public Sprite? ChangeSprite(int currentHP, BlockShape shape)
     {
         var block = CtrBlock.instance!;
@@ -26,7 +27,8 @@ public abstract class EnemyBase : Component
         bArr = HealthStep(currentHP, last);
         if (bArr > last) bArr = last;
         else if (bArr < 0) bArr = 0;
-        bSprite = block.SpritesOf(shape)[bArr];
+        if (block.SpritesOf(shape) is not { } set) return bSprite;
+        bSprite = set[bArr];
         return bSprite;
     }
 }

@@ -13,6 +13,8 @@ public sealed class EnemyDataViever : Component
     public Label textWave = null!;
     public Label textSpawnCount = null!;
     public EnemySpawner enemySpawner = null!;
+    // The kinds already given a row while filling; a kind named again in the same wave gets no second row.
+    [NonSerialized] private readonly HashSet<string> shown = new(StringComparer.Ordinal);
 
     protected internal override void Awake() => gameObject.SetActive(false);
 
@@ -22,8 +24,10 @@ public sealed class EnemyDataViever : Component
         textWave.text = "Wave   " + currentWaveIndex.ToString(CultureInfo.InvariantCulture);
         textSpawnCount.text = "x " + wave.maxEnemyCount.ToString(CultureInfo.InvariantCulture);
         DeleteChilds();
+        shown.Clear();
         foreach (var entry in wave.enemys)
         {
+            if (!shown.Add(entry.kind)) continue;
             var row = Instantiate(infoEnemyTemplate, gridEnemys);
             row.transform.SetAsFirstSibling();
             var kind = enemySpawner.Template(entry.kind).GetComponent<EnemyHP>()!;

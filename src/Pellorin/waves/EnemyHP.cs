@@ -43,10 +43,9 @@ public sealed class EnemyHP : EnemyBase
     {
         enemy = GetComponent<Enemy>();
         float hp = StartHealth(healthToShield, hpPercentage, _maxHP);
-        if (healthToShield) shield = Plus(shield, (int)(_maxHP / 50f));
+        shield = StartShield(shield, healthToShield, shieldPercentage, _maxHP, PlayManager.Instance?.GameMode == GameMode.Extreme);
         maxHP = currentHP = hp;
         ShowPicture((int)hp);
-        if (PlayManager.Instance?.GameMode == GameMode.Extreme) shield = Plus(shield, (int)(_maxHP / 150f * shieldPercentage + 1f));
         if (shield > 0)
         {
             SetShieldAlpha(1f);
@@ -110,6 +109,18 @@ public sealed class EnemyHP : EnemyBase
     /// <summary>The health an enemy of the kind starts with for a wave's health: a kind that turns it into shield always starts at 1.</summary>
     public static float StartHealth(bool healthToShield, float hpPercentage, float waveHealth) =>
         healthToShield ? 1f : hpPercentage * waveHealth;
+
+    /// <summary>
+    /// The shield points an enemy of the kind starts with for a wave's health: its authored points, the wave's health
+    /// in fifties for a kind that turns it into shield, and in Extreme a share of it in hundred-and-fifties plus one.
+    /// </summary>
+    public static int StartShield(int authored, bool healthToShield, float shieldPercentage, float waveHealth, bool extreme)
+    {
+        int shield = authored;
+        if (healthToShield) shield = Plus(shield, (int)(waveHealth / 50f));
+        if (extreme) shield = Plus(shield, (int)(waveHealth / 150f * shieldPercentage + 1f));
+        return shield;
+    }
 
     /// <summary>Leaves an explosion where the enemy died, removed once its particles are done.</summary>
     public void BoomFx(Transform _transform)

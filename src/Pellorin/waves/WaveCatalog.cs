@@ -5,13 +5,16 @@ namespace Pellorin;
 /// <summary>The authored waves, loaded once per runtime through the resources; problems in the file go to the log with file and line.</summary>
 public static class WaveCatalog
 {
+    /// <summary>The line that refuses the stage when the file is missing or unusable.</summary>
+    public static string Refusal => $"no usable waves at {WavesFile.ResourcePath} ({WavesFile.FileName} in {Runtime.Current.contentDirectory})";
+
     public static void Register() => Resources.RegisterLoader(WavesFile.ResourcePath, WavesFile.Extension, WavesFile.Load);
 
     /// <summary>Each wave's kinds, the first wave first, or none (logged) when the file is missing or unusable.</summary>
     public static IReadOnlyList<string[]> Rows()
     {
         if (Resources.Load<WavesFile.Result>(WavesFile.ResourcePath) is { } result) return result.rows;
-        Debug.LogError($"no usable waves at {WavesFile.ResourcePath} ({WavesFile.FileName} in {Runtime.Current.contentDirectory})");
+        Debug.LogError(Refusal);
         return [];
     }
 

@@ -17,6 +17,9 @@ public static class WavesFile
     /// <summary>The field giving the gold a call of the next wave pays for each second it saves; without it a call pays nothing.</summary>
     public const string CallGoldField = "callGold";
 
+    /// <summary>The most names one wave may give; repeats count, since each weighs the draw and shows on the panel.</summary>
+    public const int MaxNames = 64;
+
     private static readonly Dictionary<string, EntryKind> Syntax = new(StringComparer.Ordinal) { ["waves"] = EntryKind.Table, [CallGoldField] = EntryKind.Field };
 
     private static readonly string[] Columns = ["wave", "kinds"];
@@ -75,6 +78,11 @@ public static class WavesFile
     private static string[] Kinds(ContentValue value, IReadOnlyCollection<string>? known)
     {
         var names = value.text.Split(Joiner);
+        if (names.Length > MaxNames)
+        {
+            value.problems.Add(value.line, $"this wave names {names.Length} kinds; a wave names at most {MaxNames}");
+            return names;
+        }
         foreach (var name in names)
         {
             if (name.Length == 0)

@@ -51,10 +51,10 @@ public sealed class ShippedTowerKindsTests
             for (int i = 1; i < kind.weapon.Length; i++)
             {
                 Weapon before = kind.weapon[i - 1], now = kind.weapon[i];
-                bool better = kind.weaponType switch
+                bool better = kind.aid switch
                 {
-                    WeaponType.Slow => now.slow > before.slow || now.damage > before.damage,
-                    WeaponType.Buff => now.buff > before.buff || now.range > before.range,
+                    TowerAid.Slows => now.slow > before.slow || now.damage > before.damage,
+                    TowerAid.Buffs => now.buff > before.buff || now.range > before.range,
                     _ => now.damage > before.damage || now.rate < before.rate || now.range > before.range,
                 };
                 Assert.True(better, $"{kind.weaponType} level {i + 1} gains nothing for its {now.cost} gold");

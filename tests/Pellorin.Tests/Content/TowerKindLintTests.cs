@@ -28,6 +28,9 @@ public sealed class TowerKindLintTests
     {
         { "art Nowhere", 0, "the Needle tower has no art 'Nowhere'; name a tower look" },
         { "art Cannon\nshot None", 0, "the Needle tower attacks but has no shot; give it 'shot' and one of Shot, Shell, Beam" },
+        { "art Cannon\nshot Bolt", 4, "unknown shot 'Bolt'; the choices are None, Shot, Shell, Beam" },
+        { "art Cannon\npart Arm", 4, "unknown part 'Arm'; the choices are None, SlowArm, BuffAura" },
+        { "art Cannon\nattack None", 0, "the Needle tower has the shot Shot but no attack to fire it" },
         { "art Cannon\nletter nn", 4, "letter must be one capital letter (A to Z), found 'nn'" },
         { "art Cannon\nletter C", 0, "the Needle tower takes the letter 'C' of the Cannon tower (line" },
     };

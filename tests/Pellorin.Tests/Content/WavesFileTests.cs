@@ -26,12 +26,24 @@ public sealed class WavesFileTests
         Assert.Equal(["Box", "Pebble"], result.rows[8]);
     }
 
+    private static string Names(int count) => string.Join('+', Enumerable.Repeat("Box", count));
+
+    [Fact]
+    public void A_wave_may_name_sixty_four_kinds_repeats_counted()
+    {
+        var result = WavesFile.Parse(Changed("\n9     Box+Diamond\n", $"\n9     {Names(64)}\n"), WavesFile.FileName, Kinds);
+
+        Assert.True(result.ok, string.Join("\n", result.problems));
+        Assert.Equal(64, result.rows[8].Length);
+    }
+
     /// <summary>The row changed, what it becomes, and the message on that row's line (the table's line when the row is gone).</summary>
     public static TheoryData<string, string, string> Broken => new()
     {
         { "\n2     Box\n", "\n2     Stone\n", "no enemy kind 'Stone'; the kinds file (Enemies.txt) has Box, Diamond, S_Diamond, Bigbox, Boss, Pebble" },
         { "\n9     Box+Diamond\n", "\n9     Box+\n", "'Box+' has an empty name; a wave's kinds are names joined by '+' (Box+Diamond)" },
         { "\n5     Box\n", "\n6     Box\n", "the waves run 1 to 30 in order, so this row is wave 5, found '6'" },
+        { "\n9     Box+Diamond\n", $"\n9     {Names(65)}\n", "this wave names 65 kinds; a wave names at most 64" },
         { "\n30    Boss\n", "\n", "29 waves, a stage plays up to 30; give one row per wave from 1 to 30" },
         { "\ncallGold 1\n", "\ncallGold -1\n", "callGold must be 0 or more, found -1" },
         { "\ncallGold 1\n", "\ncallGold lots\n", "callGold must be a number, found 'lots'" },

@@ -4,7 +4,7 @@ using Xunit.Abstractions;
 
 namespace Pellorin.Tests.Desktop;
 
-/// <summary>Runs the desktop executable that the build copies beside the tests, optionally on a virtual X screen, and collects its output.</summary>
+/// <summary>Runs the desktop executable that the build copies beside the tests, optionally on a virtual X screen of its own, and collects its output.</summary>
 internal static class DesktopProcess
 {
     public sealed record Result(int ExitCode, string Stdout, string Stderr)
@@ -14,33 +14,42 @@ internal static class DesktopProcess
 
     public static string Executable => Path.Combine(AppContext.BaseDirectory, "Pellorin.Desktop.dll");
 
-    /// <summary>xvfb-run on the PATH, or null.</summary>
-    public static string? FindXvfbRun()
+    /// <summary>Xvfb on the PATH, or null.</summary>
+    public static string? FindXvfb()
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {
             if (dir.Length == 0) continue;
-            var candidate = Path.Combine(dir, "xvfb-run");
+            var candidate = Path.Combine(dir, "Xvfb");
             if (File.Exists(candidate)) return candidate;
         }
         return null;
     }
 
-    /// <summary>xvfb-run, or null after noting why the test cannot run here; under CI its absence is a failure.</summary>
-    public static string? XvfbRunOrSkip(ITestOutputHelper output)
+    /// <summary>Xvfb, or null after noting why the test cannot run here; under CI its absence is a failure.</summary>
+    public static string? XvfbOrSkip(ITestOutputHelper output)
     {
-        var found = FindXvfbRun();
+        var found = FindXvfb();
         if (found is not null) return found;
-        const string why = "xvfb-run is not installed (Debian packages xvfb, xauth, libgl1-mesa-dri; .ci/run installs them)";
+        const string why = "Xvfb is not installed (Debian packages xvfb, libgl1-mesa-dri; .ci/run installs them)";
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"))) Assert.Fail($"the real-window test cannot run: {why}");
         output.WriteLine($"skipped the real-window run: {why}");
         return null;
     }
 
-    public static Result Run(IEnumerable<string> args, string? xvfbRun = null, TimeSpan? timeout = null, string? display = null, string? workingDirectory = null)
+    /// <summary>Runs the game with <paramref name="args"/>; given <paramref name="xvfb"/>, on a virtual screen started for this run alone and stopped after it.</summary>
+    public static Result Run(IEnumerable<string> args, string? xvfb = null, TimeSpan? timeout = null, string? display = null, string? workingDirectory = null)
+    {
+        if (xvfb is null) return RunGame(args, timeout, display, workingDirectory);
+        using var screen = new VirtualScreen(xvfb);
+        return RunGame(args, timeout, screen.Display, workingDirectory);
+    }
+
+    private static Result RunGame(IEnumerable<string> args, TimeSpan? timeout, string? display, string? workingDirectory)
     {
         var start = new ProcessStartInfo
         {
+            FileName = DotnetHost(),
             WorkingDirectory = workingDirectory ?? "",
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -48,16 +57,6 @@ internal static class DesktopProcess
             UseShellExecute = false,
         };
         if (display is not null) start.Environment["DISPLAY"] = display;
-        if (xvfbRun is not null)
-        {
-            start.FileName = xvfbRun;
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24" }) start.ArgumentList.Add(a);
-            start.ArgumentList.Add(DotnetHost());
-        }
-        else
-        {
-            start.FileName = DotnetHost();
-        }
         start.ArgumentList.Add(Executable);
         foreach (var a in args) start.ArgumentList.Add(a);
 

@@ -2,7 +2,7 @@ using Xunit;
 
 namespace Pellorin.Tests.Desktop;
 
-/// <summary>The tests that start the game under xvfb-run: two starts at once can pick the same free display and one fails, so they take turns.</summary>
+/// <summary>The tests that start the game on a virtual screen of their own; they take turns, so the shared machine runs one such game at a time.</summary>
 [CollectionDefinition(Name)]
 public sealed class RealWindowCollection
 {

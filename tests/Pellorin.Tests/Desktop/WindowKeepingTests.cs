@@ -15,7 +15,7 @@ public sealed class WindowKeepingTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void The_next_run_opens_at_the_kept_size_and_place_and_a_size_on_the_command_line_wins()
     {
-        if (DesktopProcess.XvfbRunOrSkip(output) is not { } xvfb) return;
+        if (DesktopProcess.XvfbOrSkip(output) is not { } xvfb) return;
 
         Run(xvfb, "--window", "800x600");
         // The virtual screen is 1920x1080 and nothing was kept yet, so the window opened centred on it.
@@ -38,7 +38,7 @@ public sealed class WindowKeepingTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void F11_makes_the_window_fullscreen_until_pressed_again_even_across_runs()
     {
-        if (DesktopProcess.XvfbRunOrSkip(output) is not { } xvfb) return;
+        if (DesktopProcess.XvfbOrSkip(output) is not { } xvfb) return;
         var script = Path.Combine(directory, "f11.txt");
         File.WriteAllLines(script, ["5 key F11"]);
 

@@ -13,12 +13,12 @@ public sealed class WindowRunTests(ITestOutputHelper output) : IDisposable
 
     public void Dispose() => Directory.Delete(directory, recursive: true);
 
-    private string? XvfbRun() => DesktopProcess.XvfbRunOrSkip(output);
+    private string? Xvfb() => DesktopProcess.XvfbOrSkip(output);
 
     [Fact]
     public void The_first_tower_demo_script_builds_a_tower_and_sees_the_waves_start()
     {
-        if (XvfbRun() is not { } xvfb) return;
+        if (Xvfb() is not { } xvfb) return;
         var script = DesktopProcess.RepositoryFile(Path.Combine("scripts", "first-tower.txt"));
 
         var run = DesktopProcess.Run(
@@ -33,7 +33,7 @@ public sealed class WindowRunTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void The_comfort_demo_script_plays_through_on_a_fresh_data_folder_at_a_small_window()
     {
-        if (XvfbRun() is not { } xvfb) return;
+        if (Xvfb() is not { } xvfb) return;
         var script = DesktopProcess.RepositoryFile(Path.Combine("scripts", "comfort.txt"));
 
         var run = DesktopProcess.Run(
@@ -47,7 +47,7 @@ public sealed class WindowRunTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void The_game_draws_the_letterboxed_home_scene_and_writes_screenshots()
     {
-        if (XvfbRun() is not { } xvfb) return;
+        if (Xvfb() is not { } xvfb) return;
         var final = Path.Combine(directory, "final.png");
         var early = Path.Combine(directory, "shots", "early.png");
         var script = Path.Combine(directory, "script.txt");
@@ -87,7 +87,7 @@ public sealed class WindowRunTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void A_stage_chosen_on_the_command_line_shows_its_board_recoloured_in_extreme()
     {
-        if (XvfbRun() is not { } xvfb) return;
+        if (Xvfb() is not { } xvfb) return;
         var final = Path.Combine(directory, "stage.png");
         // The board alone: the help, which would dim it at stage start, was switched off in this data folder.
         using (new Pellorin.Platform.HeadlessHost(null, null, dataDirectory: directory)) GameData.ShowHelp = 1;
@@ -109,7 +109,7 @@ public sealed class WindowRunTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void A_window_larger_than_the_screen_is_fitted_to_it_and_says_so()
     {
-        if (XvfbRun() is not { } xvfb) return;
+        if (Xvfb() is not { } xvfb) return;
         var final = Path.Combine(directory, "fitted.png");
 
         var run = DesktopProcess.Run(["--window", "16384x16384", "--frames", "3", "--screenshot", final, "--data-dir", directory], xvfb);
@@ -135,7 +135,7 @@ public sealed class WindowRunTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void A_screenshot_that_cannot_be_written_fails_the_run()
     {
-        if (XvfbRun() is not { } xvfb) return;
+        if (Xvfb() is not { } xvfb) return;
         // A folder stands where the file should go.
         var blocked = Directory.CreateDirectory(Path.Combine(directory, "blocked.png")).FullName;
 
@@ -148,7 +148,7 @@ public sealed class WindowRunTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void Named_targets_play_the_screen_and_one_that_is_not_there_stops_the_run_at_its_line()
     {
-        if (XvfbRun() is not { } xvfb) return;
+        if (Xvfb() is not { } xvfb) return;
         var script = Path.Combine(directory, "named.txt");
         // Normal, stage 1, the help closed by Escape, a wall cell, its panel's cannon (there only if the cell was hit), then a build button no panel has.
         File.WriteAllLines(script, ["10 tap button Normal", "30 tap button 1", "60 key Escape", "70 tap cell 10 2", "80 tap button Build Cannon", "85 shot named.png", "90 tap button Build Nothing"]);

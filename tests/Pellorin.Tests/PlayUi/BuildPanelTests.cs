@@ -219,7 +219,7 @@ public class BuildPanelTests
     [InlineData(WeaponType.Slow, 0.25f, 0f, "Damage 1 · Slow 25% · Range 1.73")]
     [InlineData(WeaponType.Buff, 0f, 0.2f, "Buff 20% · Range 2")]
     public void A_slow_and_a_buff_kind_show_their_shares_in_the_tooltip(WeaponType type, float slow, float buff, string line) =>
-        Assert.Equal(line, TowerBlurb.Figures(TowerPreset.Of(type).rows, new Weapon { damage = 1, slow = slow, buff = buff, range = 2, rate = 1 }));
+        Assert.Equal(line, TowerBlurb.Figures(new TowerKind(type, "", 0, []).rows, new Weapon { damage = 1, slow = slow, buff = buff, range = 2, rate = 1 }));
 
     [Fact]
     public void A_press_on_a_locked_build_button_shakes_it_pops_its_star_figure_and_sounds_the_error()

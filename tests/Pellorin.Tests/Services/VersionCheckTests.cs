@@ -150,6 +150,21 @@ public sealed class VersionCheckTests
     }
 
     [Fact]
+    public void A_sixth_redirect_is_refused_with_one_warning()
+    {
+        // A relative address leads back to the same server, so it redirects for ever.
+        using var server = StorePageServer.Redirect("/again");
+        using var host = Host(server.Url);
+        var check = CVersionCheckMgr.GetInstance()!;
+
+        StepWhileChecking(host, check);
+
+        Assert.StartsWith($"more than {WebRequest.MaxRedirects} redirects", Assert.Single(Warnings(host)));
+        Assert.Equal(WebRequest.MaxRedirects + 1, server.Requests);
+        Assert.False(check.isSamePlayStoreVersion);
+    }
+
+    [Fact]
     public void Test_mode_makes_no_request_and_counts_the_versions_as_equal()
     {
         using var server = new StorePageServer(Page("softwareVersion\"> 1.0.1 </div>"));

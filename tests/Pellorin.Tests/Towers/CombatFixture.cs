@@ -7,6 +7,7 @@ namespace Pellorin.Tests.Towers;
 internal sealed class CombatFixture : IDisposable
 {
     public const string ShotTag = "Shot";
+    public const string SplashTag = "SplashPicture";
     public const float EnemyRadius = 0.3f;
     /// <summary>Far from where enemies are spawned, so none is in a tower's range until placed there.</summary>
     public static readonly Vector3 TowerAt = new(50, 0, 0);
@@ -43,67 +44,34 @@ internal sealed class CombatFixture : IDisposable
         [new Weapon { damage = damage, rate = rate, range = range, slow = slow, buff = buff, cost = 10, sell = 5 },
          new Weapon { damage = damage * 2, rate = rate, range = range, slow = slow * 2, buff = buff * 2, cost = 20, sell = 15 }];
 
-    /// <summary>A tower of the kind at the point and 0-based level, set up as the builder does it.</summary>
-    public TowerWeapon Tower(WeaponType type, Vector3 at, Weapon[] levels, int level = 0, float shotSpeed = 6f)
+    /// <summary>
+    /// A tower of the kind at the point and 0-based level, assembled by the game's builder and set up as the tower
+    /// builder does it; its shots fly at the speed given and carry <see cref="ShotTag"/>, its splashes
+    /// <see cref="SplashTag"/>, and a slow arm stands still.
+    /// </summary>
+    public TowerWeapon Tower(WeaponType type, Vector3 at, Weapon[] levels, int level = 0, float shotSpeed = 6f) =>
+        Tower(new TowerKind(type, type.ToString(), 0, levels), at, level, shotSpeed);
+
+    public TowerWeapon Tower(TowerKind kind, Vector3 at, int level = 0, float shotSpeed = 6f)
     {
-        var root = new GameObject("Tower " + type) { tag = GameTags.Tower, layer = GameLayers.Tower };
-        root.transform.position = at;
-        var tower = root.AddComponent<TowerWeapon>();
-        tower.weaponType = type;
-        tower.attack = TowerPreset.Of(type).attack;
-        tower.level = level;
-        tower.towerTemplate = new TowerTemplate { towerName = type.ToString(), weapon = levels };
-        tower.towerMain = new GameObject("Main", root.transform).transform;
-        tower.spawnPoint = new GameObject("Muzzle", root.transform).transform;
-        tower.fxFlash = new GameObject("Flash", root.transform).AddComponent<ParticleSystem>();
-        tower.fxLoopBuff = new GameObject("BuffLoop", root.transform).AddComponent<ParticleSystem>();
-        switch (type)
+        var template = TowerTemplates.Build(kind);
+        if (template.towerObjectTemplate.GetComponent<ShotLauncher>() is { } launcher)
         {
-            case WeaponType.Cannon or WeaponType.Range:
-                root.AddComponent<ShotLauncher>().shot = Shot(shotSpeed, isTrigger: true).AddComponent<Projectile>().gameObject;
-                break;
-            case WeaponType.Splash:
-                var splash = Shot(shotSpeed, isTrigger: false).AddComponent<ProjectileSplash>();
-                splash.hit = SplashPicture(0.5f);
-                root.AddComponent<ShotLauncher>().shot = splash.gameObject;
-                break;
-            case WeaponType.Laser:
-                var beam = root.AddComponent<LaserBeam>();
-                beam.beam = root.AddComponent<LineRenderer>();
-                beam.beam.positionCount = 2;
-                beam.bar = new GameObject("Bar", root.transform);
-                break;
-            case WeaponType.Buff:
-                root.AddComponent<BuffAura>();
-                break;
-            case WeaponType.Slow:
-                var part = new GameObject("Contact", root.transform) { layer = GameLayers.Tower };
-                var contact = part.AddComponent<CircleCollider2D>();
-                contact.isTrigger = true;
-                contact.radius = 0.5f;
-                part.AddComponent<ProjectileSlow>();
-                break;
+            launcher.shot.tag = ShotTag;
+            launcher.shot.GetComponent<Movement2D>()!.moveSpeed = shotSpeed;
+            if (launcher.shot.GetComponent<ProjectileSplash>() is { } splash) splash.hit.tag = SplashTag;
         }
+        var tower = GameObject.Instantiate(template.towerObjectTemplate, at).GetComponent<TowerWeapon>()!;
+        tower.level = level;
+        if (tower.GetComponentInChildren<SlowRotate>() is { } arm) arm.rotateSpeed = 0f;
         tower.Setup(towerSpawner, waves.spawner, waves.gold);
         return tower;
-    }
-
-    private static GameObject Shot(float speed, bool isTrigger)
-    {
-        var shot = GameObject.CreateTemplate("Shot");
-        shot.tag = ShotTag;
-        shot.layer = GameLayers.Projectile;
-        shot.AddComponent<Movement2D>().moveSpeed = speed;
-        var body = shot.AddComponent<CircleCollider2D>();
-        body.radius = 0.1f;
-        body.isTrigger = isTrigger;
-        return shot;
     }
 
     public static GameObject SplashPicture(float startAlpha)
     {
         var picture = GameObject.CreateTemplate("Splash");
-        picture.tag = "SplashPicture";
+        picture.tag = SplashTag;
         picture.AddComponent<SpriteRenderer>();
         picture.AddComponent<SplashEffect>().startAlpha = startAlpha;
         return picture;

@@ -123,11 +123,13 @@ public sealed class ShotTests
     public void An_enemy_entering_the_slow_part_twice_is_hurt_twice_and_stays_slowed_from_the_second_entry()
     {
         using var f = new CombatFixture(enemySpeed: 2f);
-        var contact = At + new Vector3(0, 5, 0);
         var hp = f.Place(100, Away)[0];
         var move = f.Enemies[0].GetComponent<Movement2D>()!;
-        var tower = f.Tower(WeaponType.Slow, contact, Levels(damage: 4f, slow: 0.25f));
-        Assert.Same(tower, tower.GetComponentInChildren<ProjectileSlow>()!.towerWeapon);
+        var tower = f.Tower(WeaponType.Slow, At + new Vector3(0, 5, 0), Levels(damage: 4f, slow: 0.25f));
+        var head = tower.GetComponentInChildren<ProjectileSlow>()!;
+        Assert.Same(tower, head.towerWeapon);
+        // One head of the arm, which the fixture holds still.
+        var contact = head.transform.position;
 
         f.Enemies[0].transform.position = contact;
         f.host.Step(3);

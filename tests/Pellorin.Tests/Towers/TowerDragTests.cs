@@ -32,7 +32,7 @@ public class TowerDragTests
         var kind = builder.towerTemplate.Single(t => t.towerObjectTemplate.GetComponent<TowerWeapon>()!.weaponType == type);
         var tower = GameObject.Instantiate(kind.towerObjectTemplate, Cell(column, row) + new Vector3(0, 0, -1), 0f, builder.towerGroup);
         tower.GetComponent<TowerWeapon>()!.Setup(builder, game._enemySpawner, game._playerGold);
-        if (type == WeaponType.Buff) TileAt(column, row).ChangeTileType();
+        if (kind.kind.onBuffTile) TileAt(column, row).ChangeTileType();
         return tower.transform;
     }
 

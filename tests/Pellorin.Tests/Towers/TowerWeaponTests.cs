@@ -204,7 +204,7 @@ public sealed class TowerWeaponTests
         {
             Assert.Equal(0, buffTower.buffLevel);
             Assert.Equal(1f, buffTower.buffAmount);
-            Assert.False(buffTower.fxLoopBuff!.isPlaying);
+            Assert.Null(buffTower.fxLoopBuff);
         }
     }
 

@@ -56,4 +56,19 @@ public class BlockPictureTests
         var (host, hp, _) = Scene();
         using (host) Assert.Equal(set + "6", hp.ChangeSprite(350, EnemyKind.UsualShape(type))!.name);
     }
+
+    [Fact]
+    public void A_shape_outside_the_three_keeps_the_previous_picture()
+    {
+        var (host, hp, block) = Scene();
+        using (host)
+        {
+            Assert.Null(hp.ChangeSprite(350, (BlockShape)3));
+            var before = hp.ChangeSprite(350, BlockShape.Box);
+
+            Assert.Same(before, hp.ChangeSprite(900, (BlockShape)(-1)));
+            Assert.Same(block.boxSprites[6], hp.bSprite);
+            Assert.Equal(11, hp.bArr);
+        }
+    }
 }

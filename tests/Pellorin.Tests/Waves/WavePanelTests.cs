@@ -52,6 +52,17 @@ public sealed class WavePanelTests : IDisposable
     }
 
     [Fact]
+    public void A_kind_named_again_gets_no_second_row()
+    {
+        var names = Enumerable.Repeat(nameof(EnemyType.Box), 63).Append(nameof(EnemyType.Diamond));
+        Panel.UpdateEnemyData(9, new Wave(10, [.. names.Select(n => new Enemys(n, 100, 5))]));
+        fixture.Step();
+
+        Assert.Equal(2, Rows.Length);
+        Assert.Equal(2, Panel.gridEnemys.childCount);
+    }
+
+    [Fact]
     public void A_new_wave_replaces_the_rows_of_the_last_by_the_end_of_its_frame()
     {
         Panel.UpdateEnemyData(1, new Wave(10, [new Enemys(nameof(EnemyType.Box), 50, 5), new Enemys(nameof(EnemyType.Diamond), 50, 5)]));

@@ -34,6 +34,8 @@ public class WaveTableTests
     [InlineData(11, 15)]
     [InlineData(20, 15)]
     [InlineData(21, 20)]
+    [InlineData(40, 20)]
+    [InlineData(41, 25)]
     [InlineData(60, 25)]
     [InlineData(61, 30)]
     public void Stage_bands_set_the_wave_count_and_bosses_come_alone(int stage, int expectedWaves)

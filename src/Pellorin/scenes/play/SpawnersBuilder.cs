@@ -16,7 +16,7 @@ public static class SpawnersBuilder
         var towers = new GameObject("TowerSpawner").AddComponent<TowerSpawner>();
         var spawner = new GameObject("EnemySpawner").AddComponent<EnemySpawner>();
         var kinds = EnemyCatalog.Kinds();
-        if (kinds.Count == 0) GameManager.Instance?.LoadScene(Data.scene_home, false);
+        if (kinds.Count == 0) GameManager.Instance?.Refuse(EnemyCatalog.Refusal);
         spawner.enemyTemplate = EnemyTemplates.Build(kinds, EnemyTemplates.Boom());
         spawner.enemyGroup = enemyGroup;
         spawner.playerHP = player.life;

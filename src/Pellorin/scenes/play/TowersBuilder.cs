@@ -8,7 +8,7 @@ public static class TowersBuilder
     public static TowerSpawner Build(PlayerBuilder.Player player, SpawnersBuilder.Spawners spawners)
     {
         var kinds = TowerCatalog.Kinds();
-        if (kinds.Count == 0) GameManager.Instance?.LoadScene(Data.scene_home, false);
+        if (kinds.Count == 0) GameManager.Instance?.Refuse(TowerCatalog.Refusal);
         var towers = spawners.towers;
         towers.towerTemplate = TowerTemplates.Build(kinds);
         towers.enemySpawner = spawners.enemies;

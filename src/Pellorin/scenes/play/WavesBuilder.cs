@@ -7,7 +7,7 @@ public static class WavesBuilder
     {
         var waves = game._mapGenerator.gameObject.AddComponent<WaveSystem>();
         waves.waveRows = WaveCatalog.Rows();
-        if (waves.waveRows.Count == 0) GameManager.Instance?.LoadScene(Data.scene_home, false);
+        if (waves.waveRows.Count == 0) GameManager.Instance?.Refuse(WaveCatalog.Refusal);
         waves.callGold = WaveCatalog.CallGold();
         waves.enemySpawner = spawners.enemies;
         waves.enemyDataViever = widgets.wavePanel;
