@@ -13,6 +13,8 @@ public sealed class EnemyDataViever : Component
     public Label textWave = null!;
     public Label textSpawnCount = null!;
     public EnemySpawner enemySpawner = null!;
+    /// <summary>The last row, shown when a block of the wave starts with a shield: what the blue number means.</summary>
+    [Optional] public GameObject? shieldNote;
 
     protected internal override void Awake() => gameObject.SetActive(false);
 
@@ -22,16 +24,27 @@ public sealed class EnemyDataViever : Component
         textWave.text = "Wave   " + currentWaveIndex.ToString(CultureInfo.InvariantCulture);
         textSpawnCount.text = "x " + wave.maxEnemyCount.ToString(CultureInfo.InvariantCulture);
         DeleteChilds();
+        bool shielded = false;
         foreach (var entry in wave.enemys)
         {
             var row = Instantiate(infoEnemyTemplate, gridEnemys);
             row.transform.SetAsFirstSibling();
             var kind = enemySpawner.Template(entry.kind).GetComponent<EnemyHP>()!;
-            int health = (int)EnemyHP.StartHealth(kind.healthToShield, kind.hpPercentage, entry.maxHP);
+            int health = EnemyHP.ShownHealth(EnemyHP.StartHealth(kind.healthToShield, kind.hpPercentage, entry.maxHP));
             row.GetComponent<InfoEnemy>()!.Setup(health, kind.shape);
+            shielded |= StartsShielded(kind);
+        }
+        if (shieldNote is not null)
+        {
+            shieldNote.SetActive(shielded);
+            shieldNote.transform.SetAsLastSibling();
         }
         gridEnemys.GetComponent<RowStack>()?.Arrange();
     }
+
+    /// <summary>Whether a block of the kind starts with shield points: authored ones, ones made from the wave's health, or Extreme's.</summary>
+    private static bool StartsShielded(EnemyHP kind) =>
+        kind.shield > 0 || kind.healthToShield || (PlayManager.Instance?.GameMode == GameMode.Extreme && kind.shieldPercentage >= 0f);
 
     public void OnPanelEnemy()
     {

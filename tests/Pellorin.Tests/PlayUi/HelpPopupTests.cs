@@ -52,7 +52,7 @@ public sealed class HelpPopupTests : IDisposable
     public void Each_tap_turns_a_page_under_the_tower_title_and_the_last_closes_the_help_and_brings_the_hint_back()
     {
         using var host = Stage();
-        Assert.Equal(3, Help.pages.Length);
+        Assert.Equal(4, Help.pages.Length);
 
         var seen = new List<(int page, string title)>();
         for (int tap = 0; tap < Help.pages.Length - 1; tap++)
@@ -60,7 +60,7 @@ public sealed class HelpPopupTests : IDisposable
             TapPopup(host);
             seen.Add((ShownPage, Help.textExplain.text));
         }
-        Assert.Equal([(1, PopupHelp.TowerTitle), (2, PopupHelp.TowerTitle)], seen);
+        Assert.Equal([(1, PopupHelp.TowerTitle), (2, PopupHelp.TowerTitle), (3, PopupHelp.TowerTitle)], seen);
         host.StepSeconds(0.3f);
         Assert.Equal(0f, Help.TMPAlpha.color.a, 3);
 

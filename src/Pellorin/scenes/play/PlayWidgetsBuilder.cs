@@ -50,8 +50,19 @@ public static class PlayWidgetsBuilder
         stack.footer = 14f;
         panel.gridEnemys = rows.transform;
         panel.infoEnemyTemplate = WaveRow();
+        panel.shieldNote = ShieldNote(rows.transform);
         return panel;
     }
+
+    /// <summary>The row under the kinds that says what a blue number is, in the shield's own blue.</summary>
+    private static GameObject ShieldNote(Transform rows)
+    {
+        var note = SceneParts.Label(rows, "ShieldNote", ShieldNoteText, 22, Palette.Shield, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(204, WaveRowHeight));
+        note.gameObject.SetActive(false);
+        return note.gameObject;
+    }
+
+    public const string ShieldNoteText = "Blue: shield.\nEach hit takes 1.";
 
     /// <summary>A row of the wave panel: the kind's block and, right of it, its starting health.</summary>
     private static GameObject WaveRow()
