@@ -154,9 +154,10 @@ internal sealed class WorldPainter(TextureCache textures, TextPainter text)
         var t = label.transform;
         float pixels = text.Pixels(label.fontSize * MathF.Abs(t.lossyScale.Y) * ppu);
         if (pixels < 1) return;
-        var block = number
-            ? text.PrepareNumber(label, prefix, value, label.color, pixels)
-            : text.Prepare(label, label.text, label.color, pixels, float.PositiveInfinity);
+        var block = Prepare(label, number, prefix, value, pixels);
+        // A long number shrinks to stay on its own block, where the next block over it hides it whole, not digits of it.
+        float widest = label.maxWidth * ppu;
+        if (widest > 0 && block.Width > widest) block = Prepare(label, number, prefix, value, MathF.Floor(pixels * widest / block.Width));
         var at = t.position;
         var centre = ToScreen(at.X, at.Y);
         float height = block.Lines.Count * block.Size;
@@ -164,6 +165,10 @@ internal sealed class WorldPainter(TextureCache textures, TextPainter text)
         if (cover.Hides(box, index)) return;
         text.Draw(block, box, label.alignment, Tint.None, Depth(index), cover, index);
     }
+
+    private TextBlock Prepare(WorldText label, bool number, string prefix, int value, float pixels) => number
+        ? text.PrepareNumber(label, prefix, value, label.color, pixels)
+        : text.Prepare(label, label.text, label.color, pixels, float.PositiveInfinity);
 
     private void DrawLine(LineRenderer line, int index)
     {

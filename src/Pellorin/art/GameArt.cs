@@ -73,6 +73,7 @@ public static class GameArt
     public static float SlowHeadRadius => TowerArt.SlowHeadRadius / PixelsPerUnit;
 
     [Art("Canvas")] public static Sprite Panel => Drawn(ref field, UiArt.Panel);
+    [Art("Canvas")] public static Sprite ReadableCard => Drawn(ref field, UiArt.ReadableCard);
     [Art("Canvas")] public static Sprite RoundButton => Drawn(ref field, UiArt.RoundButton);
     [Art("Canvas")] public static Sprite TowerLock => Drawn(ref field, UiArt.TowerLock);
 

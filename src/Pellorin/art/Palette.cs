@@ -22,6 +22,8 @@ public static class Palette
     public static readonly Color Life = Color.Hex("EF476F");
     public static readonly Color Good = Color.Hex("06D6A0");
     public static readonly Color PanelCard = Color.Hex("0B0E17CC");
+    /// <summary>The cards read over the board: the panel card's colour, all but opaque.</summary>
+    public static readonly Color ReadableCard = Color.Hex("0B0E17F0");
     /// <summary>Dims the board behind a popup.</summary>
     public static readonly Color Scrim = Color.Hex("0000008C");
     /// <summary>Ink for numbers on pale blocks; numbers on deep ones are <see cref="Text"/>.</summary>

@@ -3,6 +3,9 @@ namespace Pellorin;
 /// <summary>Builds the home scene from its builders: the persistent controllers, the camera, the home screen's controller and panels, the outside services, and the sound switch.</summary>
 public static class HomeScene
 {
+    /// <summary>Canvas units from the top to the toast: below the stage select's title, above its first row of stages and the main panel's name.</summary>
+    private const float ToastTop = 88f;
+
     // The stage pages count the stage maps, so the play settings come first; the controller fills the pages once
     // every object is awake. The version check and the controller share the version label: the check writes the
     // bare version as it wakes, and the controller's "v." form, written at its start, is what shows.
@@ -13,8 +16,8 @@ public static class HomeScene
         var home = HomeControllerBuilder.Build();
         MainPanelBuilder.Build(home);
         StageSelectBuilder.Build(home);
-        // Over both panels, so a refusal shows whichever is open.
-        home.controller.toast = ToastBuilder.Build(home.canvas, 24f, 900f);
+        // Over both panels, so a refusal shows whichever is open; under the stage select's title, which stays readable.
+        home.controller.toast = ToastBuilder.Build(home.canvas, ToastTop, 900f);
         ServicesBuilder.Build(home.controller.textVersion);
         AudioBarBuilder.Build();
     }

@@ -29,7 +29,7 @@ public static class PanelsBuilder
     private const float DataWidth = 470f;
     private static readonly Vector2 TooltipSize = new(600, 152);
 
-    public readonly record struct Panels(TowerBuildViewer build, TowerDataViewer tower, ObjectDetector detector, TowerAttackRange range);
+    public readonly record struct Panels(TowerBuildViewer build, TowerDataViewer tower, ObjectDetector detector, TowerAttackRange range, BuildTooltip tooltip);
 
     public static Panels Build(TowerSpawner towers, SystemTextViewer toast)
     {
@@ -37,7 +37,7 @@ public static class PanelsBuilder
         var ui = SceneParts.Canvas("Panels", CanvasOrder).transform;
         var build = BuildPanel(ui, towers);
         var tower = TowerPanel(ui, range, toast, towers.playerGold);
-        Tooltip(ui);
+        var tooltip = Tooltip(ui);
         towers.systemTextViewer = toast;
         towers.towerAttackRange = range;
         towers.towerBuildViewer = build;
@@ -51,7 +51,7 @@ public static class PanelsBuilder
         var keys = obj.AddComponent<PanelKeys>();
         keys.towerBuildViewer = build;
         keys.towerDataViewer = tower;
-        return new Panels(build, tower, detector, range);
+        return new Panels(build, tower, detector, range, tooltip);
     }
 
     private static TowerAttackRange RangeCircle()
@@ -93,7 +93,7 @@ public static class PanelsBuilder
         var rect = (RectTransform)obj.transform;
         rect.sizeDelta = size;
         rect.anchoredPosition = new Vector2(0, y);
-        obj.AddComponent<Image>().sprite = GameArt.Panel;
+        obj.AddComponent<Image>().sprite = GameArt.ReadableCard;
         return rect;
     }
 
@@ -171,7 +171,7 @@ public static class PanelsBuilder
     }
 
     /// <summary>The build buttons' tooltip, last on the canvas so it shows over both panels; it never takes the pointer.</summary>
-    private static void Tooltip(Transform ui)
+    private static BuildTooltip Tooltip(Transform ui)
     {
         // The watcher stays active while its card comes and goes.
         var tip = new GameObject("BuildTooltip", ui).AddComponent<BuildTooltip>();
@@ -193,6 +193,7 @@ public static class PanelsBuilder
         tip.textDoes = Line("Does", PriceSize, Palette.TextSecondary, -66f);
         tip.textFigures = Line("Figures", PriceSize, Palette.Text, -98f);
         tip.textPrice = Line("Price", PriceSize, Palette.Gold, -130f);
+        return tip;
     }
 
     private static TowerDataViewer TowerPanel(Transform ui, TowerAttackRange range, SystemTextViewer toast, PlayerGold gold)

@@ -35,7 +35,7 @@ public static class PlayWidgetsBuilder
         rect.anchoredPosition = new Vector2(19, 114);
         rect.sizeDelta = new Vector2(228, 132);
         var card = obj.AddComponent<Image>();
-        card.sprite = GameArt.Panel;
+        card.sprite = GameArt.ReadableCard;
         card.raycastTarget = false;
         var panel = obj.AddComponent<EnemyDataViever>();
         panel.textWave = SceneParts.Label(obj.transform, "Wave", "", 36, Palette.Text, new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(204, 48));
