@@ -38,6 +38,18 @@ internal static class PanelArt
         return canvas.ToSprite("RangeCircle", side);
     }
 
+    /// <summary>A ring just inside a tile's rim, over its dark face, so it stands out whatever the face's fade.</summary>
+    public static Sprite TileMark(string name, Color colour, float thickness, float fill)
+    {
+        const int side = GameArt.CellPixels;
+        using var canvas = new PixelCanvas(side, side);
+        var centre = new Vector2(side / 2f);
+        var face = RoundedBox.Square(centre, 0.9f * side - 20f, 0.2f * (0.9f * side - 20f));
+        if (fill > 0f) canvas.Fill(face, colour.WithAlpha(fill));
+        canvas.Fill(Shape.Outline(face, thickness), colour);
+        return canvas.ToSprite(name, GameArt.PixelsPerUnit);
+    }
+
     /// <summary>Where a tap on bare ground landed: a ring round a dot.</summary>
     public static Sprite PointerMarker()
     {

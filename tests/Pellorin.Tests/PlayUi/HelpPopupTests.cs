@@ -103,6 +103,23 @@ public sealed class HelpPopupTests : IDisposable
         using (Stage()) Assert.True(Help.gameObject.activeSelf);
     }
 
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.5f)]
+    [InlineData(0.95f)]
+    public void A_tap_anywhere_on_the_toggles_label_ticks_the_box_and_leaves_the_page(float along)
+    {
+        using var host = Stage();
+        var label = (RectTransform)Help.toggleHelp.transform.Find("Label")!;
+        var r = label.drawnRect;
+        var canvas = label.gameObject.GetComponentInParent<Canvas>()!;
+        host.Tap(canvas.CanvasToScreen(new Vector2(r.x + along * r.width, r.center.Y)));
+
+        Assert.True(Help.toggleHelp.isOn);
+        Assert.Equal(0, ShownPage);
+        Assert.Equal(1, GameData.ShowHelp);
+    }
+
     [Fact]
     public void Escape_closes_the_help_and_does_not_pause()
     {

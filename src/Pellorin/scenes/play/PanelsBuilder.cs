@@ -48,6 +48,11 @@ public static class PanelsBuilder
         detector.towerDataViewer = tower;
         detector.detector = Marker(ui);
         detector.impossibleDetector = GameArt.PointerMarkerHard;
+        var marks = obj.AddComponent<TileMarks>();
+        marks.towerBuildViewer = build;
+        marks.towerDataViewer = tower;
+        marks.hoverMark = TileMark("TileHover", GameArt.TileHover);
+        marks.selectedMark = TileMark("TileSelected", GameArt.TileSelected);
         var keys = obj.AddComponent<PanelKeys>();
         keys.towerBuildViewer = build;
         keys.towerDataViewer = tower;
@@ -63,6 +68,17 @@ public static class PanelsBuilder
         renderer.sprite = GameArt.RangeCircle;
         renderer.color = Palette.Text;
         return obj.AddComponent<TowerAttackRange>();
+    }
+
+    /// <summary>A mark over the tiles and the towers, so a tower's own ring shows on its base, and under their shots; hidden until it marks something.</summary>
+    private static SpriteRenderer TileMark(string name, Sprite picture)
+    {
+        var obj = new GameObject(name);
+        obj.AddComponent<SortingGroup>().sortingOrder = TowerTemplates.SortingOrder + 1;
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.sprite = picture;
+        obj.SetActive(false);
+        return renderer;
     }
 
     private static Image Marker(Transform ui)
