@@ -5,6 +5,7 @@ public static class HomeScene
 {
     /// <summary>Canvas units from the top to the toast: below the stage select's title, above its first row of stages and the main panel's name.</summary>
     private const float ToastTop = 88f;
+    private const int SettingsCanvasOrder = 20;
 
     // The stage pages count the stage maps, so the play settings come first; the controller fills the pages once
     // every object is awake. The version check and the controller share the version label: the check writes the
@@ -19,6 +20,11 @@ public static class HomeScene
         // Over both panels, so a refusal shows whichever is open; under the stage select's title, which stays readable.
         home.controller.toast = ToastBuilder.Build(home.canvas, ToastTop, 900f);
         ServicesBuilder.Build(home.controller.textVersion);
-        AudioBarBuilder.Build();
+        var (bar, settingsButton) = AudioBarBuilder.Build();
+        // Over the switch's canvas, under the advertising popups.
+        var settings = SettingsBuilder.Build(SettingsCanvasOrder);
+        settings.audioBar = bar;
+        home.controller.panelSettings = settings;
+        settingsButton.onClick.Bind(home.controller, c => c.Click_Settings());
     }
 }
