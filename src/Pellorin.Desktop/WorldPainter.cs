@@ -16,6 +16,8 @@ internal sealed class WorldPainter(TextureCache textures, TextPainter text)
 {
     /// <summary>A soft particle picture fills less of its square than a plain one, so it is drawn larger for the same weight.</summary>
     private const float PictureParticleGrowth = 1.6f;
+    /// <summary>A long number shrinks to fit its block only down to this size: below it, it could no longer be read.</summary>
+    private const float MinShrunkPixels = 14f;
 
     // This frame's view: pixels per world unit, the camera's world point and where it lands on the screen (top-left origin).
     private float ppu;
@@ -157,7 +159,8 @@ internal sealed class WorldPainter(TextureCache textures, TextPainter text)
         var block = Prepare(label, number, prefix, value, pixels);
         // A long number shrinks to stay on its own block, where the next block over it hides it whole, not digits of it.
         float widest = label.maxWidth * ppu;
-        if (widest > 0 && block.Width > widest) block = Prepare(label, number, prefix, value, MathF.Floor(pixels * widest / block.Width));
+        if (widest > 0 && block.Width > widest && pixels > MinShrunkPixels)
+            block = Prepare(label, number, prefix, value, MathF.Max(MinShrunkPixels, MathF.Floor(pixels * widest / block.Width)));
         var at = t.position;
         var centre = ToScreen(at.X, at.Y);
         float height = block.Lines.Count * block.Size;

@@ -5,13 +5,13 @@ public static class Shortcuts
 {
     public static readonly (string keys, string does)[] All =
     [
-        ("Left button", "tap; hold on a tower to drag it"),
-        ("1 to 6", "the open build panel's buttons, left to right"),
-        ("U / S", "upgrade / sell the tower whose panel is open"),
-        ("Right button", "close the open panel and its preview"),
-        ("Esc", "close the open panel, else pause and resume; back; close the help"),
+        ("Left button", "tap; drag a tower"),
+        ("1 to 6", "the build panel's buttons"),
+        ("U / S", "upgrade / sell"),
+        ("Right button", "close the open panel"),
+        ("Esc", "close, pause, go back"),
         ("Space", "normal or double speed"),
-        ("Enter", "the result's continue, or restart"),
+        ("Enter", "continue or restart"),
         ("F11, Alt+Enter", "fullscreen on and off"),
     ];
 }

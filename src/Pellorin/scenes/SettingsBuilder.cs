@@ -27,7 +27,7 @@ public static class SettingsBuilder
         ((RectTransform)caption.transform).sizeDelta = new Vector2(400, PopupParts.ButtonSize.Y);
         fullscreen.onClick.Bind(panel, p => p.ClickFullscreen());
         panel.textFullscreen = caption;
-        Keys(card, new Vector2(230, 240));
+        Keys(card, new Vector2(220, 240));
 
         var (back, _) = PopupParts.TextButton(card, "ButtonBack", "BACK", new Vector2(0.5f, 0), new Vector2(0, 80));
         back.onClick.Bind(panel, p => p.Close());
@@ -75,7 +75,7 @@ public static class SettingsBuilder
             float y = top.Y - 52f - i * KeyPitch;
             var key = SceneParts.Label(card, "Key" + i, keys, KeySize, Palette.Gold, new Vector2(0.5f, 0.5f), new Vector2(top.X - 130, y), new Vector2(210, KeyPitch));
             key.alignment = TextAlignment.Left;
-            var meaning = SceneParts.Label(card, "Does" + i, does, KeySize - 4f, Palette.Text, new Vector2(0.5f, 0.5f), new Vector2(top.X + 150, y), new Vector2(330, KeyPitch));
+            var meaning = SceneParts.Label(card, "Does" + i, does, KeySize, Palette.Text, new Vector2(0.5f, 0.5f), new Vector2(top.X + 160, y), new Vector2(340, KeyPitch));
             meaning.alignment = TextAlignment.Left;
         }
     }

@@ -18,7 +18,9 @@ public static class MainPanelBuilder
     public static GameObject Build(HomeControllerBuilder.Home home)
     {
         var ctr = home.controller;
-        var panel = SceneParts.Box(home.canvas, "PanelMain", Centre, Vector2.Zero, SceneParts.CanvasReference);
+        var panel = SceneParts.Box(home.canvas, "PanelMain", Centre, Vector2.Zero, Vector2.Zero);
+        // Over the whole window, so its corners are the window's whatever its shape.
+        panel.Stretch();
         TitleBuilder.Build(panel);
 
         HomeWidgets.TextButton(panel, "ButtonNormal", "Normal", ModeFont, Palette.Good, Palette.TextOnPale, Centre, new Vector2(-230, -60), ModeSize)

@@ -231,7 +231,7 @@ public static class HelpBuilder
         rect.Anchor(Vector2.Zero);
         rect.pivot = new Vector2(0, 0.5f);
         rect.anchoredPosition = new Vector2(40, 48);
-        rect.sizeDelta = new Vector2(420, 56);
+        rect.sizeDelta = new Vector2(460, 56);
         // The whole row takes the tap, so the player need not hit the small box.
         obj.AddComponent<Image>().color = Palette.Text.WithAlpha(0f);
 
@@ -249,7 +249,7 @@ public static class HelpBuilder
         tickImage.SetNativeSize();
         tickImage.raycastTarget = false;
 
-        var label = SceneParts.Label(obj.transform, "Label", "Don't show at stage start", BodySize, Palette.Text, new Vector2(0, 0.5f), new Vector2(64, 0), new Vector2(350, 56));
+        var label = SceneParts.Label(obj.transform, "Label", "Don't show at stage start", BodySize, Palette.Text, new Vector2(0, 0.5f), new Vector2(64, 0), new Vector2(390, 56));
         ((RectTransform)label.transform).pivot = new Vector2(0, 0.5f);
         label.alignment = TextAlignment.Left;
         var toggle = obj.AddComponent<Toggle>();

@@ -19,7 +19,7 @@ public static class PanelsBuilder
     private const float CardPadding = 12f;
     private const float IconScale = 0.72f;
     private const float PriceSize = 24f;
-    private const float KeySize = 22f;
+    private const float KeySize = 24f;
     private const float TitleSize = 34f;
     private const float RowSize = 29f;
     /// <summary>Three rows (two figures and the range) keep the card within 136 units, so below a tower (its centre 108 units down) it stays clear of the tower and the next drag can start there.</summary>

@@ -57,7 +57,7 @@ public static class PlayWidgetsBuilder
     /// <summary>The row under the kinds that says what a blue number is, in the shield's own blue.</summary>
     private static GameObject ShieldNote(Transform rows)
     {
-        var note = SceneParts.Label(rows, "ShieldNote", ShieldNoteText, 22, Palette.Shield, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(204, WaveRowHeight));
+        var note = SceneParts.Label(rows, "ShieldNote", ShieldNoteText, 24, Palette.Shield, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(204, WaveRowHeight));
         note.gameObject.SetActive(false);
         return note.gameObject;
     }
