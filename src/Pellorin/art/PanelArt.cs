@@ -16,8 +16,8 @@ internal static class PanelArt
     /// <summary>A dark rounded card for the tower panel's buttons; nine-sliced.</summary>
     public static Sprite PanelButton() => Card("PanelButton", Palette.TowerBase, selected: false);
 
-    /// <summary>The sell button once armed: the life colour ringed in white, so a second press reads as final.</summary>
-    public static Sprite PanelButtonArmed() => Card("PanelButtonArmed", Palette.Life, selected: true);
+    /// <summary>The sell button once armed: the deep life colour ringed in white, so a second press reads as final.</summary>
+    public static Sprite PanelButtonArmed() => Card("PanelButtonArmed", Palette.LifeDeep, selected: true);
 
     /// <summary>A small gold star beside the stars a locked kind needs.</summary>
     public static Sprite StarIcon()

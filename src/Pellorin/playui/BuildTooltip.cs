@@ -39,7 +39,7 @@ public sealed class BuildTooltip : Component
         textFigures.text = TowerBlurb.Figures(kind.kind.rows, kind.weapon[0]);
         int stars = GameData.TotalStar();
         textPrice.text = TowerBlurb.Price(kind, stars);
-        textPrice.color = stars < kind.openStar ? Palette.Life : Palette.Gold;
+        textPrice.color = stars < kind.openStar ? Palette.LifeInk : Palette.Gold;
         card.gameObject.SetActive(true);
         Place((RectTransform)button.transform);
     }

@@ -33,12 +33,12 @@ public static class MainPanelBuilder
             .onClick.Bind(ctr, c => c.Click_ShowAd());
         HomeWidgets.TextButton(panel, "ButtonStore", "Store page", SmallFont, Palette.TowerBase, Palette.Text, Centre, new Vector2(0, -250), SmallSize)
             .onClick.Bind(ctr, c => c.Click_OpenURL());
-        var reset = HomeWidgets.TextButton(panel, "ButtonReset", CtrHome.ResetCaption, SmallFont, Palette.TowerBase, Palette.Life, Centre, new Vector2(pitch, -250), SmallSize);
+        var reset = HomeWidgets.TextButton(panel, "ButtonReset", CtrHome.ResetCaption, SmallFont, Palette.TowerBase, Palette.LifeInk, Centre, new Vector2(pitch, -250), SmallSize);
         reset.onClick.Bind(ctr, c => c.Click_ResetData());
         ctr.buttonReset = reset;
         ctr.textReset = reset.transform.Find("Caption")!.GetComponent<Label>();
         // Under the row, hidden until the first press arms the reset.
-        ctr.textResetWarning = SceneParts.Label(panel, "ResetWarning", "", WarningFont, Palette.Life, Centre, new Vector2(0, -336), new Vector2(1500, 56));
+        ctr.textResetWarning = SceneParts.Label(panel, "ResetWarning", "", WarningFont, Palette.LifeInk, Centre, new Vector2(0, -336), new Vector2(1500, 56));
         ctr.textResetWarning.gameObject.SetActive(false);
 
         ctr.textVersion = SceneParts.Label(panel, "Version", "", 24, Palette.TextSecondary, new Vector2(1, 0), new Vector2(-96, 36), new Vector2(168, 36));

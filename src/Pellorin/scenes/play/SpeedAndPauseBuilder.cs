@@ -115,7 +115,7 @@ public static class SpeedAndPauseBuilder
         again.onClick.Bind(pause, p => p.Click_Again());
         pause.textHome = homeLabel;
         pause.textAgain = againLabel;
-        pause.textWarning = SceneParts.Label(card, "Warning", "", 28f, Palette.Life, new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(660, 40));
+        pause.textWarning = SceneParts.Label(card, "Warning", "", 28f, Palette.LifeInk, new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(660, 40));
         pause.panelSettings = SettingsBuilder.Build(SettingsCanvasOrder);
         return pause;
     }
