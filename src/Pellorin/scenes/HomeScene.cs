@@ -3,8 +3,8 @@ namespace Pellorin;
 /// <summary>Builds the home scene from its builders: the persistent controllers, the camera, the home screen's controller and panels, the outside services, and the sound switch.</summary>
 public static class HomeScene
 {
-    /// <summary>Canvas units from the top to the toast: below the stage select's title, above its first row of stages and the main panel's name.</summary>
-    private const float ToastTop = 88f;
+    /// <summary>Canvas units from the top to the toast: below the stage select's title and the corner buttons, above the first row of stages and the main panel's name.</summary>
+    private const float ToastTop = 116f;
     private const int SettingsCanvasOrder = 20;
 
     // The stage pages count the stage maps, so the play settings come first; the controller fills the pages once
