@@ -25,9 +25,9 @@ public static class ResultPopupBuilder
         result.textFigures = SceneParts.Label(card, "Figures", "", FiguresSize, Palette.TextSecondary, new Vector2(0.5f, 0.5f), new Vector2(0, -100), new Vector2(CardSize.X - 60f, 2 * FiguresSize + 16f));
         result.textStarRule = SceneParts.Label(card, "StarRule", "", RuleSize, Palette.TextSecondary, new Vector2(0.5f, 0.5f), new Vector2(0, -152), new Vector2(CardSize.X - 60f, RuleSize + 8f));
 
-        var (home, _) = PopupParts.TextButton(card, "ButtonHome", "HOME", new Vector2(0.5f, 0), new Vector2(-154, 80));
+        var (home, _) = PopupParts.TextButton(card, "ButtonHome", "HOME", new Vector2(0.5f, 0), new Vector2(PopupParts.RowX(0, 2), 80));
         home.onClick.Bind(result, r => r.ClickMain());
-        var (next, nextLabel) = PopupParts.TextButton(card, "ButtonContinue", "", new Vector2(0.5f, 0), new Vector2(154, 80));
+        var (next, nextLabel) = PopupParts.TextButton(card, "ButtonContinue", "", new Vector2(0.5f, 0), new Vector2(PopupParts.RowX(1, 2), 80));
         next.onClick.Bind(result, r => r.ClickContinue());
         result.buttonContinue = next;
         result.textContinue = nextLabel;

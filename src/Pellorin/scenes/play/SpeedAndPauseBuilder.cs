@@ -10,8 +10,7 @@ public static class SpeedAndPauseBuilder
     public const int PauseCanvasOrder = 11;
     /// <summary>Over the pause popup it opens from.</summary>
     public const int SettingsCanvasOrder = PauseCanvasOrder + 1;
-    /// <summary>Buttons side by side on a popup card: the pitch between their centres.</summary>
-    private const float ButtonPitch = 308f;
+
     public static readonly Vector2 ButtonSize = new(86, 50);
     /// <summary>From the screen's right edge to a button's right edge: the rightmost place is left for the help button.</summary>
     public const float SpeedRight = -226f;
@@ -81,9 +80,6 @@ public static class SpeedAndPauseBuilder
         return speed;
     }
 
-    /// <summary>The x of button <paramref name="index"/> of a row of <paramref name="count"/>, the row centred.</summary>
-    private static float RowX(int index, int count) => (index - (count - 1) / 2f) * ButtonPitch;
-
     private static PopupPause PausePopup(GameSpeedControl speed)
     {
         var (obj, card) = PopupParts.Popup("PopupPause", PauseCanvasOrder, new Vector2(720, 576));
@@ -104,14 +100,14 @@ public static class SpeedAndPauseBuilder
         pause.textStar.alignment = TextAlignment.Left;
 
         // Two rows of buttons, each centred on the card by its own count, so a row takes one more button as easily.
-        var (resume, _) = PopupParts.TextButton(card, "ButtonResume", "RESUME", new Vector2(0.5f, 0.5f), new Vector2(RowX(0, 2), -62));
+        var (resume, _) = PopupParts.TextButton(card, "ButtonResume", "RESUME", new Vector2(0.5f, 0.5f), new Vector2(PopupParts.RowX(0, 2), -62));
         resume.onClick.Bind(pause, p => p.Close());
-        var (settings, _) = PopupParts.TextButton(card, "ButtonSettings", "SETTINGS", new Vector2(0.5f, 0.5f), new Vector2(RowX(1, 2), -62));
+        var (settings, _) = PopupParts.TextButton(card, "ButtonSettings", "SETTINGS", new Vector2(0.5f, 0.5f), new Vector2(PopupParts.RowX(1, 2), -62));
         settings.onClick.Bind(pause, p => p.Click_Settings());
         Label homeLabel, againLabel;
-        (var home, homeLabel) = PopupParts.TextButton(card, "ButtonHome", PopupPause.HomeCaption, new Vector2(0.5f, 0), new Vector2(RowX(0, 2), 80));
+        (var home, homeLabel) = PopupParts.TextButton(card, "ButtonHome", PopupPause.HomeCaption, new Vector2(0.5f, 0), new Vector2(PopupParts.RowX(0, 2), 80));
         home.onClick.Bind(pause, p => p.Click_Home());
-        (var again, againLabel) = PopupParts.TextButton(card, "ButtonAgain", PopupPause.AgainCaption, new Vector2(0.5f, 0), new Vector2(RowX(1, 2), 80));
+        (var again, againLabel) = PopupParts.TextButton(card, "ButtonAgain", PopupPause.AgainCaption, new Vector2(0.5f, 0), new Vector2(PopupParts.RowX(1, 2), 80));
         again.onClick.Bind(pause, p => p.Click_Again());
         pause.textHome = homeLabel;
         pause.textAgain = againLabel;
