@@ -22,12 +22,14 @@ internal sealed class FrameLoop(Runtime runtime, SceneRenderer renderer, Command
             ApplyFrameRate();
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             runtime.SetScreenSize(width, height);
+            runtime.SetFullScreen(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode));
             if (script is not null) script.Feed(runtime, frame, height);
             else LiveInput.Feed(runtime, height);
             if (frame == 1 && options.Enemies is { } enemies && !BoardFiller.Start(enemies, options.Spread, options.Walking))
                 runtime.log.Write(LogLevel.Warning, "--enemies: no stage with a path is open");
             runtime.Step(options.FixedStep ? FixedStepSeconds : Raylib.GetFrameTime());
-            bool toggleFullscreen = Input.GetKeyDown(KeyCode.F11) || (script is null && LiveInput.AltEnterPressed());
+            bool toggleFullscreen = Input.GetKeyDown(KeyCode.F11) || (script is null && LiveInput.AltEnterPressed())
+                || (runtime.TakeFullScreenRequest() is { } wanted && wanted != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode));
 
             bool last = frame == options.Frames || runtime.QuitRequested;
             Raylib.BeginDrawing();

@@ -29,7 +29,8 @@ internal sealed class SceneRenderer : IDisposable
         var camera = visible.camera;
         var viewport = camera?.pixelRect ?? new Rect(0, 0, screenWidth, screenHeight);
         var view = ToTopLeft(viewport, screenHeight);
-        text.SetViewportHeight(viewport.height);
+        // The interface is laid out in the whole window, so the window's height sets the readable minimum.
+        text.SetViewportHeight(screenHeight);
         // An opaque background over the whole window leaves no letterbox to show: it is cleared in, not filled.
         var background = Tint.Bytes(camera?.backgroundColor ?? Palette.Letterbox);
         bool fills = camera is not null && background.A == 255 && view.X <= 0 && view.Y <= 0 && view.X + view.Width >= screenWidth && view.Y + view.Height >= screenHeight;

@@ -44,14 +44,20 @@ internal sealed record ScriptTarget(string Where, string Name, float Column = -1
         throw Missing($"no button \"{Name}\" is on screen");
     }
 
+    /// <summary>
+    /// Its object's name, or a caption it shows now: a label of its own (not one of a control inside it, which the
+    /// popup behind a toggle would otherwise claim), as it reads on screen, colour tags left out.
+    /// </summary>
     private bool Names(Selectable control)
     {
         string name = control.name;
         if (Same(name) || (name.StartsWith("Button", StringComparison.Ordinal) && Same(name["Button".Length..]))) return true;
         foreach (var label in control.GetComponentsInChildren<Label>())
-            if (Same(label.text)) return true;
+            if (label.gameObject.activeInHierarchy && label.gameObject.GetComponentInParent<Selectable>() == control && Same(Shown(label.text))) return true;
         return false;
     }
+
+    private static string Shown(string text) => string.Concat(RichText.Parse(text, Color.white).Select(run => run.text));
 
     private bool Same(string text) => string.Equals(text.Trim(), Name, StringComparison.OrdinalIgnoreCase);
 

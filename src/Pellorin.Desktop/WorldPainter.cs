@@ -16,6 +16,8 @@ internal sealed class WorldPainter(TextureCache textures, TextPainter text)
 {
     /// <summary>A soft particle picture fills less of its square than a plain one, so it is drawn larger for the same weight.</summary>
     private const float PictureParticleGrowth = 1.6f;
+    /// <summary>A long number shrinks to fit its block only down to this size: below it, it could no longer be read.</summary>
+    private const float MinShrunkPixels = 14f;
 
     // This frame's view: pixels per world unit, the camera's world point and where it lands on the screen (top-left origin).
     private float ppu;
@@ -154,9 +156,11 @@ internal sealed class WorldPainter(TextureCache textures, TextPainter text)
         var t = label.transform;
         float pixels = text.Pixels(label.fontSize * MathF.Abs(t.lossyScale.Y) * ppu);
         if (pixels < 1) return;
-        var block = number
-            ? text.PrepareNumber(label, prefix, value, label.color, pixels)
-            : text.Prepare(label, label.text, label.color, pixels, float.PositiveInfinity);
+        var block = Prepare(label, number, prefix, value, pixels);
+        // A long number shrinks to stay on its own block, where the next block over it hides it whole, not digits of it.
+        float widest = label.maxWidth * ppu;
+        if (widest > 0 && block.Width > widest && pixels > MinShrunkPixels)
+            block = Prepare(label, number, prefix, value, MathF.Max(MinShrunkPixels, MathF.Floor(pixels * widest / block.Width)));
         var at = t.position;
         var centre = ToScreen(at.X, at.Y);
         float height = block.Lines.Count * block.Size;
@@ -164,6 +168,10 @@ internal sealed class WorldPainter(TextureCache textures, TextPainter text)
         if (cover.Hides(box, index)) return;
         text.Draw(block, box, label.alignment, Tint.None, Depth(index), cover, index);
     }
+
+    private TextBlock Prepare(WorldText label, bool number, string prefix, int value, float pixels) => number
+        ? text.PrepareNumber(label, prefix, value, label.color, pixels)
+        : text.Prepare(label, label.text, label.color, pixels, float.PositiveInfinity);
 
     private void DrawLine(LineRenderer line, int index)
     {

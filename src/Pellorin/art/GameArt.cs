@@ -73,6 +73,7 @@ public static class GameArt
     public static float SlowHeadRadius => TowerArt.SlowHeadRadius / PixelsPerUnit;
 
     [Art("Canvas")] public static Sprite Panel => Drawn(ref field, UiArt.Panel);
+    [Art("Canvas")] public static Sprite ReadableCard => Drawn(ref field, UiArt.ReadableCard);
     [Art("Canvas")] public static Sprite RoundButton => Drawn(ref field, UiArt.RoundButton);
     [Art("Canvas")] public static Sprite TowerLock => Drawn(ref field, UiArt.TowerLock);
 
@@ -84,6 +85,10 @@ public static class GameArt
     [Art("Panels")] public static Sprite StarIcon => Drawn(ref field, PanelArt.StarIcon);
     /// <summary>A world circle one unit across at scale 1, white, tinted where shown.</summary>
     [Art("Panels")] public static Sprite RangeCircle => Drawn(ref field, PanelArt.RangeCircle);
+    /// <summary>The tile or tower under the pointer: a thin white ring.</summary>
+    [Art("Panels")] public static Sprite TileHover => Drawn(ref field, () => PanelArt.TileMark("TileHover", Palette.Text, 4f, 0f));
+    /// <summary>The tile whose panel is open: a thicker white ring over a faint white face.</summary>
+    [Art("Panels")] public static Sprite TileSelected => Drawn(ref field, () => PanelArt.TileMark("TileSelected", Palette.Text, 8f, 0.14f));
     [Art("Panels")] public static Sprite PointerMarker => Drawn(ref field, PanelArt.PointerMarker);
     /// <summary>The pointer marker of stages above 50.</summary>
     [Art("Panels")] public static Sprite PointerMarkerHard => Drawn(ref field, PanelArt.PointerMarkerHard);

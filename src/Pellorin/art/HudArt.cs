@@ -46,7 +46,8 @@ internal static class HudArt
         const int side = 64;
         const float radius = 14f;
         using var canvas = new PixelCanvas(side, side);
-        canvas.Fill(new RoundedBox(canvas.centre, new Vector2(side / 2f), radius), Palette.Life);
+        // The deep life colour, so the white message on it reads at 4.5:1.
+        canvas.Fill(new RoundedBox(canvas.centre, new Vector2(side / 2f), radius), Palette.LifeDeep);
         return canvas.ToSprite("ToastCard", GameArt.CanvasPixelsPerUnit, new Vector4(radius + 2f));
     }
 

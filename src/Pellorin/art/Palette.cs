@@ -20,8 +20,14 @@ public static class Palette
     public static readonly Color TextSecondary = Color.Hex("A7B0C8");
     public static readonly Color Gold = Color.Hex("FFD166");
     public static readonly Color Life = Color.Hex("EF476F");
+    /// <summary>The life colour for text on dark cards, a shade lighter so it reads at 4.5:1.</summary>
+    public static readonly Color LifeInk = Color.Hex("FF7A96");
+    /// <summary>The life colour deepened for a face that carries light text: the toast, the armed sell button.</summary>
+    public static readonly Color LifeDeep = Color.Hex("A3203F");
     public static readonly Color Good = Color.Hex("06D6A0");
     public static readonly Color PanelCard = Color.Hex("0B0E17CC");
+    /// <summary>The cards read over the board: the panel card's colour, all but opaque.</summary>
+    public static readonly Color ReadableCard = Color.Hex("0B0E17F0");
     /// <summary>Dims the board behind a popup.</summary>
     public static readonly Color Scrim = Color.Hex("0000008C");
     /// <summary>Ink for numbers on pale blocks; numbers on deep ones are <see cref="Text"/>.</summary>

@@ -16,8 +16,8 @@ internal static class PanelArt
     /// <summary>A dark rounded card for the tower panel's buttons; nine-sliced.</summary>
     public static Sprite PanelButton() => Card("PanelButton", Palette.TowerBase, selected: false);
 
-    /// <summary>The sell button once armed: the life colour ringed in white, so a second press reads as final.</summary>
-    public static Sprite PanelButtonArmed() => Card("PanelButtonArmed", Palette.Life, selected: true);
+    /// <summary>The sell button once armed: the deep life colour ringed in white, so a second press reads as final.</summary>
+    public static Sprite PanelButtonArmed() => Card("PanelButtonArmed", Palette.LifeDeep, selected: true);
 
     /// <summary>A small gold star beside the stars a locked kind needs.</summary>
     public static Sprite StarIcon()
@@ -36,6 +36,18 @@ internal static class PanelArt
         canvas.Fill(new Disc(canvas.centre, side / 2f - 2f), Color.white.WithAlpha(0.12f));
         canvas.Fill(Shape.Outline(new Disc(canvas.centre, side / 2f - 3f), 2.5f), Color.white.WithAlpha(0.7f));
         return canvas.ToSprite("RangeCircle", side);
+    }
+
+    /// <summary>A ring just inside a tile's rim, over its dark face, so it stands out whatever the face's fade.</summary>
+    public static Sprite TileMark(string name, Color colour, float thickness, float fill)
+    {
+        const int side = GameArt.CellPixels;
+        using var canvas = new PixelCanvas(side, side);
+        var centre = new Vector2(side / 2f);
+        var face = RoundedBox.Square(centre, 0.9f * side - 20f, 0.2f * (0.9f * side - 20f));
+        if (fill > 0f) canvas.Fill(face, colour.WithAlpha(fill));
+        canvas.Fill(Shape.Outline(face, thickness), colour);
+        return canvas.ToSprite(name, GameArt.PixelsPerUnit);
     }
 
     /// <summary>Where a tap on bare ground landed: a ring round a dot.</summary>

@@ -6,14 +6,19 @@ namespace Pellorin;
 internal static class UiArt
 {
     /// <summary>A dark card whose rounded corners stay put when nine-sliced to any size.</summary>
-    public static Sprite Panel()
+    public static Sprite Panel() => Card("Panel", Palette.PanelCard);
+
+    /// <summary>The card of what is read over the board (panels, the wave card): nearly opaque, so a crowd of blocks behind it never shows through its text.</summary>
+    public static Sprite ReadableCard() => Card("ReadableCard", Palette.ReadableCard);
+
+    private static Sprite Card(string name, Color colour)
     {
         const int side = 64;
         const float radius = 14f;
         using var canvas = new PixelCanvas(side, side);
-        canvas.Fill(new RoundedBox(canvas.centre, new Vector2(side / 2f), radius), Palette.PanelCard);
+        canvas.Fill(new RoundedBox(canvas.centre, new Vector2(side / 2f), radius), colour);
         const float slice = radius + 2f;
-        return canvas.ToSprite("Panel", GameArt.CanvasPixelsPerUnit, new Vector4(slice));
+        return canvas.ToSprite(name, GameArt.CanvasPixelsPerUnit, new Vector4(slice));
     }
 
     /// <summary>A white disc with a soft shadow; the widget's colour tints the disc and leaves the shadow dark.</summary>

@@ -25,10 +25,10 @@ public sealed class AudioBar : Component
         SetIocn();
     }
 
-    /// <summary>Shows the stored switch: full opacity while the sound is on, <see cref="alpha"/> while it is off.</summary>
+    /// <summary>Shows the stored switch: full opacity while either volume is above 0, <see cref="alpha"/> while both are 0.</summary>
     public void SetIocn()
     {
         value = Data.VolumeEffect;
-        iconAudio.color = iconAudio.color.WithAlpha(value == 0f ? alpha : 1f);
+        iconAudio.color = iconAudio.color.WithAlpha(SoundManager.IsOn(value, Data.VolumeMusic) ? 1f : alpha);
     }
 }

@@ -91,12 +91,14 @@ public sealed class SoundManager : Component
         if (bgmPlayer is not null) bgmPlayer.volume = a_volume;
     }
 
-    /// <summary>The sound switch: off when the effects sound, on when they are silent; saved at once and applied to both players.</summary>
+    /// <summary>Whether anything sounds: the switch is off only while both volumes are 0, so a volume a slider left between 0 and 1 counts as on.</summary>
+    public static bool IsOn(float effect, float music) => !(effect == 0f && music == 0f);
+
+    /// <summary>The sound switch: on stores 1 for both volumes, off 0 for both; saved at once and applied to both players.</summary>
     public void SetSoundOnOff()
     {
-        // Only 1 and 0 are ever saved; a stored in-between volume (a hand-edited store) counts as on, so the switch
-        // still turns it off rather than doing nothing for ever.
-        if (masterVolumeSFX == 0f)
+        // An in-between volume (a slider's, or a hand-edited store's) counts as on, so the switch turns it off rather than doing nothing.
+        if (!IsOn(masterVolumeSFX, masterVolumeBGM))
         {
             Debug.Log("사운드 on");
             Data.VolumeMusic = 1f;

@@ -39,7 +39,7 @@ public sealed class LockedShake : Component
     {
         running = true;
         var rect = (RectTransform)transform;
-        if (figure is not null) figure.color = Palette.Life;
+        if (figure is not null) figure.color = Palette.LifeInk;
         for (float t = 0f; t < Seconds; t += Time.unscaledDeltaTime)
         {
             float fade = 1f - t / Seconds;

@@ -39,21 +39,23 @@ public sealed class BuildTooltip : Component
         textFigures.text = TowerBlurb.Figures(kind.kind.rows, kind.weapon[0]);
         int stars = GameData.TotalStar();
         textPrice.text = TowerBlurb.Price(kind, stars);
-        textPrice.color = stars < kind.openStar ? Palette.Life : Palette.Gold;
+        textPrice.color = stars < kind.openStar ? Palette.LifeInk : Palette.Gold;
         card.gameObject.SetActive(true);
         Place((RectTransform)button.transform);
     }
 
-    /// <summary>Above the button on the lower half of the screen, below it on the upper half; moved in from the sides to stay whole.</summary>
+    /// <summary>Above the button's group on the lower half of the screen, below it on the upper half; moved in from the sides to stay whole.</summary>
     private void Place(RectTransform button)
     {
         var canvas = card.gameObject.GetComponentInParent<Canvas>();
         var buttonCanvas = button.gameObject.GetComponentInParent<Canvas>();
         if (canvas is null || buttonCanvas is null) return;
         var b = button.drawnRect;
+        // Clear of the whole group, so the prices under its buttons stay in view.
+        var group = button.parent is RectTransform parent ? parent.drawnRect : b;
         var size = canvas.size;
         float half = card.sizeDelta.Y / 2f;
-        float y = b.center.Y < size.Y / 2f ? b.y + b.height + Gap + half : b.y - Gap - half;
+        float y = b.center.Y < size.Y / 2f ? group.yMax + Gap + half : group.y - Gap - half;
         float halfWidth = card.sizeDelta.X / 2f;
         float x = Math.Clamp(b.center.X, halfWidth + PanelPlacement.EdgeMargin, size.X - halfWidth - PanelPlacement.EdgeMargin);
         card.canvasPosition = new Vector2(x, y);

@@ -7,7 +7,7 @@ namespace Pellorin;
 /// upgrade and sell, and Escape or the right mouse button closes the open panel. A key press is a press of its
 /// button, with the same two-press rules. Escape with no panel open pauses, and resumes a paused game; while a popup
 /// covers the screen no other key reaches the board behind it. On the result popup Enter presses its second button
-/// and Escape goes home; on the help Escape closes it.
+/// and Escape goes home; on the help and the settings Escape closes them.
 /// </summary>
 public sealed class PanelKeys : Component
 {
@@ -20,10 +20,16 @@ public sealed class PanelKeys : Component
     [Optional] public PopupPause? popupPause;
     [Optional] public PopupHelp? popupHelp;
     [Optional] public PopupResult? popupResult;
+    [Optional] public PanelSettings? panelSettings;
 
     protected internal override void Update()
     {
         // One place reads Escape, so a press closes a panel or toggles the pause, never both.
+        if (panelSettings is { isOpen: true })
+        {
+            if (Input.GetKeyDown(KeyCode.Escape)) panelSettings.Close();
+            return;
+        }
         if (popupResult is { isOpen: true })
         {
             if (Input.GetKeyDown(KeyCode.Return)) Press(popupResult.buttonContinue);

@@ -13,15 +13,16 @@ public static class PanelPlacement
         var camera = Camera.main;
         var canvas = panel.gameObject.GetComponentInParent<Canvas>();
         if (camera is null || canvas is null) return;
-        var viewport = camera.WorldToViewportPoint(world);
+        var screen = camera.WorldToScreenPoint(world);
+        var at = canvas.ScreenToCanvas(new Vector2(screen.X, screen.Y));
         var size = canvas.size;
-        float x = viewport.X * size.X;
+        float x = at.X;
         // A board's outer columns stand nearer the side than half a wide group: such a panel moves in, off its tile's centre.
         float half = 0f;
         foreach (var group in groups)
             if (group is not null) half = MathF.Max(half, group.sizeDelta.X / 2f);
         if (half > 0f && size.X > 2 * (half + EdgeMargin))
             x = Math.Clamp(x, half + EdgeMargin, size.X - half - EdgeMargin);
-        panel.canvasPosition = new Vector2(x, viewport.Y * size.Y);
+        panel.canvasPosition = new Vector2(x, at.Y);
     }
 }

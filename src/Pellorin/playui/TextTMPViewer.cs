@@ -50,6 +50,6 @@ public sealed class TextTMPViewer : Component
     public static string WaveText(int wave, int maxWave) =>
         "Wave  " + wave.ToString(CultureInfo.InvariantCulture) + " / " + maxWave.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Life in the general format at seven significant digits: 20, 17.5, or negative after a defeat.</summary>
-    public static string LifeText(float hp) => hp.ToString("G7", CultureInfo.InvariantCulture);
+    /// <summary>Life in the general format at seven significant digits: 20 or 17.5; a defeat's overshoot shows as 0, as no life is left to lose.</summary>
+    public static string LifeText(float hp) => Math.Max(hp, 0f).ToString("G7", CultureInfo.InvariantCulture);
 }

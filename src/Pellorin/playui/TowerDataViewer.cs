@@ -76,6 +76,14 @@ public sealed class TowerDataViewer : Component
         towerAttackRange.OnAttackRange(currentTower.transform.position, BoardReach.Of(currentTower.towerTemplate.kind.rows, currentTower.Range), currentTower.transform);
     }
 
+    /// <summary>While its tower is dragged the open panel goes with it, and so comes back with it when the drop is refused.</summary>
+    public void Follow(Transform tower)
+    {
+        if (!gameObject.activeSelf || currentTower?.transform != tower) return;
+        SetPosition();
+        PanelPlacement.MoveTo((RectTransform)transform, tower.position, controlGroupRect, towerDataRect);
+    }
+
     public void OffPanelTower()
     {
         if (isOnSellButton)

@@ -41,6 +41,8 @@ public sealed class CtrHome : Component
     [Optional] public Label? textRefusal;
     /// <summary>True after the first press of the reset button, until the second or any other press.</summary>
     public bool isOnResetButton;
+    /// <summary>The settings popup; Escape closes it before anything else hears the key.</summary>
+    [Optional] public PanelSettings? panelSettings;
 
     protected internal override void Start()
     {
@@ -59,6 +61,11 @@ public sealed class CtrHome : Component
 
     protected internal override void Update()
     {
+        if (panelSettings is { isOpen: true })
+        {
+            if (Input.GetKeyDown(KeyCode.Escape)) panelSettings.Close();
+            return;
+        }
         if (isOnResetButton && (Input.GetKeyDown(KeyCode.Escape) || (Input.GetMouseButtonDown(0) && !PressedReset())))
         {
             // The key or press that disarms does nothing else: it is taken as "no".
@@ -71,6 +78,12 @@ public sealed class CtrHome : Component
     }
 
     private bool PressedReset() => buttonReset is not null && EventSystem.currentSelectedGameObject == buttonReset.gameObject;
+
+    public void Click_Settings()
+    {
+        DisarmReset();
+        panelSettings?.Open();
+    }
 
     public void Click_Stage(GameMode gameMode)
     {

@@ -7,6 +7,8 @@ namespace Pellorin;
 public static class EnemyTemplates
 {
     public const float HealthLabelScale = 0.1f;
+    /// <summary>The widest a block's number is drawn, in world units at the kind's scale 1: inside the block's face.</summary>
+    public const float NumberWidth = 0.84f;
 
     public static GameObject[] Build(IReadOnlyList<EnemyKind> kinds, GameObject boom)
     {
@@ -40,6 +42,7 @@ public static class EnemyTemplates
         var label = labelObj.AddComponent<WorldText>();
         label.fontSize = 3.6f * MathF.Sqrt(kind.scale);
         label.sortingOrder = 3;
+        label.maxWidth = NumberWidth * kind.scale;
 
         // Particles fly in world space from where the enemy stands, so they need no object of their own.
         var sparks = root.AddComponent<ParticleSystem>();

@@ -1,3 +1,5 @@
+using Pellorin.Platform;
+
 namespace Pellorin;
 
 /// <summary>Builds the play scene from one builder per subsystem, in the order its objects must wake.</summary>
@@ -28,5 +30,23 @@ public static class PlayScene
         var keys = panels.detector.GetComponent<PanelKeys>()!;
         keys.popupHelp = help;
         keys.popupResult = game._PopupResult;
+        SpaceCards(hud, panels, widgets);
+    }
+
+    /// <summary>Last, so the cards are kept apart after every owner placed its own this frame: the bar and the toast never move, the wave card gives way to all.</summary>
+    private static void SpaceCards(HudBuilder.Hud hud, PanelsBuilder.Panels panels, PlayWidgetsBuilder.Widgets widgets)
+    {
+        var spacer = new GameObject("CardSpacer").AddComponent<CardSpacer>();
+        spacer.cards =
+        [
+            (RectTransform)hud.texts.transform,
+            hud.toast.toast,
+            panels.tower.controlGroupRect,
+            panels.tower.towerDataRect,
+            panels.build.buttonGroupBuildRect,
+            panels.build.buttonGroupBuffRect,
+            panels.tooltip.card,
+            (RectTransform)widgets.wavePanel.transform,
+        ];
     }
 }

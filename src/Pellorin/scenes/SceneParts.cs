@@ -16,6 +16,8 @@ public static class SceneParts
     /// off the bottom, at 1080 it would cover the tower.
     /// </summary>
     public static readonly Vector2 CanvasReference = new(1776, 864);
+    /// <summary>The widest a screen's layout runs (the help card, the stage pages with their arrows): a 4:3 window still shows it whole.</summary>
+    public const float MinimumCanvasWidth = 1340f;
 
     public static Camera MainCamera(Color background)
     {
@@ -33,6 +35,7 @@ public static class SceneParts
         var obj = new GameObject(name, widget: true);
         var canvas = obj.AddComponent<Canvas>();
         canvas.referenceResolution = CanvasReference;
+        canvas.minimumWidth = MinimumCanvasWidth;
         canvas.sortingOrder = sortingOrder;
         return canvas;
     }

@@ -24,6 +24,8 @@ public sealed class CtrGame : Component
     public Image background = null!;
 
     public bool IsWaveStart { get; set; }
+    /// <summary>Game time when the waves started: the run's clock, shown on the result.</summary>
+    public double waveStartTime;
 
     protected internal override void Awake() => SetGame();
 
@@ -40,6 +42,7 @@ public sealed class CtrGame : Component
     {
         if (IsWaveStart) return;
         IsWaveStart = true;
+        waveStartTime = Time.timeAsDouble;
         Debug.Log("waves started");
         waveSystem.ReadyToWave();
         tmpAplha.StopLoopCo();

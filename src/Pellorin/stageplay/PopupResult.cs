@@ -17,6 +17,11 @@ public sealed class PopupResult : Component
     public GameObject iconStar = null!;
     public Button buttonContinue = null!;
     public Image[] star = [];
+    [Optional] public PlayerGold? playerGold;
+    [Optional] public EnemySpawner? enemySpawner;
+    /// <summary>The run's figures under the stars, and the rule the stars follow.</summary>
+    [Optional] public Label? textFigures;
+    [Optional] public Label? textStarRule;
 
     public int score;
     public bool isComplete = true;
@@ -27,6 +32,7 @@ public sealed class PopupResult : Component
     public void Open()
     {
         SetScore();
+        ShowFigures();
         SoundManager.Instance?.PlaySound(SoundList.sound_continue_sfx_default, 1f);
         var play = PlayManager.Instance!;
         int n = play.SelectLevel;
@@ -61,11 +67,26 @@ public sealed class PopupResult : Component
     /// <summary>Three stars from 90 % of life left, two from 60 %, one above nothing; none left is a defeat.</summary>
     public void SetScore()
     {
-        float ratio = playerHP.CurrentHP / playerHP.MaxHP;
-        if (ratio >= 0.9f) score = 3;
-        else if (ratio >= 0.6f) score = 2;
-        else if (ratio > 0f) score = 1;
-        else isComplete = false;
+        score = StarsFor(playerHP.CurrentHP, playerHP.MaxHP);
+        if (score == 0) isComplete = false;
+    }
+
+    /// <summary>The stars a run earns with this much life left of the most; 0 is a defeat.</summary>
+    public static int StarsFor(float life, float maxLife)
+    {
+        float ratio = life / maxLife;
+        if (ratio >= 0.9f) return 3;
+        if (ratio >= 0.6f) return 2;
+        return ratio > 0f ? 1 : 0;
+    }
+
+    private void ShowFigures()
+    {
+        if (textStarRule is not null) textStarRule.text = ResultFigures.StarRule(playerHP.MaxHP);
+        if (textFigures is null) return;
+        var game = CtrGame.instance;
+        double played = game is { IsWaveStart: true } ? Time.timeAsDouble - game.waveStartTime : 0;
+        textFigures.text = ResultFigures.Text(playerHP.CurrentHP, playerGold?.CurrentGold ?? 0, enemySpawner?.killed ?? 0, enemySpawner?.letThrough ?? 0, played);
     }
 
     public void ClickMain()

@@ -28,7 +28,10 @@ public sealed class TowerDragDrop : Component, IPointerDownHandler, IDragHandler
     {
         if (Camera.main is not { } camera) return;
         transform.position = camera.ScreenToWorldPoint(new Vector3(eventData.position, screenPoint.Z + offset.Z - 1f));
+        Panel()?.Follow(transform);
     }
+
+    private static TowerDataViewer? Panel() => GameObject.FindObjectOfType<TowerDataViewer>();
 
     /// <summary>
     /// Over a free tile the tower takes the tile's centre; over another tower, or a tile another tower stands on, the two
@@ -39,7 +42,7 @@ public sealed class TowerDragDrop : Component, IPointerDownHandler, IDragHandler
     {
         // The tower's own collider stands at the start of the ray, so the ray passes it by.
         if (!Drop(Physics2D.RaycastForward(transform.position, DropLayers))) transform.position = currentPosition;
-        if (GameObject.FindObjectOfType<TowerDataViewer>() is { } panel && panel.currentTower?.transform == transform)
+        if (Panel() is { } panel && panel.currentTower?.transform == transform)
             panel.OnPanelTower(transform);
     }
 

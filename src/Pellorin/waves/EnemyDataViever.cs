@@ -15,6 +15,8 @@ public sealed class EnemyDataViever : Component
     public EnemySpawner enemySpawner = null!;
     // The kinds already given a row while filling; a kind named again in the same wave gets no second row.
     [NonSerialized] private readonly HashSet<string> shown = new(StringComparer.Ordinal);
+    /// <summary>The last row, shown when a block of the wave starts with a shield: what the blue number means.</summary>
+    [Optional] public GameObject? shieldNote;
 
     protected internal override void Awake() => gameObject.SetActive(false);
 
@@ -25,17 +27,28 @@ public sealed class EnemyDataViever : Component
         textSpawnCount.text = "x " + wave.maxEnemyCount.ToString(CultureInfo.InvariantCulture);
         DeleteChilds();
         shown.Clear();
+        bool shielded = false;
         foreach (var entry in wave.enemys)
         {
             if (!shown.Add(entry.kind)) continue;
             var row = Instantiate(infoEnemyTemplate, gridEnemys);
             row.transform.SetAsFirstSibling();
             var kind = enemySpawner.Template(entry.kind).GetComponent<EnemyHP>()!;
-            int health = (int)EnemyHP.StartHealth(kind.healthToShield, kind.hpPercentage, entry.maxHP);
+            int health = EnemyHP.ShownHealth(EnemyHP.StartHealth(kind.healthToShield, kind.hpPercentage, entry.maxHP));
             row.GetComponent<InfoEnemy>()!.Setup(health, kind.shape);
+            shielded |= StartsShielded(kind);
+        }
+        if (shieldNote is not null)
+        {
+            shieldNote.SetActive(shielded);
+            shieldNote.transform.SetAsLastSibling();
         }
         gridEnemys.GetComponent<RowStack>()?.Arrange();
     }
+
+    /// <summary>Whether a block of the kind starts with shield points: authored ones, ones made from the wave's health, or Extreme's.</summary>
+    private static bool StartsShielded(EnemyHP kind) =>
+        kind.shield > 0 || kind.healthToShield || (PlayManager.Instance?.GameMode == GameMode.Extreme && kind.shieldPercentage >= 0f);
 
     public void OnPanelEnemy()
     {

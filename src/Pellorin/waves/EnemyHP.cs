@@ -37,6 +37,13 @@ public sealed class EnemyHP : EnemyBase
     }
 
     public int CurrentHP => (int)currentHP;
+
+    /// <summary>The figure a health shows: truncated, but a living block never reads 0, or it would look dead while it still costs a life.</summary>
+    public static int ShownHealth(float health)
+    {
+        int truncated = (int)health;
+        return health > 0f && truncated < 1 ? 1 : truncated;
+    }
     public float HpPercentage => hpPercentage;
 
     public void Setup(float _maxHP)
@@ -153,7 +160,7 @@ public sealed class EnemyHP : EnemyBase
 
     private void ShowHealth()
     {
-        textHealth.SetNumber("", (int)currentHP);
+        textHealth.SetNumber("", ShownHealth(currentHP));
     }
 
     private void SetShieldAlpha(float alpha)

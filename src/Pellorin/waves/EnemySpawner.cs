@@ -118,12 +118,24 @@ public sealed class EnemySpawner : Component
     }
 
     /// <summary>Settles an enemy leaving the play; a second call for the same enemy is ignored, so nothing is paid or counted twice.</summary>
+    /// <summary>Blocks of this stage killed, and let through to the exit: the result shows them.</summary>
+    public int killed;
+    public int letThrough;
+
     public void DestroyEnemy(EnemyDestroyType type, Enemy enemy, int gold)
     {
         if (!enemyList.Remove(enemy)) return;
         enemy.settled = true;
-        if (type == EnemyDestroyType.Kill) playerGold.Add(gold);
-        else playerHP.TakeDamage(enemy.damage);
+        if (type == EnemyDestroyType.Kill)
+        {
+            killed++;
+            playerGold.Add(gold);
+        }
+        else
+        {
+            letThrough++;
+            playerHP.TakeDamage(enemy.damage);
+        }
         currentEnemyCount--;
         Destroy(enemy.gameObject);
         if (currentEnemyCount <= 0 && enemyList.Count == 0) waveSystem.ReadyToWave();

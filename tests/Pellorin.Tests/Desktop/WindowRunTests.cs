@@ -44,6 +44,28 @@ public sealed class WindowRunTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(11, Directory.GetFiles(directory, "comfort-*.png").Length);
     }
 
+    [Theory]
+    [InlineData("800x600")]
+    [InlineData("1480x720")]
+    public void The_screens_script_walks_every_screen_and_popup_at_a_4_to_3_and_a_wide_window(string window)
+    {
+        if (Xvfb() is not { } xvfb) return;
+        var script = DesktopProcess.RepositoryFile(Path.Combine("scripts", "screens.txt"));
+
+        var run = DesktopProcess.Run(
+            ["--input-script", script, "--fixed-step", "--frames", "1910", "--data-dir", directory, "--window", window],
+            xvfb, workingDirectory: directory);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var shots = Directory.GetFiles(directory, "screens-*.png");
+        Assert.Equal(16, shots.Length);
+        var size = window.Split('x').Select(int.Parse).ToArray();
+        var result = PngImage.Read(Path.Combine(directory, "screens-16-result-defeat.png"));
+        Assert.Equal((size[0], size[1]), (result.Width, result.Height));
+        // The defeat was reached: the settings and the armed home button on the way left the stage running.
+        Assert.Contains("waves started", File.ReadAllText(Path.Combine(directory, "pellorin.log")));
+    }
+
     [Fact]
     public void The_game_draws_the_letterboxed_home_scene_and_writes_screenshots()
     {

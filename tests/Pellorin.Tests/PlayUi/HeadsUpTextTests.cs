@@ -9,8 +9,9 @@ public class HeadsUpTextTests
     [InlineData(-1, 20f, 100, "Wave  0 / 10", "20", "100")]
     [InlineData(2, 17.5f, 12345, "Wave  3 / 10", "17.5", "12345")]
     [InlineData(9, 0.1f, 0, "Wave  10 / 10", "0.1", "0")]
-    // Past the last wave the counter stays on the total; a defeat's life shows negative.
-    [InlineData(10, -3f, 1234567, "Wave  10 / 10", "-3", "1234567")]
+    // Past the last wave the counter stays on the total; a defeat's overshoot shows no life left, never a negative one.
+    [InlineData(10, -3f, 1234567, "Wave  10 / 10", "0", "1234567")]
+    [InlineData(10, -0.5f, 7, "Wave  10 / 10", "0", "7")]
     public void The_hud_shows_the_wave_over_the_total_the_gold_plainly_and_the_life_in_general_format(
         int waveIndex, float life, int gold, string wave, string lifeText, string goldText)
     {

@@ -52,7 +52,7 @@ public sealed class HelpPopupTests : IDisposable
     public void Each_tap_turns_a_page_under_the_tower_title_and_the_last_closes_the_help_and_brings_the_hint_back()
     {
         using var host = Stage();
-        Assert.Equal(3, Help.pages.Length);
+        Assert.Equal(4, Help.pages.Length);
 
         var seen = new List<(int page, string title)>();
         for (int tap = 0; tap < Help.pages.Length - 1; tap++)
@@ -60,7 +60,7 @@ public sealed class HelpPopupTests : IDisposable
             TapPopup(host);
             seen.Add((ShownPage, Help.textExplain.text));
         }
-        Assert.Equal([(1, PopupHelp.TowerTitle), (2, PopupHelp.TowerTitle)], seen);
+        Assert.Equal([(1, PopupHelp.TowerTitle), (2, PopupHelp.TowerTitle), (3, PopupHelp.TowerTitle)], seen);
         host.StepSeconds(0.3f);
         Assert.Equal(0f, Help.TMPAlpha.color.a, 3);
 
@@ -101,6 +101,23 @@ public sealed class HelpPopupTests : IDisposable
         }
 
         using (Stage()) Assert.True(Help.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.5f)]
+    [InlineData(0.95f)]
+    public void A_tap_anywhere_on_the_toggles_label_ticks_the_box_and_leaves_the_page(float along)
+    {
+        using var host = Stage();
+        var label = (RectTransform)Help.toggleHelp.transform.Find("Label")!;
+        var r = label.drawnRect;
+        var canvas = label.gameObject.GetComponentInParent<Canvas>()!;
+        host.Tap(canvas.CanvasToScreen(new Vector2(r.x + along * r.width, r.center.Y)));
+
+        Assert.True(Help.toggleHelp.isOn);
+        Assert.Equal(0, ShownPage);
+        Assert.Equal(1, GameData.ShowHelp);
     }
 
     [Fact]

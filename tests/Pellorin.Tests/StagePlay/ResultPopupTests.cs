@@ -42,6 +42,48 @@ public class ResultPopupTests
     }
 
     [Theory]
+    [InlineData(20f, "Stars: 3 for 18-20 lives left, 2 for 12-17, 1 for 1-11")]
+    [InlineData(10f, "Stars: 3 for 9-10 lives left, 2 for 6-8, 1 for 1-5")]
+    [InlineData(1f, "Stars: 3 for 1 lives left")]
+    [InlineData(0f, "")]
+    public void The_star_rule_gives_the_lives_left_for_each_number_of_stars_as_the_grading_does(float max, string rule) =>
+        Assert.Equal(rule, ResultFigures.StarRule(max));
+
+    [Fact]
+    public void The_result_shows_lives_left_gold_time_and_the_blocks_killed_and_let_through()
+    {
+        using var screen = new PlayScreen(1);
+        screen.Build(WeaponType.Cannon, 10, 2);
+        screen.host.StepSeconds(75f);
+        var spawner = Game._enemySpawner;
+        Assert.True(spawner.killed > 0, "no block was killed");
+        int gold = Gold;
+        EndWithLife(-3f);
+
+        var text = string.Concat(RichText.Parse(Result.textFigures!.text, Palette.Text).Select(r => r.text));
+        Assert.StartsWith("Lives left 0", text);
+        Assert.Contains($"Gold {gold}", text);
+        Assert.Contains("Time " + ResultFigures.Clock(Time.timeAsDouble - Game.waveStartTime), text);
+        Assert.StartsWith("1:", ResultFigures.Clock(Time.timeAsDouble - Game.waveStartTime));
+        Assert.Contains($"Blocks killed {spawner.killed}", text);
+        Assert.Contains($"Let through {spawner.letThrough}", text);
+        Assert.Equal("Stars: 3 for 18-20 lives left, 2 for 12-17, 1 for 1-11", Result.textStarRule!.text);
+        Assert.Equal("RESTART", Result.textContinue.text);
+    }
+
+    [Fact]
+    public void A_block_that_reaches_the_exit_counts_as_let_through_not_killed()
+    {
+        using var screen = new PlayScreen(1);
+        var spawner = Game._enemySpawner;
+        Game._WaveStart();
+        screen.host.StepSeconds(60f);
+        Assert.Equal(0, spawner.killed);
+        Assert.True(spawner.letThrough > 0);
+        Assert.Equal(20f - spawner.letThrough, spawner.playerHP.CurrentHP);
+    }
+
+    [Theory]
     [InlineData("2", 18f, "3,0", 2)]
     [InlineData("2", 12f, "2,0", 2)]
     [InlineData("2", 5f, "2", 1)]

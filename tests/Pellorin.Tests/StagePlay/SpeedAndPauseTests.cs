@@ -79,6 +79,54 @@ public class SpeedAndPauseTests
         Assert.Equal(1f, Time.timeScale);
     }
 
+    [Theory]
+    [InlineData("ButtonHome", Data.scene_home)]
+    [InlineData("ButtonAgain", Data.scene_play)]
+    public void While_a_stage_is_under_way_home_and_restart_ask_once_before_throwing_it_away(string button, string scene)
+    {
+        using var screen = new PlayScreen(1);
+        screen.Build(WeaponType.Cannon, 10, 2);
+        Pause.Open();
+        var before = Pause;
+        var card = Pause.transform.Find("Card")!;
+        var caption = card.Find(button)!.GetComponentInChildren<Label>()!;
+        string rest = caption.text;
+
+        screen.Press(card.Find(button)!);
+        screen.host.Step();
+        Assert.Equal(PopupPause.ArmedCaption, caption.text);
+        Assert.Equal(PopupPause.ArmedWarning, Pause.textWarning!.text);
+        Assert.True(before.IsAlive());
+        Assert.Equal(0f, Time.timeScale);
+
+        // Closing disarms it: the next opening asks again.
+        Pause.Close();
+        Pause.Open();
+        Assert.Equal(rest, caption.text);
+        Assert.Equal("", Pause.textWarning.text);
+
+        screen.Press(card.Find(button)!);
+        screen.Press(card.Find(button)!);
+        screen.host.StepUntil(() => !before.IsAlive(), 2f);
+        Assert.Equal(scene, SceneManager.activeSceneName);
+    }
+
+    [Fact]
+    public void The_pause_popup_opens_the_settings_and_Escape_closes_them_leaving_the_game_paused()
+    {
+        using var screen = new PlayScreen(1);
+        Pause.Open();
+        screen.Press(Pause.transform.Find("Card")!.Find("ButtonSettings")!);
+        var settings = Pause.panelSettings!;
+        Assert.True(settings.isOpen && settings.gameObject.activeSelf);
+
+        screen.host.PressKey(KeyCode.Escape);
+        screen.host.Step();
+        Assert.False(settings.isOpen);
+        Assert.True(Pause.isOn);
+        Assert.Equal(0f, Time.timeScale);
+    }
+
     [Fact]
     public void Escape_closes_an_open_panel_first_then_pauses_and_resumes_and_Space_presses_the_speed_button_only_when_nothing_covers_it()
     {

@@ -152,6 +152,30 @@ public class TowerDragTests
     }
 
     [Fact]
+    public void The_open_panel_goes_with_the_held_tower_and_comes_back_with_it_when_the_drop_is_refused()
+    {
+        using var host = Play();
+        var tower = Build(WeaponType.Cannon, 3, 2);
+        host.Step();
+        var panel = GameObject.FindObjectOfType<TowerDataViewer>(includeInactive: true)!;
+        var rect = (RectTransform)panel.transform;
+        var start = tower.position;
+        Press(host, start + new Vector3(0.2f, 0.2f, 0));
+        var rest = rect.canvasPosition;
+
+        MoveTo(host, Cell(6, 4));
+        Assert.True(panel.gameObject.activeSelf);
+        Assert.True(Vector2.Distance(rest, rect.canvasPosition) > 100f, $"the panel stayed at {rect.canvasPosition}");
+        MoveTo(host, Cell(7, 4) + new Vector3(0.3f, 0.2f, 0));
+        // Bare ground: the tower goes back, and its panel with it.
+        Release(host, Cell(7, 4) + new Vector3(0.3f, 0.2f, 0));
+
+        Assert.Equal(start, tower.position);
+        Assert.True(panel.gameObject.activeSelf);
+        Assert.True(Vector2.Distance(rest, rect.canvasPosition) < 0.01f, $"the panel is at {rect.canvasPosition}, not back at {rest}");
+    }
+
+    [Fact]
     public void A_held_tower_stands_one_unit_nearer_centred_under_the_pointer_from_the_first_move()
     {
         using var host = Play();

@@ -82,6 +82,22 @@ public class EnemyHealthTests
         Assert.Equal(7, hp.CurrentHP);
     }
 
+    [Theory]
+    [InlineData(9.7f, "1")]
+    [InlineData(9.99f, "1")]
+    [InlineData(8.5f, "1")]
+    [InlineData(7.5f, "2")]
+    [InlineData(10f, "0")]
+    [InlineData(12f, "-2")]
+    public void A_living_block_never_reads_0_and_a_dead_one_shows_its_truncated_health(float damage, string shown)
+    {
+        using var f = new WaveFixture(Far, speed: 0.1f);
+        var hp = f.SpawnOne(EnemyType.Box, health: 10).GetComponent<EnemyHP>()!;
+        hp.TakeDamage(damage);
+        Assert.Equal(shown, hp.textHealth!.text);
+        Assert.Equal(hp.currentHP <= 0f, hp.isDie);
+    }
+
     [Fact]
     public void Hits_after_the_fatal_one_do_nothing()
     {

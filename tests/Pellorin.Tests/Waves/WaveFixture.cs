@@ -69,6 +69,7 @@ internal sealed class WaveFixture : IDisposable
         info.image = new GameObject("Block", row.transform).AddComponent<Image>();
         info.textHealth = new GameObject("Health", row.transform).AddComponent<Label>();
         panel.infoEnemyTemplate = row;
+        panel.shieldNote = new GameObject("ShieldNote", panel.gridEnemys).AddComponent<Label>().gameObject;
         return panel;
     }
 

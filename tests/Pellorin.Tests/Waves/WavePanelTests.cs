@@ -41,6 +41,8 @@ public sealed class WavePanelTests : IDisposable
     [InlineData(EnemyType.S_Diamond, 5000, 0.6f, "1")]
     [InlineData(EnemyType.S_Diamond, 12, 0.6f, "1")]
     [InlineData(EnemyType.Boss, 400, 8f, "3200")]
+    // A block starting below 1 would read 0 while alive: the card shows the 1 its label shows.
+    [InlineData(EnemyType.Box, 5, 0.1f, "1")]
     public void A_shielded_diamond_shows_1_whatever_the_health_and_other_kinds_their_share_of_it(EnemyType kind, int health, float factor, string shown)
     {
         HealthFactor(kind, factor);
@@ -51,6 +53,19 @@ public sealed class WavePanelTests : IDisposable
         Assert.Equal(shown, Assert.Single(Rows).textHealth.text);
     }
 
+    [Theory]
+    [InlineData(EnemyType.S_Diamond, true)]
+    [InlineData(EnemyType.Box, false)]
+    public void A_wave_with_a_shielded_kind_ends_the_card_with_what_the_blue_number_means(EnemyType kind, bool noted)
+    {
+        Panel.UpdateEnemyData(3, new Wave(4, [new Enemys(kind.ToString(), 300, 5), new Enemys(nameof(EnemyType.Box), 300, 5)]));
+        fixture.Step();
+
+        var note = Panel.shieldNote!;
+        Assert.Equal(noted, note.activeSelf);
+        Assert.Equal(Panel.gridEnemys.childCount - 1, note.transform.GetSiblingIndex());
+    }
+
     [Fact]
     public void A_kind_named_again_gets_no_second_row()
     {
@@ -59,7 +74,8 @@ public sealed class WavePanelTests : IDisposable
         fixture.Step();
 
         Assert.Equal(2, Rows.Length);
-        Assert.Equal(2, Panel.gridEnemys.childCount);
+        // The two rows and the shield note, nothing more.
+        Assert.Equal(2 + (Panel.shieldNote is null ? 0 : 1), Panel.gridEnemys.childCount);
     }
 
     [Fact]
@@ -72,7 +88,7 @@ public sealed class WavePanelTests : IDisposable
         // Gone from the layout at once, and from the scene once the frame ends.
         Assert.Single(Rows);
         fixture.Step();
-        Assert.Equal(1, Panel.gridEnemys.childCount);
+        Assert.Single(Panel.gridEnemys.GetComponentsInChildren<InfoEnemy>(includeInactive: true));
     }
 
     [Fact]

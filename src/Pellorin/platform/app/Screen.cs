@@ -1,8 +1,15 @@
 namespace Pellorin.Platform;
 
-/// <summary>The size of the window's drawing area in pixels.</summary>
+/// <summary>The size of the window's drawing area in pixels, and whether the window fills its monitor.</summary>
 public static class Screen
 {
     public static int width => Runtime.Current.screenWidth;
     public static int height => Runtime.Current.screenHeight;
+
+    /// <summary>As the host last reported it; a set asks the host, which switches after the frame.</summary>
+    public static bool fullScreen
+    {
+        get => Runtime.Current.fullScreenWanted ?? Runtime.Current.fullScreen;
+        set => Runtime.Current.fullScreenWanted = value;
+    }
 }

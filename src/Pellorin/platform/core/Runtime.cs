@@ -26,6 +26,8 @@ public sealed class Runtime : IDisposable
     internal int screenHeight;
     internal int targetFrameRate = -1;
     internal bool quitRequested;
+    internal bool fullScreen;
+    internal bool? fullScreenWanted;
 
     private readonly List<GameObject> objects = [];
     private readonly List<Component> updating = [];
@@ -118,6 +120,17 @@ public sealed class Runtime : IDisposable
     {
         if (index >= statics.Length) Array.Resize(ref statics, Math.Max(index + 1, statics.Length * 2));
         statics[index] = value;
+    }
+
+    /// <summary>The host says whether its window fills the monitor now.</summary>
+    public void SetFullScreen(bool on) => fullScreen = on;
+
+    /// <summary>The fullscreen state the game asked for since the last call, if it asked; the host switches to it.</summary>
+    public bool? TakeFullScreenRequest()
+    {
+        var wanted = fullScreenWanted;
+        fullScreenWanted = null;
+        return wanted;
     }
 
     public void SetScreenSize(int width, int height)

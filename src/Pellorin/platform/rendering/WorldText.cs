@@ -28,6 +28,8 @@ public sealed class WorldText : Renderer
     /// <summary>Line height in world units at scale 1.</summary>
     public float fontSize { get; set; } = 1f;
     public TextAlignment alignment { get; set; } = TextAlignment.Center;
+    /// <summary>The widest the text is drawn, in world units: a longer one is drawn smaller to fit. 0 sets no limit.</summary>
+    public float maxWidth { get; set; }
     public bool bold { get; set; } = true;
 
     /// <summary>Shows <paramref name="value"/> after <paramref name="prefix"/> (a colour tag, say) without making its text.</summary>

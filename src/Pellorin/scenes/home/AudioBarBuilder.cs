@@ -2,18 +2,24 @@ using Pellorin.Platform;
 
 namespace Pellorin;
 
-/// <summary>Builds the sound switch: a round button with the speaker icon, in the home screen's top-right corner.</summary>
+/// <summary>Builds the sound switch, a round button with the speaker icon in the home screen's top-right corner, and the settings button beside it.</summary>
 public static class AudioBarBuilder
 {
     public const float ButtonSize = 84f;
     private const float IconSize = 52f;
     private const float Margin = 24f;
 
-    public static void Build()
+    private static readonly Vector2 SettingsSize = new(190, ButtonSize);
+
+    /// <returns>The switch, and the settings button left of it, for the caller to bind.</returns>
+    public static (AudioBar bar, Button settings) Build()
     {
         // Its own canvas, above the home screen's, so the switch stays in reach whatever page is shown.
         var canvas = SceneParts.Canvas("SoundCanvas", 10);
-        Widget(canvas.transform, new Vector2(1, 1), new Vector2(-Margin - ButtonSize / 2, -Margin - ButtonSize / 2));
+        var bar = Widget(canvas.transform, new Vector2(1, 1), new Vector2(-Margin - ButtonSize / 2, -Margin - ButtonSize / 2));
+        var at = new Vector2(-2 * Margin - ButtonSize - SettingsSize.X / 2, -Margin - ButtonSize / 2);
+        var settings = HomeWidgets.TextButton(canvas.transform, "ButtonSettings", "Settings", 30f, Palette.TowerBase, Palette.Text, new Vector2(1, 1), at, SettingsSize);
+        return (bar, settings);
     }
 
     /// <summary>

@@ -18,7 +18,9 @@ public static class MainPanelBuilder
     public static GameObject Build(HomeControllerBuilder.Home home)
     {
         var ctr = home.controller;
-        var panel = SceneParts.Box(home.canvas, "PanelMain", Centre, Vector2.Zero, SceneParts.CanvasReference);
+        var panel = SceneParts.Box(home.canvas, "PanelMain", Centre, Vector2.Zero, Vector2.Zero);
+        // Over the whole window, so its corners are the window's whatever its shape.
+        panel.Stretch();
         TitleBuilder.Build(panel);
 
         HomeWidgets.TextButton(panel, "ButtonNormal", "Normal", ModeFont, Palette.Good, Palette.TextOnPale, Centre, new Vector2(-230, -60), ModeSize)
@@ -31,12 +33,12 @@ public static class MainPanelBuilder
             .onClick.Bind(ctr, c => c.Click_ShowAd());
         HomeWidgets.TextButton(panel, "ButtonStore", "Store page", SmallFont, Palette.TowerBase, Palette.Text, Centre, new Vector2(0, -250), SmallSize)
             .onClick.Bind(ctr, c => c.Click_OpenURL());
-        var reset = HomeWidgets.TextButton(panel, "ButtonReset", CtrHome.ResetCaption, SmallFont, Palette.TowerBase, Palette.Life, Centre, new Vector2(pitch, -250), SmallSize);
+        var reset = HomeWidgets.TextButton(panel, "ButtonReset", CtrHome.ResetCaption, SmallFont, Palette.TowerBase, Palette.LifeInk, Centre, new Vector2(pitch, -250), SmallSize);
         reset.onClick.Bind(ctr, c => c.Click_ResetData());
         ctr.buttonReset = reset;
         ctr.textReset = reset.transform.Find("Caption")!.GetComponent<Label>();
         // Under the row, hidden until the first press arms the reset.
-        ctr.textResetWarning = SceneParts.Label(panel, "ResetWarning", "", WarningFont, Palette.Life, Centre, new Vector2(0, -336), new Vector2(1500, 56));
+        ctr.textResetWarning = SceneParts.Label(panel, "ResetWarning", "", WarningFont, Palette.LifeInk, Centre, new Vector2(0, -336), new Vector2(1500, 56));
         ctr.textResetWarning.gameObject.SetActive(false);
 
         ctr.textVersion = SceneParts.Label(panel, "Version", "", 24, Palette.TextSecondary, new Vector2(1, 0), new Vector2(-96, 36), new Vector2(168, 36));

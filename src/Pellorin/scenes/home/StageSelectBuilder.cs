@@ -12,7 +12,9 @@ public static class StageSelectBuilder
     public static PanelLevel Build(HomeControllerBuilder.Home home)
     {
         var ctr = home.controller;
-        var rect = SceneParts.Box(home.canvas, "PanelLevel", Centre, Vector2.Zero, SceneParts.CanvasReference);
+        var rect = SceneParts.Box(home.canvas, "PanelLevel", Centre, Vector2.Zero, Vector2.Zero);
+        // Over the whole window, so its corners are the window's whatever its shape.
+        rect.Stretch();
         var panel = rect.gameObject.AddComponent<PanelLevel>();
 
         HomeWidgets.IconButton(rect, "ButtonBack", GameArt.ArrowLeft, new Vector2(0, 1), new Vector2(90, -76), BackSide)
@@ -24,7 +26,8 @@ public static class StageSelectBuilder
             pages[(int)mode] = StagePagesBuilder.Build(rect, panel, mode);
         panel.levelPages = pages;
 
-        float arrowX = StagePagesBuilder.PageSize.X / 2f + 110f;
+        // Just clear of the page, so the arrows stay on a 4:3 window too.
+        float arrowX = StagePagesBuilder.PageSize.X / 2f + ArrowSide / 2f + 8f;
         HomeWidgets.IconButton(rect, "ButtonPrevious", GameArt.ArrowLeft, Centre, new Vector2(-arrowX, StagePagesBuilder.PageY), ArrowSide)
             .onClick.Bind(panel, p => p.ClickNext(-1));
         HomeWidgets.IconButton(rect, "ButtonNext", GameArt.ArrowRight, Centre, new Vector2(arrowX, StagePagesBuilder.PageY), ArrowSide)

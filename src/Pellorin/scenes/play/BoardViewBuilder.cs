@@ -12,6 +12,7 @@ public static class BoardViewBuilder
         shake.duration = 0.15f;
         var canvas = SceneParts.Canvas("Background");
         canvas.behindWorld = true;
+        canvas.fitsBoard = true;
         var obj = new GameObject("Image", canvas.transform);
         ((RectTransform)obj.transform).Stretch();
         var image = obj.AddComponent<Image>();

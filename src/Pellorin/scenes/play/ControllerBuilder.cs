@@ -10,6 +10,8 @@ public static class ControllerBuilder
     {
         var game = new GameObject("CtrGame").AddComponent<CtrGame>();
         game._PopupResult = widgets.result;
+        widgets.result.playerGold = player.gold;
+        widgets.result.enemySpawner = spawners.enemies;
         game._mapGenerator = new GameObject("MapGenerator").AddComponent<MapGenerator>();
         game._towerSpawner = spawners.towers;
         game._enemySpawner = spawners.enemies;

@@ -63,7 +63,7 @@ public static class HelpBuilder
         var popup = obj.AddComponent<PopupHelp>();
         popup.TMPAlpha = hint;
         popup.textExplain = SceneParts.Label(cardRect, "Title", PopupHelp.BuildTitle, TitleSize, Palette.Text, new Vector2(0.5f, 1), new Vector2(0, -56), new Vector2(1000, 64));
-        GameObject[] pages = [BuildPage(cardRect), CardPage(cardRect, first), ButtonsPage(cardRect)];
+        GameObject[] pages = [BuildPage(cardRect), CardPage(cardRect, first), ButtonsPage(cardRect), BlocksPage(cardRect)];
         for (int i = 0; i < pages.Length; i++)
         {
             PageNumber(pages[i], i + 1, pages.Length);
@@ -161,6 +161,29 @@ public static class HelpBuilder
         return page.gameObject;
     }
 
+    /// <summary>A plain block and a shielded one, each with its number, over what the number means.</summary>
+    private static GameObject BlocksPage(RectTransform card)
+    {
+        var page = Page(card, "PageBlocks");
+        Text(page, "Head", "Blocks and shields", HeadSize, Palette.Gold, new Vector2(0, PageTop - 10), new Vector2(1000, 48), TextAlignment.Center);
+        (Sprite block, Sprite? overlay, string figure, Color ink, string meaning)[] blocks =
+        [
+            (GameArt.BoxSprites[2], null, "120", GameArt.NumberColor(2), "Its number is its health: each hit takes off the tower's damage."),
+            (GameArt.DiamondSprites[2], GameArt.ShieldDiamond, "4", Palette.Shield, "Blue number: its shield. Each hit takes off 1 point, whatever its damage; then the health shows."),
+        ];
+        for (int i = 0; i < blocks.Length; i++)
+        {
+            float x = (i == 0 ? -1 : 1) * StepPitch / 1.6f;
+            var (block, overlay, figure, ink, meaning) = blocks[i];
+            var picture = (RectTransform)SceneParts.Picture(page, "Block" + (i + 1), block, new Vector2(0.5f, 1), new Vector2(x, PageTop - 150), new Vector2(128, 128)).transform;
+            if (overlay is not null) SceneParts.Picture(picture, "Shield", overlay, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(128, 128));
+            SceneParts.Label(picture, "Figure", figure, HeadSize, ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120, 48));
+            Text(page, "Means" + (i + 1), meaning, BodySize, Palette.Text, new Vector2(x, PageTop - 240), new Vector2(460, 132), TextAlignment.Center);
+        }
+        Text(page, "Note", "A block that reaches the exit costs you lives; a block showing 1 or more is still alive.", SmallSize, Palette.TextSecondary, new Vector2(0, PageTop - 508), new Vector2(1000, 36), TextAlignment.Center);
+        return page.gameObject;
+    }
+
     private static RectTransform Card(RectTransform page, string name, Vector2 at, Vector2 size)
     {
         return (RectTransform)SceneParts.Picture(page, name, GameArt.PanelButton, new Vector2(0.5f, 1), at, size).transform;
@@ -208,7 +231,7 @@ public static class HelpBuilder
         rect.Anchor(Vector2.Zero);
         rect.pivot = new Vector2(0, 0.5f);
         rect.anchoredPosition = new Vector2(40, 48);
-        rect.sizeDelta = new Vector2(420, 56);
+        rect.sizeDelta = new Vector2(460, 56);
         // The whole row takes the tap, so the player need not hit the small box.
         obj.AddComponent<Image>().color = Palette.Text.WithAlpha(0f);
 
@@ -226,7 +249,7 @@ public static class HelpBuilder
         tickImage.SetNativeSize();
         tickImage.raycastTarget = false;
 
-        var label = SceneParts.Label(obj.transform, "Label", "Don't show at stage start", BodySize, Palette.Text, new Vector2(0, 0.5f), new Vector2(64, 0), new Vector2(350, 56));
+        var label = SceneParts.Label(obj.transform, "Label", "Don't show at stage start", BodySize, Palette.Text, new Vector2(0, 0.5f), new Vector2(64, 0), new Vector2(390, 56));
         ((RectTransform)label.transform).pivot = new Vector2(0, 0.5f);
         label.alignment = TextAlignment.Left;
         var toggle = obj.AddComponent<Toggle>();

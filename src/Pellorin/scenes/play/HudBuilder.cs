@@ -23,7 +23,7 @@ public static class HudBuilder
         var texts = bar.gameObject.AddComponent<TextTMPViewer>();
         texts.textWave = Readout(bar, "Wave", GameArt.WaveIcon, new Vector2(0, 0.5f), 26f, 360f, Palette.Text);
         texts.textPlayerGold = Readout(bar, "Gold", GameArt.GoldIcon, new Vector2(0.5f, 0.5f), -156f, 132f, Palette.Gold);
-        texts.textPlayerHP = Readout(bar, "Life", GameArt.LifeIcon, new Vector2(0.5f, 0.5f), 36f, 132f, Palette.Life);
+        texts.textPlayerHP = Readout(bar, "Life", GameArt.LifeIcon, new Vector2(0.5f, 0.5f), 36f, 132f, Palette.LifeInk);
         texts.playerGold = player.gold;
         texts.playerHP = player.life;
         texts.waveSystem = waves;

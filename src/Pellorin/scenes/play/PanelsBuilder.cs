@@ -19,7 +19,7 @@ public static class PanelsBuilder
     private const float CardPadding = 12f;
     private const float IconScale = 0.72f;
     private const float PriceSize = 24f;
-    private const float KeySize = 22f;
+    private const float KeySize = 24f;
     private const float TitleSize = 34f;
     private const float RowSize = 29f;
     /// <summary>Three rows (two figures and the range) keep the card within 136 units, so below a tower (its centre 108 units down) it stays clear of the tower and the next drag can start there.</summary>
@@ -29,7 +29,7 @@ public static class PanelsBuilder
     private const float DataWidth = 470f;
     private static readonly Vector2 TooltipSize = new(600, 152);
 
-    public readonly record struct Panels(TowerBuildViewer build, TowerDataViewer tower, ObjectDetector detector, TowerAttackRange range);
+    public readonly record struct Panels(TowerBuildViewer build, TowerDataViewer tower, ObjectDetector detector, TowerAttackRange range, BuildTooltip tooltip);
 
     public static Panels Build(TowerSpawner towers, SystemTextViewer toast)
     {
@@ -37,7 +37,7 @@ public static class PanelsBuilder
         var ui = SceneParts.Canvas("Panels", CanvasOrder).transform;
         var build = BuildPanel(ui, towers);
         var tower = TowerPanel(ui, range, toast, towers.playerGold);
-        Tooltip(ui);
+        var tooltip = Tooltip(ui);
         towers.systemTextViewer = toast;
         towers.towerAttackRange = range;
         towers.towerBuildViewer = build;
@@ -48,10 +48,15 @@ public static class PanelsBuilder
         detector.towerDataViewer = tower;
         detector.detector = Marker(ui);
         detector.impossibleDetector = GameArt.PointerMarkerHard;
+        var marks = obj.AddComponent<TileMarks>();
+        marks.towerBuildViewer = build;
+        marks.towerDataViewer = tower;
+        marks.hoverMark = TileMark("TileHover", GameArt.TileHover);
+        marks.selectedMark = TileMark("TileSelected", GameArt.TileSelected);
         var keys = obj.AddComponent<PanelKeys>();
         keys.towerBuildViewer = build;
         keys.towerDataViewer = tower;
-        return new Panels(build, tower, detector, range);
+        return new Panels(build, tower, detector, range, tooltip);
     }
 
     private static TowerAttackRange RangeCircle()
@@ -63,6 +68,17 @@ public static class PanelsBuilder
         renderer.sprite = GameArt.RangeCircle;
         renderer.color = Palette.Text;
         return obj.AddComponent<TowerAttackRange>();
+    }
+
+    /// <summary>A mark over the tiles and the towers, so a tower's own ring shows on its base, and under their shots; hidden until it marks something.</summary>
+    private static SpriteRenderer TileMark(string name, Sprite picture)
+    {
+        var obj = new GameObject(name);
+        obj.AddComponent<SortingGroup>().sortingOrder = TowerTemplates.SortingOrder + 1;
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.sprite = picture;
+        obj.SetActive(false);
+        return renderer;
     }
 
     private static Image Marker(Transform ui)
@@ -93,7 +109,7 @@ public static class PanelsBuilder
         var rect = (RectTransform)obj.transform;
         rect.sizeDelta = size;
         rect.anchoredPosition = new Vector2(0, y);
-        obj.AddComponent<Image>().sprite = GameArt.Panel;
+        obj.AddComponent<Image>().sprite = GameArt.ReadableCard;
         return rect;
     }
 
@@ -171,7 +187,7 @@ public static class PanelsBuilder
     }
 
     /// <summary>The build buttons' tooltip, last on the canvas so it shows over both panels; it never takes the pointer.</summary>
-    private static void Tooltip(Transform ui)
+    private static BuildTooltip Tooltip(Transform ui)
     {
         // The watcher stays active while its card comes and goes.
         var tip = new GameObject("BuildTooltip", ui).AddComponent<BuildTooltip>();
@@ -193,6 +209,7 @@ public static class PanelsBuilder
         tip.textDoes = Line("Does", PriceSize, Palette.TextSecondary, -66f);
         tip.textFigures = Line("Figures", PriceSize, Palette.Text, -98f);
         tip.textPrice = Line("Price", PriceSize, Palette.Gold, -130f);
+        return tip;
     }
 
     private static TowerDataViewer TowerPanel(Transform ui, TowerAttackRange range, SystemTextViewer toast, PlayerGold gold)

@@ -35,7 +35,7 @@ public static class PlayWidgetsBuilder
         rect.anchoredPosition = new Vector2(19, 114);
         rect.sizeDelta = new Vector2(228, 132);
         var card = obj.AddComponent<Image>();
-        card.sprite = GameArt.Panel;
+        card.sprite = GameArt.ReadableCard;
         card.raycastTarget = false;
         var panel = obj.AddComponent<EnemyDataViever>();
         panel.textWave = SceneParts.Label(obj.transform, "Wave", "", 36, Palette.Text, new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(204, 48));
@@ -50,8 +50,19 @@ public static class PlayWidgetsBuilder
         stack.footer = 14f;
         panel.gridEnemys = rows.transform;
         panel.infoEnemyTemplate = WaveRow();
+        panel.shieldNote = ShieldNote(rows.transform);
         return panel;
     }
+
+    /// <summary>The row under the kinds that says what a blue number is, in the shield's own blue.</summary>
+    private static GameObject ShieldNote(Transform rows)
+    {
+        var note = SceneParts.Label(rows, "ShieldNote", ShieldNoteText, 24, Palette.Shield, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(204, WaveRowHeight));
+        note.gameObject.SetActive(false);
+        return note.gameObject;
+    }
+
+    public const string ShieldNoteText = "Blue: shield.\nEach hit takes 1.";
 
     /// <summary>A row of the wave panel: the kind's block and, right of it, its starting health.</summary>
     private static GameObject WaveRow()

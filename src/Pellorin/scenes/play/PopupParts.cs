@@ -8,6 +8,11 @@ public static class PopupParts
     public const float TitleSize = 48f;
     public const float ButtonTextSize = 34f;
     public static readonly Vector2 ButtonSize = new(264, 84);
+    /// <summary>Buttons side by side on a card: the pitch between their centres.</summary>
+    public const float ButtonPitch = 308f;
+
+    /// <summary>The x of button <paramref name="index"/> of a row of <paramref name="count"/>, the row centred, so a row takes one more button by its count alone.</summary>
+    public static float RowX(int index, int count) => (index - (count - 1) / 2f) * ButtonPitch;
 
     /// <summary>A full-screen scrim that takes every tap, on its own canvas above the play screen, and the card centred on it.</summary>
     public static (GameObject popup, RectTransform card) Popup(string name, int canvasOrder, Vector2 cardSize)

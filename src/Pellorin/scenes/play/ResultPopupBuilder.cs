@@ -2,25 +2,32 @@ using Pellorin.Platform;
 
 namespace Pellorin;
 
-/// <summary>Builds the result popup: the title, three star places whose stars pop in as earned, the stars the next Extreme stage needs, and the home and continue buttons.</summary>
+/// <summary>Builds the result popup: the title, three star places whose stars pop in as earned, the run's figures and the star rule, the stars the next Extreme stage needs, and the home and continue buttons.</summary>
 public static class ResultPopupBuilder
 {
     /// <summary>Over every other canvas of the play screen.</summary>
     public const int CanvasOrder = 12;
     private const float StarSize = 150f;
     private const float StarPitch = 190f;
+    /// <summary>The stars stand this far above the card's centre, leaving room for the figures under them.</summary>
+    private const float StarsRaise = 44f;
+    private static readonly Vector2 CardSize = new(860, 700);
+    private const float FiguresSize = 30f;
+    private const float RuleSize = 24f;
 
     public static PopupResult Build(PlayerHP life)
     {
-        var (obj, card) = PopupParts.Popup("PopupResult", CanvasOrder, new Vector2(816, 636));
+        var (obj, card) = PopupParts.Popup("PopupResult", CanvasOrder, CardSize);
         var result = obj.AddComponent<PopupResult>();
         result.playerHP = life;
         result.textStage = SceneParts.Label(card, "Title", "", PopupParts.TitleSize, Palette.Text, new Vector2(0.5f, 1), new Vector2(0, -104), new Vector2(760, 144));
         result.star = [Star(card, 0), Star(card, 1), Star(card, 2)];
+        result.textFigures = SceneParts.Label(card, "Figures", "", FiguresSize, Palette.TextSecondary, new Vector2(0.5f, 0.5f), new Vector2(0, -100), new Vector2(CardSize.X - 60f, 2 * FiguresSize + 16f));
+        result.textStarRule = SceneParts.Label(card, "StarRule", "", RuleSize, Palette.TextSecondary, new Vector2(0.5f, 0.5f), new Vector2(0, -152), new Vector2(CardSize.X - 60f, RuleSize + 8f));
 
-        var (home, _) = PopupParts.TextButton(card, "ButtonHome", "HOME", new Vector2(0.5f, 0), new Vector2(-154, 80));
+        var (home, _) = PopupParts.TextButton(card, "ButtonHome", "HOME", new Vector2(0.5f, 0), new Vector2(PopupParts.RowX(0, 2), 80));
         home.onClick.Bind(result, r => r.ClickMain());
-        var (next, nextLabel) = PopupParts.TextButton(card, "ButtonContinue", "", new Vector2(0.5f, 0), new Vector2(154, 80));
+        var (next, nextLabel) = PopupParts.TextButton(card, "ButtonContinue", "", new Vector2(0.5f, 0), new Vector2(PopupParts.RowX(1, 2), 80));
         next.onClick.Bind(result, r => r.ClickContinue());
         result.buttonContinue = next;
         result.textContinue = nextLabel;
@@ -31,7 +38,7 @@ public static class ResultPopupBuilder
     /// <summary>A star's place, and over it the star itself, see-through until earned; the middle one stands a little higher.</summary>
     private static Image Star(RectTransform card, int index)
     {
-        var at = new Vector2((index - 1) * StarPitch, index == 1 ? 46f : 22f);
+        var at = new Vector2((index - 1) * StarPitch, StarsRaise + (index == 1 ? 46f : 22f));
         var slot = new GameObject("StarSlot" + index, card);
         var slotRect = (RectTransform)slot.transform;
         slotRect.Anchor(new Vector2(0.5f, 0.5f));

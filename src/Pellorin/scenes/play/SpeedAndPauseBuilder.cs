@@ -8,6 +8,9 @@ public static class SpeedAndPauseBuilder
     /// <summary>Over the HUD, whose bar they sit on, and under the popups.</summary>
     public const int ButtonsCanvasOrder = 6;
     public const int PauseCanvasOrder = 11;
+    /// <summary>Over the pause popup it opens from.</summary>
+    public const int SettingsCanvasOrder = PauseCanvasOrder + 1;
+
     public static readonly Vector2 ButtonSize = new(86, 50);
     /// <summary>From the screen's right edge to a button's right edge: the rightmost place is left for the help button.</summary>
     public const float SpeedRight = -226f;
@@ -31,7 +34,9 @@ public static class SpeedAndPauseBuilder
         pauseButton.onClick.Bind(pause, p => p.Open());
 
         speed.gameObject.AddComponent<SpeedKey>().gameSpeedControl = speed;
-        panels.detector.GetComponent<PanelKeys>()!.popupPause = pause;
+        var keys = panels.detector.GetComponent<PanelKeys>()!;
+        keys.popupPause = pause;
+        keys.panelSettings = pause.panelSettings;
         markers.start.gameObject.AddComponent<BlinkEffect>();
         return new Controls(speed, pause, pauseButton);
     }
@@ -94,12 +99,20 @@ public static class SpeedAndPauseBuilder
         pause.textStar = SceneParts.Label(card, "Stars", "", 43f, Palette.Gold, new Vector2(0.5f, 0.5f), new Vector2(56, 40), new Vector2(140, 56));
         pause.textStar.alignment = TextAlignment.Left;
 
-        var (resume, _) = PopupParts.TextButton(card, "ButtonResume", "RESUME", new Vector2(0.5f, 0.5f), new Vector2(0, -62));
+        // Two rows of buttons, each centred on the card by its own count, so a row takes one more button as easily.
+        var (resume, _) = PopupParts.TextButton(card, "ButtonResume", "RESUME", new Vector2(0.5f, 0.5f), new Vector2(PopupParts.RowX(0, 2), -62));
         resume.onClick.Bind(pause, p => p.Close());
-        var (home, _) = PopupParts.TextButton(card, "ButtonHome", "HOME", new Vector2(0.5f, 0), new Vector2(-154, 80));
+        var (settings, _) = PopupParts.TextButton(card, "ButtonSettings", "SETTINGS", new Vector2(0.5f, 0.5f), new Vector2(PopupParts.RowX(1, 2), -62));
+        settings.onClick.Bind(pause, p => p.Click_Settings());
+        Label homeLabel, againLabel;
+        (var home, homeLabel) = PopupParts.TextButton(card, "ButtonHome", PopupPause.HomeCaption, new Vector2(0.5f, 0), new Vector2(PopupParts.RowX(0, 2), 80));
         home.onClick.Bind(pause, p => p.Click_Home());
-        var (again, _) = PopupParts.TextButton(card, "ButtonAgain", "RESTART", new Vector2(0.5f, 0), new Vector2(154, 80));
+        (var again, againLabel) = PopupParts.TextButton(card, "ButtonAgain", PopupPause.AgainCaption, new Vector2(0.5f, 0), new Vector2(PopupParts.RowX(1, 2), 80));
         again.onClick.Bind(pause, p => p.Click_Again());
+        pause.textHome = homeLabel;
+        pause.textAgain = againLabel;
+        pause.textWarning = SceneParts.Label(card, "Warning", "", 28f, Palette.LifeInk, new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(660, 40));
+        pause.panelSettings = SettingsBuilder.Build(SettingsCanvasOrder);
         return pause;
     }
 }
