@@ -174,6 +174,23 @@ public sealed class CopyCollectionsTests
         Assert.DoesNotContain(host.runtime.Objects, o => o.name == "Tower");
     }
 
+    /// <summary>Copy plans are written at build time, and generated code cannot name a private or file-local type.</summary>
+    private sealed class OutOfReach : Component;
+
+    [Fact]
+    public void A_component_the_copy_plans_cannot_reach_is_refused_by_name_and_nothing_reaches_the_scene()
+    {
+        using var host = new HeadlessHost(null, null);
+        var template = GameObject.CreateTemplate("Tower");
+        template.AddComponent<OutOfReach>();
+        var parent = new GameObject("parent");
+
+        var error = Assert.Throws<InvalidOperationException>(() => GameObject.Instantiate(template, parent.transform));
+
+        Assert.Contains("'Tower': OutOfReach cannot be copied: it has no copy plan", error.Message, StringComparison.Ordinal);
+        Assert.Equal(0, parent.transform.childCount);
+    }
+
     [Fact]
     public void Every_component_type_of_the_game_and_the_runtime_can_be_copied()
     {
