@@ -43,7 +43,7 @@ public sealed class ArtGroup
     internal static IReadOnlyList<ArtGroup> Of([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicProperties)] Type art) =>
         art.GetProperties(BindingFlags.Public | BindingFlags.Static)
             .Where(p => p.GetCustomAttribute<ArtAttribute>() is not null)
-            .OrderBy(p => p.MetadataToken)
+            .OrderBy(p => p.GetCustomAttribute<ArtAttribute>()!.line)
             .GroupBy(p => p.GetCustomAttribute<ArtAttribute>()!.group)
             .Select(g => new ArtGroup(g.Key, g.ToArray()))
             .ToArray();
