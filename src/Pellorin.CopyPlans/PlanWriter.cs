@@ -73,13 +73,13 @@ internal sealed class PlanWriter(Compilation compilation)
         string create = "null";
         if (!type.IsAbstract)
         {
-            var ctor = type.InstanceConstructors.FirstOrDefault(c => c.Parameters.Length == 0);
-            if (ctor is null)
+            // AddComponent asks for a public one, so a component on an object always has it.
+            if (!type.InstanceConstructors.Any(c => c.Parameters.Length == 0 && c.DeclaredAccessibility == Accessibility.Public))
             {
-                registrations.AppendLine($"            {Platform}ComponentCopyPlan.Refuse(typeof({t}), {baseType}, \"\", \"it has no constructor without parameters\");");
+                registrations.AppendLine($"            {Platform}ComponentCopyPlan.Refuse(typeof({t}), {baseType}, \"\", \"it has no public constructor without parameters\");");
                 return;
             }
-            create = compilation.IsSymbolAccessibleWithin(ctor, compilation.Assembly) ? $"static () => new {t}()" : Constructor(type);
+            create = $"static () => new {t}()";
         }
         string name = Next("Fields");
         members.AppendLine($$"""
@@ -175,14 +175,6 @@ internal sealed class PlanWriter(Compilation compilation)
         string self = owner.IsValueType ? $"ref {Q(owner)} o" : $"{Q(owner)} o";
         members.AppendLine($"        [global::System.Runtime.CompilerServices.UnsafeAccessor(global::System.Runtime.CompilerServices.UnsafeAccessorKind.Field, Name = {Literal(f.Name)})]");
         members.AppendLine($"        private static extern ref {Q(f.Type)} {name}({self});");
-        return name;
-    }
-
-    private string Constructor(INamedTypeSymbol type)
-    {
-        string name = Next("New");
-        members.AppendLine("        [global::System.Runtime.CompilerServices.UnsafeAccessor(global::System.Runtime.CompilerServices.UnsafeAccessorKind.Constructor)]");
-        members.AppendLine($"        private static extern {Q(type)} {name}();");
         return name;
     }
 

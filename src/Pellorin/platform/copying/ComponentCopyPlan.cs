@@ -55,5 +55,5 @@ internal sealed class ComponentCopyPlan
     }
 
     private static Declared Part(Type t, Type copied) => declared.TryGetValue(t, out var part) ? part
-        : throw new InvalidOperationException($"{copied.Name} cannot be copied: {(t == copied ? "it" : "its base " + t.Name)} has no copy plan (the build writes none for a private or file-local type, which generated code cannot name)");
+        : throw new InvalidOperationException($"{copied.Name} cannot be copied: {(t == copied ? "it" : "its base " + t.Name)} has no copy plan (the build writes none for a private, file-local or generic type, which generated code cannot name)");
 }
