@@ -29,11 +29,12 @@ done
 
 # Starts the unpacked game from another folder with nothing of this machine's environment but the X display.
 play() {
-    local log=$1
+    local log=$1 rc=0
     shift
     (cd "$root/elsewhere" && xvfb-run -a -s "-screen 0 1920x1080x24" \
         sh -c 'exec env -i DISPLAY="$DISPLAY" XAUTHORITY="$XAUTHORITY" HOME= PATH="$0" "$@"' "$root/empty-path" "$game/pellorin" "$@") >"$log" 2>&1 \
-        || { cat "$log" >&2; fail "the packaged game exited with $? ($*)"; }
+        || rc=$?
+    [ "$rc" -eq 0 ] || { cat "$log" >&2; fail "the packaged game exited with $rc ($*)"; }
 }
 
 play "$root/stage5.log" --stage 5 --frames 300 --enemies 200 --screenshot "$root/stage5.png" --data-dir "$root/data"

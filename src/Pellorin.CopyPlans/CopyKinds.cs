@@ -115,6 +115,9 @@ internal sealed class CopyKinds(Compilation compilation)
             var (kind, reason) = Describe(f.Type);
             if (kind == CopyKind.Refused) return (kind, reason);
             if (kind == CopyKind.Own) return (CopyKind.Refused, $"{Name(t)}.{FieldName(f)} belongs to the original alone");
+            // Generated code reaches a hidden field of a generic struct by no means the native build keeps.
+            if (kind != CopyKind.Same && t is INamedTypeSymbol { IsGenericType: true } && (f.DeclaredAccessibility != Accessibility.Public || f.IsReadOnly))
+                return (CopyKind.Refused, $"{Name(t)} holds {Name(f.Type)}, which a copy cannot reach inside");
             deep |= kind != CopyKind.Same;
         }
         return (deep ? CopyKind.Deep : CopyKind.Same, null);

@@ -156,6 +156,7 @@ public sealed class CopyCollectionsTests
     [InlineData(typeof(HoldsDerivedTable), "HoldsDerivedTable.table", "DerivedTable is a collection a copy does not know")]
     [InlineData(typeof(HoldsCallback), "HoldsCallback.onHit", "a callback bound to")]
     [InlineData(typeof(HoldsPartGrid), "HoldsPartGrid.grid", "more than one dimension")]
+    [InlineData(typeof(HoldsLibraryPair), "HoldsLibraryPair.pair", "KeyValuePair<Transform, Int32> holds Transform, which a copy cannot reach inside")]
     public void A_field_that_cannot_be_copied_is_refused_by_name_and_nothing_reaches_the_scene(Type component, string field, string reason)
     {
         using var host = new HeadlessHost(null, null);
@@ -275,6 +276,13 @@ internal sealed class HoldsCallback : Component, IFillsFromTemplate
     public int hits;
     public void Fill(Marker part) => onHit = Hit;
     private void Hit() => hits++;
+}
+
+/// <summary>A library struct shows the copy plans only its public members, so the part inside it would go uncopied.</summary>
+internal sealed class HoldsLibraryPair : Component, IFillsFromTemplate
+{
+    public KeyValuePair<Transform, int> pair;
+    public void Fill(Marker part) => pair = KeyValuePair.Create(part.transform, 1);
 }
 
 internal sealed class HoldsPartGrid : Component, IFillsFromTemplate

@@ -24,7 +24,7 @@ internal static class RuntimeTypeCopies
                 return value;
             case WidgetEvent widgetEvent:
                 return widgetEvent.CopyRemapped(context);
-            case string or Routine:
+            case string:
                 return value;
             // A collection no field names: its elements' kinds are unknown here.
             case System.Collections.IEnumerable:
