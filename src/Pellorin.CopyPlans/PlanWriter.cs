@@ -60,14 +60,17 @@ internal sealed class PlanWriter(Compilation compilation)
                 return;
             }
             if (kind == CopyKind.Own) continue;
-            string field = Accessor(f, type);
+            // A field the generated code may write is copied as plain code would; any other through an accessor.
+            bool direct = !f.IsReadOnly && compilation.IsSymbolAccessibleWithin(f, compilation.Assembly);
+            string field = direct ? Identifier(f.Name) : Accessor(f, type);
+            string read = direct ? $"from.{field}" : $"{field}(from)", write = direct ? $"to.{field}" : $"{field}(to)";
             if (kind == CopyKind.Same)
             {
-                lines.AppendLine($"            {field}(to) = {field}(from);");
+                lines.AppendLine($"            {write} = {read};");
                 continue;
             }
             if (kind != CopyKind.SceneReference) lines.AppendLine($"            c.field = {Literal(CopyKinds.FieldName(f))};");
-            lines.AppendLine($"            {field}(to) = {Copy(f.Type)}({field}(from), c);");
+            lines.AppendLine($"            {write} = {Copy(f.Type)}({read}, c);");
             SpeculateImplementations(f.Type);
         }
         string create = "null";
@@ -212,6 +215,8 @@ internal sealed class PlanWriter(Compilation compilation)
     private string Next(string what) => $"{what}{names++}";
 
     private static string Q(ITypeSymbol t) => t.ToDisplayString(SymbolDisplayFormat.FullyQualifiedFormat);
+
+    private static string Identifier(string name) => SyntaxFacts.GetKeywordKind(name) == SyntaxKind.None ? name : "@" + name;
 
     private static string Literal(string s) => SymbolDisplay.FormatLiteral(s, quote: true);
 }
