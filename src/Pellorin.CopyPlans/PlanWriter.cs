@@ -48,9 +48,20 @@ internal sealed class PlanWriter(Compilation compilation)
     private void Plan(INamedTypeSymbol type)
     {
         string t = Q(type);
-        string baseType = SymbolEqualityComparer.Default.Equals(type.BaseType, kinds.Component) ? "null" : $"typeof({Q(type.BaseType!)})";
+        // The fields of the bases this assembly declares are copied in the same method; a base of another assembly has its own plan.
+        var levels = new List<INamedTypeSymbol>();
+        var k = type;
+        for (; k is not null && !SymbolEqualityComparer.Default.Equals(k, kinds.Component) && SymbolEqualityComparer.Default.Equals(k.ContainingAssembly, compilation.Assembly); k = k.BaseType)
+            levels.Add(k);
+        string baseType = k is null || SymbolEqualityComparer.Default.Equals(k, kinds.Component) ? "null" : $"typeof({Q(k)})";
+        if (levels.FirstOrDefault(l => !Reachable(l)) is { } hidden)
+        {
+            registrations.AppendLine($"            {Platform}ComponentCopyPlan.Refuse(typeof({t}), {baseType}, \"\", {Literal($"its base {hidden.Name} is out of reach of the generated copies")});");
+            return;
+        }
         var lines = new StringBuilder();
-        foreach (var f in CopyKinds.InstanceFields(type))
+        foreach (var level in levels)
+        foreach (var f in CopyKinds.InstanceFields(level))
         {
             if (f.GetAttributes().Any(a => a.AttributeClass?.ToDisplayString() == "System.NonSerializedAttribute")) continue;
             var (kind, reason) = Reachable(f.Type) ? kinds.Describe(f.Type) : (CopyKind.Refused, $"{CopyKinds.Name(f.Type)} is out of reach of the generated copies");
@@ -62,8 +73,11 @@ internal sealed class PlanWriter(Compilation compilation)
             if (kind == CopyKind.Own) continue;
             // A field the generated code may write is copied as plain code would; any other through an accessor.
             bool direct = !f.IsReadOnly && compilation.IsSymbolAccessibleWithin(f, compilation.Assembly);
-            string field = direct ? Identifier(f.Name) : Accessor(f, type);
-            string read = direct ? $"from.{field}" : $"{field}(from)", write = direct ? $"to.{field}" : $"{field}(to)";
+            string field = direct ? Identifier(f.Name) : Accessor(f, level);
+            // A base's field is read through the base, in case the type hides it with one of the same name.
+            string from = level.Equals(type, SymbolEqualityComparer.Default) ? "from" : $"(({Q(level)})from)";
+            string to = level.Equals(type, SymbolEqualityComparer.Default) ? "to" : $"(({Q(level)})to)";
+            string read = direct ? $"{from}.{field}" : $"{field}({from})", write = direct ? $"{to}.{field}" : $"{field}({to})";
             if (kind == CopyKind.Same)
             {
                 lines.AppendLine($"            {write} = {read};");
