@@ -22,6 +22,15 @@ internal static class ArtBench
         Console.WriteLine($"art: contact sheet written to {path}");
     }
 
+    /// <summary>Writes the window's icon as a PNG, for the packages.</summary>
+    public static void WriteIcon(string path)
+    {
+        var icon = GameArt.WindowIcon;
+        using (var file = File.Create(path))
+            new StbImageWriteSharp.ImageWriter().WritePng(icon.pixels, icon.width, icon.height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, file);
+        Console.WriteLine($"art: icon written to {path}");
+    }
+
     private static int TouchAll() =>
         GameArt.Groups.Sum(g => g.pictures.Count() + g.sets.Sum(s => s.Length));
 }

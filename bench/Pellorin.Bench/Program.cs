@@ -1,6 +1,6 @@
 using Pellorin.Bench;
 
-// Run in Release: dotnet run -c Release --project bench/Pellorin.Bench [-- --art-sheet PATH | --combat-frames BOARD N | --NAME]
+// Run in Release: dotnet run -c Release --project bench/Pellorin.Bench [-- --art-sheet PATH | --icon PATH | --check-screenshot PNG | --combat-frames BOARD N | --NAME]
 // With no switch every case runs, in this order; --NAME runs one case alone.
 (string name, Action run)[] cases =
 [
@@ -25,6 +25,11 @@ switch (args)
     case ["--art-sheet", var sheet]:
         ArtBench.WriteSheet(sheet);
         return 0;
+    case ["--icon", var icon]:
+        ArtBench.WriteIcon(icon);
+        return 0;
+    case ["--check-screenshot", var png]:
+        return ScreenshotCheck.Run(png);
     case []:
         Console.WriteLine("Pellorin benchmarks (headless, 1/60 s frames)");
         foreach (var (name, run) in cases)
@@ -36,6 +41,6 @@ switch (args)
         run();
         return 0;
     default:
-        Console.Error.WriteLine($"unknown switches: {string.Join(' ', args)}; give --art-sheet PATH, --combat-frames BOARD N or one of {string.Join(", ", cases.Select(c => "--" + c.name))}");
+        Console.Error.WriteLine($"unknown switches: {string.Join(' ', args)}; give --art-sheet PATH, --icon PATH, --check-screenshot PNG, --combat-frames BOARD N or one of {string.Join(", ", cases.Select(c => "--" + c.name))}");
         return 2;
 }

@@ -2,9 +2,12 @@ using System.Diagnostics;
 
 namespace Pellorin.Desktop;
 
-/// <summary>Finds a bold sans TrueType file: through fontconfig first, then in the usual places; null when there is none.</summary>
+/// <summary>Finds a bold sans TrueType file: the game's own beside the executable, else through fontconfig, then in the usual places; null when there is none.</summary>
 internal static class FontLocator
 {
+    /// <summary>Where the build puts the game's font, under the executable's folder.</summary>
+    public static readonly string OwnFont = Path.Combine("fonts", "DejaVuSans-Bold.ttf");
+
     private static readonly TimeSpan FontconfigTimeout = TimeSpan.FromSeconds(2);
 
     private static readonly string[] KnownPaths =
@@ -19,8 +22,12 @@ internal static class FontLocator
         @"C:\Windows\Fonts\arialbd.ttf",
     ];
 
-    public static string? Find()
+    public static string? Find() => Find(AppContext.BaseDirectory);
+
+    public static string? Find(string executableFolder)
     {
+        var own = Path.Combine(executableFolder, OwnFont);
+        if (IsTrueType(own)) return own;
         var matched = AskFontconfig();
         if (IsTrueType(matched)) return matched;
         foreach (var path in KnownPaths)

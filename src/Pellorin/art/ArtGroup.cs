@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Pellorin.Platform;
 
@@ -39,10 +40,10 @@ public sealed class ArtGroup
     public Sprite[]? Set(string key) => (Sprite[]?)declaredSets.FirstOrDefault(p => p.Name == key)?.GetValue(null);
 
     /// <summary>The groups of a type's marked static properties, in the order the groups are first met.</summary>
-    internal static IReadOnlyList<ArtGroup> Of(Type art) =>
+    internal static IReadOnlyList<ArtGroup> Of([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicProperties)] Type art) =>
         art.GetProperties(BindingFlags.Public | BindingFlags.Static)
             .Where(p => p.GetCustomAttribute<ArtAttribute>() is not null)
-            .OrderBy(p => p.MetadataToken)
+            .OrderBy(p => p.GetCustomAttribute<ArtAttribute>()!.line)
             .GroupBy(p => p.GetCustomAttribute<ArtAttribute>()!.group)
             .Select(g => new ArtGroup(g.Key, g.ToArray()))
             .ToArray();

@@ -49,7 +49,7 @@ public static class SceneWiring
             {
                 // The runtime's own components hold looks and state, which may well be empty; only the game's are wired.
                 if (component.GetType().Assembly == typeof(Component).Assembly) continue;
-                foreach (var field in component.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+                foreach (var field in PublicFields(component))
                 {
                     if (!IsAuthored(field.FieldType) || field.IsDefined(typeof(OptionalAttribute))) continue;
                     string where = $"{Path(obj)} ({component.GetType().Name}).{field.Name}";
@@ -75,6 +75,9 @@ public static class SceneWiring
         }
         return problems;
     }
+
+    // Every component type keeps its public fields through trimming, as Component asks.
+    private static FieldInfo[] PublicFields(Component component) => component.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance);
 
     private static bool IsAuthored(Type type)
     {

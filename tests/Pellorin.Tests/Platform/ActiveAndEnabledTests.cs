@@ -69,7 +69,7 @@ public sealed class ActiveAndEnabledTests
     }
 }
 
-file sealed class Counter : Component
+internal sealed class Counter : Component
 {
     public int updates;
     protected internal override void Update() => updates++;

@@ -131,7 +131,7 @@ public sealed class ChurnTests
     }
 }
 
-file sealed class Counted : Component
+internal sealed class Counted : Component
 {
     protected internal override void Update() => Journal.Write(name);
 }

@@ -156,6 +156,7 @@ public sealed class CopyCollectionsTests
     [InlineData(typeof(HoldsDerivedTable), "HoldsDerivedTable.table", "DerivedTable is a collection a copy does not know")]
     [InlineData(typeof(HoldsCallback), "HoldsCallback.onHit", "a callback bound to")]
     [InlineData(typeof(HoldsPartGrid), "HoldsPartGrid.grid", "more than one dimension")]
+    [InlineData(typeof(HoldsLibraryPair), "HoldsLibraryPair.pair", "KeyValuePair<Transform, Int32> holds Transform, which a copy cannot reach inside")]
     public void A_field_that_cannot_be_copied_is_refused_by_name_and_nothing_reaches_the_scene(Type component, string field, string reason)
     {
         using var host = new HeadlessHost(null, null);
@@ -172,6 +173,23 @@ public sealed class CopyCollectionsTests
         Assert.Contains(reason, error.Message, StringComparison.Ordinal);
         Assert.Equal(0, parent.transform.childCount);
         Assert.DoesNotContain(host.runtime.Objects, o => o.name == "Tower");
+    }
+
+    /// <summary>Copy plans are written at build time, and generated code cannot name a private or file-local type.</summary>
+    private sealed class OutOfReach : Component;
+
+    [Fact]
+    public void A_component_the_copy_plans_cannot_reach_is_refused_by_name_and_nothing_reaches_the_scene()
+    {
+        using var host = new HeadlessHost(null, null);
+        var template = GameObject.CreateTemplate("Tower");
+        template.AddComponent<OutOfReach>();
+        var parent = new GameObject("parent");
+
+        var error = Assert.Throws<InvalidOperationException>(() => GameObject.Instantiate(template, parent.transform));
+
+        Assert.Contains("'Tower': OutOfReach cannot be copied: it has no copy plan", error.Message, StringComparison.Ordinal);
+        Assert.Equal(0, parent.transform.childCount);
     }
 
     [Fact]
@@ -258,6 +276,13 @@ internal sealed class HoldsCallback : Component, IFillsFromTemplate
     public int hits;
     public void Fill(Marker part) => onHit = Hit;
     private void Hit() => hits++;
+}
+
+/// <summary>A library struct shows the copy plans only its public members, so the part inside it would go uncopied.</summary>
+internal sealed class HoldsLibraryPair : Component, IFillsFromTemplate
+{
+    public KeyValuePair<Transform, int> pair;
+    public void Fill(Marker part) => pair = KeyValuePair.Create(part.transform, 1);
 }
 
 internal sealed class HoldsPartGrid : Component, IFillsFromTemplate

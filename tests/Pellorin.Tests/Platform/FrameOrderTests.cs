@@ -159,7 +159,7 @@ file sealed class Named : Component
     protected internal override void Update() => Journal.Write(label);
 }
 
-file sealed class Adder : Component
+internal sealed class Adder : Component
 {
     protected internal override void OnEnable()
     {

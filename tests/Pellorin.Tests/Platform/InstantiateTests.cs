@@ -169,7 +169,7 @@ internal sealed class Part : Component
     protected internal override void Awake() => Journal.Write($"{name} awake");
 }
 
-file sealed class ClickCounter : Component
+internal sealed class ClickCounter : Component
 {
     public int clicks;
 }

@@ -9,7 +9,8 @@ namespace Pellorin.Tests.Towers;
 public sealed class NewBehaviourTests
 {
     /// <summary>A bolt that hits its target at once and leaps to the next block within a cell of it, for half the damage.</summary>
-    private sealed class ChainBolt : Component, ITowerAttack
+    // Internal, not private: copy plans are written at build time, for the types generated code can name.
+    internal sealed class ChainBolt : Component, ITowerAttack
     {
         public const float Leap = 1f;
 

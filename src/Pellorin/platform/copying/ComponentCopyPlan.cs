@@ -1,83 +1,59 @@
 using System.Collections.Concurrent;
-using System.Reflection;
-using System.Reflection.Emit;
 
 namespace Pellorin.Platform;
 
-/// <summary>How to copy one component type, compiled once: a constructor call and one method that carries every field into the copy.</summary>
+/// <summary>How to copy one component type: its constructor and the field copies of it and its bases, written at build time by the copy-plan generator and registered when their assembly loads.</summary>
 internal sealed class ComponentCopyPlan
 {
+    /// <summary>What the generator wrote for one type: the copy of the fields it declares, or why one of them cannot be copied.</summary>
+    private sealed record Declared(Type? baseType, Func<Component>? create, Action<Component, Component, CopyContext>? copy, string? refusedField, string? reason);
+
+    private static readonly ConcurrentDictionary<Type, Declared> declared = new();
     private static readonly ConcurrentDictionary<Type, ComponentCopyPlan> plans = new();
 
-    private ComponentCopyPlan(Type type)
+    private ComponentCopyPlan(Func<Component> create, Action<Component, Component, CopyContext> copyFields)
     {
-        var fields = new List<FieldInfo>();
-        foreach (var f in CopyKinds.InstanceFields(type, typeof(Component)))
-        {
-            if (f.IsDefined(typeof(NonSerializedAttribute))) continue;
-            var (kind, reason) = CopyKinds.Describe(f.FieldType);
-            if (kind == CopyKind.Refused)
-                throw new InvalidOperationException($"{type.Name}.{CopyKinds.FieldName(f)} cannot be copied: {reason}; mark it [NonSerialized] to leave it out of copies");
-            if (kind != CopyKind.Own) fields.Add(f);
-        }
-        this.fields = [.. fields];
-        create = Constructor(type);
-        copyFields = FieldCopy(type, this.fields);
+        this.create = create;
+        this.copyFields = copyFields;
     }
 
-    /// <summary>The fields carried into a copy, in the order the copy method fills them.</summary>
-    public readonly FieldInfo[] fields;
     public readonly Func<Component> create;
     public readonly Action<Component, Component, CopyContext> copyFields;
 
-    public static ComponentCopyPlan For(Type type) => plans.TryGetValue(type, out var plan) ? plan : plans.GetOrAdd(type, static t => new ComponentCopyPlan(t));
+    /// <summary>Registers a type's own field copy; <paramref name="create"/> is null for an abstract type; <paramref name="baseType"/> null when it derives from Component itself.</summary>
+    public static void Add(Type type, Type? baseType, Func<Component>? create, Action<Component, Component, CopyContext> copy) =>
+        declared.TryAdd(type, new Declared(baseType, create, copy, null, null));
 
-    private static Func<Component> Constructor(Type type)
-    {
-        var ctor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
-            ?? throw new InvalidOperationException($"{type.Name} cannot be copied: it has no constructor without parameters");
-        var method = new DynamicMethod("new " + type.Name, typeof(Component), Type.EmptyTypes, typeof(ComponentCopyPlan).Module, skipVisibility: true);
-        var il = method.GetILGenerator();
-        il.Emit(OpCodes.Newobj, ctor);
-        il.Emit(OpCodes.Ret);
-        return method.CreateDelegate<Func<Component>>();
-    }
+    /// <summary>Registers a type that cannot be copied: a field (or, with an empty field, the type itself) and the reason.</summary>
+    public static void Refuse(Type type, Type? baseType, string field, string reason) =>
+        declared.TryAdd(type, new Declared(baseType, null, null, field, reason));
 
-    /// <summary>to.f = from.f for each field, carried by its kind; before a field whose value can still be refused, its index goes to the context.</summary>
-    private static Action<Component, Component, CopyContext> FieldCopy(Type type, FieldInfo[] fields)
+    public static ComponentCopyPlan For(Type type) => plans.TryGetValue(type, out var plan) ? plan : plans.GetOrAdd(type, Compose);
+
+    private static ComponentCopyPlan Compose(Type type)
     {
-        var method = new DynamicMethod("copy " + type.Name, typeof(void), [typeof(Component), typeof(Component), typeof(CopyContext)], typeof(ComponentCopyPlan).Module, skipVisibility: true);
-        var il = method.GetILGenerator();
-        il.DeclareLocal(type);
-        il.DeclareLocal(type);
-        il.Emit(OpCodes.Ldarg_0);
-        il.Emit(OpCodes.Castclass, type);
-        il.Emit(OpCodes.Stloc_0);
-        il.Emit(OpCodes.Ldarg_1);
-        il.Emit(OpCodes.Castclass, type);
-        il.Emit(OpCodes.Stloc_1);
-        var fieldIndex = typeof(CopyContext).GetField(nameof(CopyContext.field))!;
-        for (int i = 0; i < fields.Length; i++)
+        var chain = new List<Action<Component, Component, CopyContext>>();
+        Func<Component>? create = null;
+        for (Type? t = type; t is not null;)
         {
-            var f = fields[i];
-            var kind = CopyKinds.Of(f.FieldType);
-            if (kind != CopyKind.Same && kind != CopyKind.SceneReference)
-            {
-                il.Emit(OpCodes.Ldarg_2);
-                il.Emit(OpCodes.Ldc_I4, i);
-                il.Emit(OpCodes.Stfld, fieldIndex);
-            }
-            il.Emit(OpCodes.Ldloc_1);
-            il.Emit(OpCodes.Ldloc_0);
-            il.Emit(OpCodes.Ldfld, f);
-            if (kind != CopyKind.Same)
-            {
-                il.Emit(OpCodes.Ldarg_2);
-                il.Emit(OpCodes.Call, CopyKinds.CopyMethod(f.FieldType));
-            }
-            il.Emit(OpCodes.Stfld, f);
+            var part = Part(t, type);
+            if (part.reason is not null)
+                throw new InvalidOperationException(part.refusedField!.Length == 0
+                    ? $"{type.Name} cannot be copied: {part.reason}"
+                    : $"{type.Name}.{part.refusedField} cannot be copied: {part.reason}; mark it [NonSerialized] to leave it out of copies");
+            if (t == type) create = part.create;
+            chain.Insert(0, part.copy!);
+            t = part.baseType;
         }
-        il.Emit(OpCodes.Ret);
-        return method.CreateDelegate<Action<Component, Component, CopyContext>>();
+        if (create is null) throw new InvalidOperationException($"{type.Name} cannot be copied: it is abstract");
+        if (chain.Count == 1) return new ComponentCopyPlan(create, chain[0]);
+        var copies = chain.ToArray();
+        return new ComponentCopyPlan(create, (from, to, context) =>
+        {
+            foreach (var copy in copies) copy(from, to, context);
+        });
     }
+
+    private static Declared Part(Type t, Type copied) => declared.TryGetValue(t, out var part) ? part
+        : throw new InvalidOperationException($"{copied.Name} cannot be copied: {(t == copied ? "it" : "its base " + t.Name)} has no copy plan (the build writes none for a private, file-local or generic type, which generated code cannot name)");
 }

@@ -9,8 +9,8 @@ internal sealed class CopyContext
     public readonly List<GameObject> objects = [];
     public readonly List<(Component from, Component to, ComponentCopyPlan plan)> components = [];
 
-    /// <summary>The index, in its plan, of the field being copied; set by the copy code before a field that can be refused.</summary>
-    public int field;
+    /// <summary>The name of the field being copied; set by the copy code before a field that can be refused.</summary>
+    public string field = "";
 
     public void Remember(object original, object copy) => copies.Add(original, copy);
 
@@ -21,10 +21,18 @@ internal sealed class CopyContext
 
     public static T Scene<T>(T value, CopyContext context) where T : class => value is null ? value! : (T)context.Remap(value);
 
+    public static T Callback<T>(T value, CopyContext context) where T : Delegate
+    {
+        context.CheckCallback(value);
+        return value;
+    }
+
+    public static WidgetEvent Widget(WidgetEvent value, CopyContext context) => value is null ? value! : value.CopyRemapped(context);
+
     /// <summary>A collection of a type derived from the field's own would lose what the derived type adds.</summary>
     public static void Check(object collection, Type expected)
     {
-        if (collection.GetType() != expected) throw new CopyRefusedException($"{CopyKinds.Name(collection.GetType())} is a collection a copy does not know");
+        if (collection.GetType() != expected) throw new CopyRefusedException($"{Name(collection.GetType())} is a collection a copy does not know");
     }
 
     /// <summary>Callbacks are kept, unless one is bound to a part of the original: the copy would call the template.</summary>
@@ -37,14 +45,17 @@ internal sealed class CopyContext
     }
 
     /// <summary>A field declared as object, interface or abstract type: carried by what it holds now.</summary>
-    public object? ByRuntimeType(object? value) => value is null ? null : RuntimeTypeCopies.For(value.GetType()) is { } copy ? copy(value, this) : value;
+    public static T ByRuntimeType<T>(T value, CopyContext context) where T : class => value is null ? value! : (T)RuntimeTypeCopies.Copy(value, context);
+
+    public static string Name(Type t) =>
+        !t.IsGenericType ? t.Name : $"{t.Name[..t.Name.IndexOf('`')]}<{string.Join(", ", t.GetGenericArguments().Select(Name))}>";
 
     public void Clear()
     {
         copies.Clear();
         objects.Clear();
         components.Clear();
-        field = 0;
+        field = "";
     }
 }
 

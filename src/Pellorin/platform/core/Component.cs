@@ -1,6 +1,8 @@
 namespace Pellorin.Platform;
 
+// Messages find their receivers by name, and scene checks read the public fields: trimming keeps both on every component type.
 /// <summary>A piece of behaviour or data attached to a scene object, with the moments of its life as overridable methods.</summary>
+[System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.PublicMethods | System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.NonPublicMethods | System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.PublicFields)]
 public abstract class Component
 {
     internal ComponentStage stage;

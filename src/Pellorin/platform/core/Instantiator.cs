@@ -59,7 +59,7 @@ internal static class Instantiator
                 catch (CopyRefusedException e)
                 {
                     throw new InvalidOperationException(
-                        $"{from.GetType().Name}.{CopyKinds.FieldName(plan.fields[context.field])} on '{from.name}' cannot be copied: {e.Message}");
+                        $"{from.GetType().Name}.{context.field} on '{from.name}' cannot be copied: {e.Message}");
                 }
             }
             return copy;

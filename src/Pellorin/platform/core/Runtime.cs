@@ -242,7 +242,7 @@ public sealed class Runtime : IDisposable
     internal void Wake(Component c)
     {
         if (c.awake) return;
-        var handlers = MessageTable.HandlersOf(c.GetType());
+        var handlers = MessageTable.HandlersOf(c);
         if ((handlers & Handlers.Update) != 0)
         {
             c.updateIndex = updating.Count;
@@ -311,7 +311,7 @@ public sealed class Runtime : IDisposable
         {
             if (c.destroyed) continue;
             c.serial = NextSerial();
-            if (LeaveUpdates(c) || (c.updateIndex < 0 && c.awake && (MessageTable.HandlersOf(c.GetType()) & Handlers.Update) != 0))
+            if (LeaveUpdates(c) || (c.updateIndex < 0 && c.awake && (MessageTable.HandlersOf(c) & Handlers.Update) != 0))
             {
                 c.updateIndex = updating.Count;
                 updating.Add(c);
@@ -370,7 +370,7 @@ public sealed class Runtime : IDisposable
     }
 
     /// <summary>Holds a place in the update list that its component left; it is never started, and reads as destroyed.</summary>
-    private sealed class VacatedSlot : Component
+    internal sealed class VacatedSlot : Component
     {
         public static readonly VacatedSlot Instance = new() { destroyed = true };
     }
@@ -497,7 +497,7 @@ public sealed class Runtime : IDisposable
     {
         foreach (var c in receiver.components)
         {
-            if (c.destroyed || !c.isActiveAndEnabled || (MessageTable.HandlersOf(c.GetType()) & Handlers.TriggerEnter) == 0) continue;
+            if (c.destroyed || !c.isActiveAndEnabled || (MessageTable.HandlersOf(c) & Handlers.TriggerEnter) == 0) continue;
             try
             {
                 c.OnTriggerEnter2D(other);

@@ -24,7 +24,7 @@ internal sealed class PhysicsWorld(Runtime runtime)
         collider.transform.ListCollider(collider);
         Touch(collider);
         foreach (var c in collider.gameObject.components)
-            if (!c.destroyed && (MessageTable.HandlersOf(c.GetType()) & Handlers.TriggerEnter) != 0) MakeSeeker(collider);
+            if (!c.destroyed && (MessageTable.HandlersOf(c) & Handlers.TriggerEnter) != 0) MakeSeeker(collider);
     }
 
     /// <summary>A reused collider takes the next number, as a new one would: its overlaps are then reported in a new one's turn.</summary>
