@@ -25,6 +25,7 @@ public static class ResultPopupBuilder
         result.buttonContinue = next;
         result.textContinue = nextLabel;
         (result.iconStar, result.textNeedStar) = NeedStar(card);
+        ReplaySaveBuilder.Add(card);
         return result;
     }
 

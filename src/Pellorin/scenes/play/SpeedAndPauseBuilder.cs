@@ -100,6 +100,7 @@ public static class SpeedAndPauseBuilder
         home.onClick.Bind(pause, p => p.Click_Home());
         var (again, _) = PopupParts.TextButton(card, "ButtonAgain", "RESTART", new Vector2(0.5f, 0), new Vector2(154, 80));
         again.onClick.Bind(pause, p => p.Click_Again());
+        ReplaySaveBuilder.Add(card);
         return pause;
     }
 }
