@@ -71,7 +71,8 @@ internal sealed class FrameLoop(Runtime runtime, SceneRenderer renderer, Command
     {
         if (script is not null) script.Feed(runtime, frame, view);
         else LiveInput.Feed(runtime, view);
-        return options.FixedStep ? FixedStepSeconds : Raylib.GetFrameTime();
+        // Rounded to whole ticks, so the replay writes the time the game ran on in a few characters.
+        return options.FixedStep ? FixedStepSeconds : FrameTicks.Round(Raylib.GetFrameTime());
     }
 
     private void ApplyFrameRate()

@@ -90,8 +90,10 @@ public sealed class ReplayFile
         }
     }
 
+    /// <summary>A whole number counts ten-thousandths of a second (<see cref="FrameTicks"/>); a number with a point is seconds.</summary>
     private static float FrameSeconds(ReplayLines lines, string word)
     {
+        if (!word.Contains('.') && int.TryParse(word, NumberStyles.None, CultureInfo.InvariantCulture, out int ticks)) return FrameTicks.Seconds(ticks);
         if (!float.TryParse(word, NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent, CultureInfo.InvariantCulture, out float seconds)
             || !float.IsFinite(seconds) || seconds < 0)
             throw lines.Fault($"a frame starts with its real time in seconds (or \"=\" for the last one's), not \"{ReplayLines.Shorten(word)}\"");

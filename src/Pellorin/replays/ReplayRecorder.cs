@@ -144,6 +144,7 @@ public sealed class ReplayRecorder : IFrameListener, IDisposable
         int n = 1;
         // Most frames last as long as the one before: "=" says so in one character.
         if (realSeconds == lastFrameTime) time[0] = '=';
+        else if (FrameTicks.TryTicks(realSeconds, out int ticks)) ticks.TryFormat(time, out n, provider: CultureInfo.InvariantCulture);
         else realSeconds.TryFormat(time, out n, "R", CultureInfo.InvariantCulture);
         lastFrameTime = realSeconds;
         Write(time[..n]);
