@@ -37,7 +37,8 @@ internal static class DesktopProcess
         return null;
     }
 
-    public static Result Run(IEnumerable<string> args, string? xvfbRun = null, TimeSpan? timeout = null, string? display = null, string? workingDirectory = null)
+    /// <param name="server">The virtual screen's own display number, for runs side by side; else xvfb-run picks a free one.</param>
+    public static Result Run(IEnumerable<string> args, string? xvfbRun = null, TimeSpan? timeout = null, string? display = null, string? workingDirectory = null, int? server = null)
     {
         var start = new ProcessStartInfo
         {
@@ -51,7 +52,8 @@ internal static class DesktopProcess
         if (xvfbRun is not null)
         {
             start.FileName = xvfbRun;
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24" }) start.ArgumentList.Add(a);
+            string[] screen = server is { } n ? ["-n", n.ToString(System.Globalization.CultureInfo.InvariantCulture)] : ["-a"];
+            foreach (var a in screen.Concat(["-s", "-screen 0 1920x1080x24"])) start.ArgumentList.Add(a);
             start.ArgumentList.Add(DotnetHost());
         }
         else
