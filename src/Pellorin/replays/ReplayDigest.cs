@@ -38,11 +38,11 @@ public readonly record struct ReplayDigest(int gold, int life, int wave, int tow
             towers, towerHash, blocks, blockHash);
     }
 
-    /// <summary>The words of a replay's check line after its frame: "gold 388 life 20 wave 3 towers 6 1a2b3c4d blocks 12 5e6f7a8b".</summary>
-    public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-        $"gold {gold} life {life} wave {wave} towers {towers} {towerHash:x8} blocks {blocks} {blockHash:x8}");
+    /// <summary>Writes the words of a replay's check line after its frame, "gold 388 life 20 wave 3 towers 6 1a2b3c4d blocks 12 5e6f7a8b", without making a string.</summary>
+    public bool TryFormat(Span<char> destination, out int written) =>
+        destination.TryWrite(CultureInfo.InvariantCulture, $"gold {gold} life {life} wave {wave} towers {towers} {towerHash:x8} blocks {blocks} {blockHash:x8}", out written);
 
-    /// <summary>Reads <see cref="ToString"/>'s words; null when they are not that.</summary>
+    /// <summary>Reads <see cref="TryFormat"/>'s words; null when they are not that.</summary>
     public static ReplayDigest? Parse(string[] words, int from)
     {
         if (words.Length != from + 12) return null;

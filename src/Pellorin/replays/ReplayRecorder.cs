@@ -155,7 +155,10 @@ public sealed class ReplayRecorder : IFrameListener, IDisposable
     private void Check()
     {
         if (ReplayDigest.Take() is not { } digest) return;
-        Write(string.Create(CultureInfo.InvariantCulture, $"check {frames} {digest}\n"));
+        Span<char> text = stackalloc char[160];
+        if (!text.TryWrite(CultureInfo.InvariantCulture, $"check {frames} ", out int head) || !digest.TryFormat(text[head..], out int rest)) return;
+        text[head + rest] = '\n';
+        Write(text[..(head + rest + 1)]);
         Flush();
     }
 

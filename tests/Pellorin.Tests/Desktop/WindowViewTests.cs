@@ -1,0 +1,24 @@
+using Pellorin.Desktop;
+using Xunit;
+
+namespace Pellorin.Tests.Desktop;
+
+public class WindowViewTests
+{
+    [Theory]
+    [InlineData(1480, 720, 1f, 0f, 0f)]
+    [InlineData(800, 600, 800f / 1480f, 0f, (600f - 720f * 800f / 1480f) / 2f)]
+    [InlineData(1920, 720, 1f, 220f, 0f)]
+    [InlineData(2960, 1440, 2f, 0f, 0f)]
+    public void The_games_screen_fills_the_window_between_bars_and_the_mouse_lands_on_the_same_game_point(int width, int height, float scale, float left, float bottom)
+    {
+        var view = new WindowView(width, height);
+
+        Assert.Equal((scale, left, bottom), (view.Scale, view.Left, view.Bottom), (a, b) => MathF.Abs(a.Item1 - b.Item1) < 1e-5f && MathF.Abs(a.Item2 - b.Item2) < 1e-3f && MathF.Abs(a.Item3 - b.Item3) < 1e-3f);
+        foreach (var game in new[] { new Vector2(0, 0), new Vector2(740.25f, 360.5f), new Vector2(1479, 719), new Vector2(-20, 10) })
+        {
+            var back = view.FromWindowTopLeft(view.ToWindowTopLeft(game));
+            Assert.True(Vector2.Distance(game, back) <= 0.011f, $"{game} came back as {back} at {width}x{height}");
+        }
+    }
+}
