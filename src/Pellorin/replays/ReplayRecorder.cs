@@ -60,7 +60,17 @@ public sealed class ReplayRecorder : IFrameListener, IDisposable
     /// <summary>A stage is being built: what follows is a new run, recorded from the frame after this one.</summary>
     public void StageBegins()
     {
-        pending = ReplayHeader.Now(runtime, content, pointer, pointerHeld, held);
+        try
+        {
+            pending = ReplayHeader.Now(runtime, content, pointer, pointerHeld, held);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The save could not be read back: the stage plays on, unrecorded.
+            if (writer is not null) End("left");
+            runtime.log.Write(LogLevel.Warning, $"cannot read the save for the replay: {e.Message}; this stage run is not recorded");
+            return;
+        }
         // Built between frames (at start-up, by a tool), the run begins with the next frame; built by a frame's scene swap, after that frame.
         if (runtime.ClockReading.frameCount == lastSteppedFrame) Switch();
     }
@@ -200,10 +210,10 @@ public sealed class ReplayRecorder : IFrameListener, IDisposable
         }
     }
 
-    /// <summary>Removes the oldest replays so that, with the one about to begin, <see cref="Kept"/> stay; the names begin with their time, so they sort by age.</summary>
+    /// <summary>Removes the oldest replays (by their last write, which is their end) so that, with the one about to begin, <see cref="Kept"/> stay.</summary>
     private void Prune()
     {
-        var files = Directory.GetFiles(folder, "*.txt").Order(StringComparer.Ordinal).ToArray();
+        var files = Directory.GetFiles(folder, "*.txt").OrderBy(File.GetLastWriteTimeUtc).ThenBy(f => f, StringComparer.Ordinal).ToArray();
         for (int i = 0; i < files.Length - (Kept - 1); i++) File.Delete(files[i]);
     }
 
