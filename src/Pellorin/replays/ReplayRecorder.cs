@@ -45,7 +45,7 @@ public sealed class ReplayRecorder : IFrameListener, IDisposable
     /// <summary>The recorder of this runtime's stage runs; none when nothing records (a replay played back, a test).</summary>
     public static ReplayRecorder? Current => current.Value;
 
-    /// <summary>The file of the run recorded now, or of the one last ended; null before the first.</summary>
+    /// <summary>The file of the run recorded now, or of the one last ended; null before the first, or when this run could not be recorded.</summary>
     public string? FilePath { get; private set; }
 
     /// <summary>Starts recording the stage runs of this runtime into its data folder.</summary>
@@ -68,6 +68,7 @@ public sealed class ReplayRecorder : IFrameListener, IDisposable
         {
             // The save could not be read back: the stage plays on, unrecorded.
             if (writer is not null) End("left");
+            FilePath = null;
             runtime.log.Write(LogLevel.Warning, $"cannot read the save for the replay: {e.Message}; this stage run is not recorded");
             return;
         }
@@ -145,6 +146,7 @@ public sealed class ReplayRecorder : IFrameListener, IDisposable
     {
         if (writer is not null) End("closed");
         if (runtime.frameListener == this) runtime.frameListener = null;
+        if (current.Value == this) current.Value = null;
     }
 
     private void WriteFrame(float realSeconds)
@@ -190,6 +192,8 @@ public sealed class ReplayRecorder : IFrameListener, IDisposable
         game = null;
         frames = 0;
         lastFrameTime = float.NaN;
+        // Until the new file is open, there is no replay of this run to save.
+        FilePath = null;
         try
         {
             Directory.CreateDirectory(folder);
