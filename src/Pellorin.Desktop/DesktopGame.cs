@@ -114,7 +114,7 @@ internal static class DesktopGame
             // Escape is the game's back key, not a way out.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
-            if (replay is not null) replay.Start(runtime);
+            if (replay is not null) replay.Start(runtime, options.Replay!);
             else GameSetup.Start(runtime, options.StartScene, options.Stage, options.Mode);
             using var renderer = new SceneRenderer(FontLocator.Find(), runtime.log);
             // Making the pictures and the music left tens of megabytes of scratch behind; give it back before play.

@@ -42,12 +42,5 @@ internal readonly struct WindowView
     public Vector2 FromWindowTopLeft(Vector2 window) =>
         new(Hundredths((window.X - Left) / Scale), Hundredths((WindowHeight - window.Y - Bottom) / Scale));
 
-    /// <summary>A game-screen point (y up) as a window point from the top-left.</summary>
-    public Vector2 ToWindowTopLeft(Vector2 screen)
-    {
-        var w = ToWindow(screen);
-        return new Vector2(w.X, WindowHeight - w.Y);
-    }
-
     private static float Hundredths(float v) => MathF.Round(v * 100f) / 100f;
 }

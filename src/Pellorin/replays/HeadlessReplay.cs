@@ -30,7 +30,14 @@ public static class HeadlessReplay
             player.WriteSave(data);
             // Faults are logged and survived, as in the game that recorded the run.
             using var host = new HeadlessHost(GameSetup.Register, null, seed: player.replay.header.seed, dataDirectory: data, rethrow: false, contentDirectory: contentDirectory);
-            player.Start(host.runtime);
+            try
+            {
+                player.Start(host.runtime, path);
+            }
+            catch (ReplayFileException e)
+            {
+                return (BadFile, e.Message);
+            }
             while (!player.Done)
             {
                 host.runtime.Step(player.FeedNext(host.runtime));

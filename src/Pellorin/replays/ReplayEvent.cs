@@ -29,14 +29,4 @@ public readonly record struct ReplayEvent(ReplayEventKind kind, Vector2 point = 
             case ReplayEventKind.Tap: runtime.FeedKeyTap(key); break;
         }
     }
-
-    /// <summary>The event's word in a replay file.</summary>
-    public static string Word(ReplayEventKind kind) => kind switch
-    {
-        ReplayEventKind.Held => "held",
-        ReplayEventKind.Free => "free",
-        ReplayEventKind.Press => "press",
-        ReplayEventKind.Release => "release",
-        _ => "tap",
-    };
 }

@@ -34,9 +34,12 @@ public sealed class ReplayPlayer(ReplayFile replay)
     }
 
     /// <summary>Opens the recorded stage as the recording found it; the runtime must have started on the recorded seed and save.</summary>
-    public void Start(Runtime runtime)
+    /// <exception cref="ReplayFileException">The content has no such stage.</exception>
+    public void Start(Runtime runtime, string source)
     {
         var h = replay.header;
+        int stages = StageMapLoader.Count();
+        if (h.stage > stages) throw new ReplayFileException($"{source}: stage {h.stage} is not in this game (its stages are 1 to {stages})");
         runtime.SetClock(h.time, h.realtime, h.frameCount);
         GameSetup.Start(runtime, Data.scene_play, h.stage, h.mode);
         runtime.FeedPointer(h.pointer, h.pointerHeld);

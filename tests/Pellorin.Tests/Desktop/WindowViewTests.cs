@@ -17,7 +17,8 @@ public class WindowViewTests
         Assert.Equal((scale, left, bottom), (view.Scale, view.Left, view.Bottom), (a, b) => MathF.Abs(a.Item1 - b.Item1) < 1e-5f && MathF.Abs(a.Item2 - b.Item2) < 1e-3f && MathF.Abs(a.Item3 - b.Item3) < 1e-3f);
         foreach (var game in new[] { new Vector2(0, 0), new Vector2(740.25f, 360.5f), new Vector2(1479, 719), new Vector2(-20, 10) })
         {
-            var back = view.FromWindowTopLeft(view.ToWindowTopLeft(game));
+            var window = view.ToWindow(game);
+            var back = view.FromWindowTopLeft(new Vector2(window.X, height - window.Y));
             Assert.True(Vector2.Distance(game, back) <= 0.011f, $"{game} came back as {back} at {width}x{height}");
         }
     }

@@ -41,6 +41,7 @@ public sealed class DamagedReplayTests : IDisposable
             ("bytes that are not text", p => File.WriteAllBytes(p, [.. System.Text.Encoding.UTF8.GetBytes(Header), 0xC3, 0x28, (byte)'\n']), "cannot read the replay"),
             ("too large", p => File.WriteAllBytes(p, new byte[ReplayFile.MaxBytes + 1]), "too large for a replay"),
             ("another version", p => File.WriteAllText(p, text.Replace($"version {Pellorin.Platform.Application.version}\n", "version 0.9\n")), "made by version 0.9 of the game"),
+            ("a stage the game lacks", p => File.WriteAllText(p, text.Replace("\nstage 2\n", "\nstage 999\n")), "stage 999 is not in this game (its stages are 1 to"),
             ("other content", p => File.WriteAllText(p, System.Text.RegularExpressions.Regex.Replace(text, "\ncontent [0-9a-f]+\n", "\ncontent 0123456789abcdef\n")), "made with other content (digest 0123456789abcdef"),
         ];
         var wrong = new List<string>();
