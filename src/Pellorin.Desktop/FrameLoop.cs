@@ -20,6 +20,8 @@ internal sealed class FrameLoop(Runtime runtime, SceneRenderer renderer, Command
         bool lastShotTaken = false;
         for (int frame = 1; ; frame++)
         {
+            // A replay of no frames has nothing to step.
+            if (replay is { Done: true }) break;
             stats?.BeginFrame();
             ApplyFrameRate();
             var view = new WindowView(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

@@ -57,6 +57,18 @@ public sealed class DamagedReplayTests : IDisposable
     }
 
     [Fact]
+    public void A_file_cut_right_after_its_header_plays_no_frame_and_says_so()
+    {
+        var path = Path.Combine(directory, "no-frames.txt");
+        File.WriteAllText(path, Header);
+
+        var (code, line) = HeadlessReplay.Play(path);
+
+        Assert.True(code == 0, line);
+        Assert.Contains("not over; gold 105, life 20, wave 0; 0 frames, 0 checks matched; recording cut short", line);
+    }
+
+    [Fact]
     public void A_file_cut_mid_line_by_a_crash_plays_to_its_last_whole_frame()
     {
         var text = Recorded.Value;
