@@ -25,10 +25,12 @@ public static class BalanceBot
     /// <param name="stars">The player's total of stars, which opens tower kinds; kept in the save as Normal stars.</param>
     /// <param name="trace">Where to write each purchase as it is made, with the time, wave, gold and life; none when null.</param>
     /// <param name="earlyCalls">Whether the greedy player calls the next wave early while it is ahead (<see cref="EarlyCallRule"/>).</param>
-    public static StageRun Play(int stage, GameMode mode, BotStrategy strategy, int stars, int seed = 1, TextWriter? trace = null, bool earlyCalls = false)
+    /// <param name="replayTo">Where to write the run's replay, to watch it in the window; none when null.</param>
+    public static StageRun Play(int stage, GameMode mode, BotStrategy strategy, int stars, int seed = 1, TextWriter? trace = null, bool earlyCalls = false, string? replayTo = null)
     {
         var clock = Stopwatch.StartNew();
         using var host = new HeadlessHost(GameSetup.Register, null, seed: seed);
+        using var recorder = replayTo is null ? null : ReplayRecorder.Install(host.runtime);
         GiveStars(stars);
         // A player who has ticked the help's box: it would cover the board at the start.
         GameData.ShowHelp = 1;
@@ -84,6 +86,7 @@ public static class BalanceBot
                     throw new InvalidOperationException($"stage {stage}: the upgrade of the tower at {upgrade.tower.transform.position} did not take");
             }
         }
+        if (recorder?.FilePath is { } replay) File.Copy(replay, replayTo!, overwrite: true);
         return Result(stage, mode, seed, strategy, stars, screen, built, Time.time - start, clock.Elapsed.TotalSeconds, thinking.Elapsed.TotalSeconds);
     }
 

@@ -50,7 +50,8 @@ public sealed class Campaign(GameFacts facts, GameMode mode, BotStrategy strateg
     {
         if (traceDirectory is null) return BalanceBot.Play(stage, mode, strategy, stars, seed, earlyCalls: earlyCalls);
         using var trace = new StreamWriter(Path.Combine(traceDirectory, $"trace-{stage}-{seed}.txt"));
-        return BalanceBot.Play(stage, mode, strategy, stars, seed, trace, earlyCalls);
+        // The replay beside the trace lets a finding be watched in the window (--replay).
+        return BalanceBot.Play(stage, mode, strategy, stars, seed, trace, earlyCalls, Path.Combine(traceDirectory, $"replay-{stage}-{seed}.txt"));
     }
 
     // The greedy bot's runs from stage 1 on, each with the stars of those before it, until every kind is open.

@@ -23,6 +23,11 @@ internal sealed class CommandLine
           --spread path|view    tool: where those enemies stand: along the path (the default) or over the whole view
           --walking             tool: those enemies walk the path instead of standing (needs --enemies, not --spread view)
           --stats               tool: run unthrottled and print frame times, allocations and peak memory at the end
+          --seed N              the random numbers' seed (a whole number); without it one is chosen and logged
+          --replay FILE         play a recorded stage run (from the data folder's replays/) instead of the mouse and keyboard
+          --replay-speed N      play it N times as fast as it was recorded (1 by default; 0.5 is half as fast)
+          --headless            with --replay: no window; play as fast as it goes and print the result
+          --no-record           measuring: record no replay of the stage runs
         """;
 
     public const int DefaultWidth = 1480;
@@ -50,6 +55,12 @@ internal sealed class CommandLine
     public bool Stats { get; private set; }
     /// <summary>The board filler's enemies walk the path instead of standing.</summary>
     public bool Walking { get; private set; }
+    /// <summary>The random numbers' seed; null lets the game choose one (and log it).</summary>
+    public int? Seed { get; private set; }
+    public string? Replay { get; private set; }
+    public float ReplaySpeed { get; private set; } = 1f;
+    public bool Headless { get; private set; }
+    public bool NoRecord { get; private set; }
 
     /// <summary>Reads the switches; throws <see cref="UsageException"/> naming the first thing wrong.</summary>
     public static CommandLine Parse(IReadOnlyList<string> args)
@@ -115,6 +126,23 @@ internal sealed class CommandLine
                     NoValue(name, inlineValue);
                     line.Walking = true;
                     break;
+                case "--seed":
+                    line.Seed = WholeNumber(name, Value(args, ref i, name, inlineValue));
+                    break;
+                case "--replay":
+                    line.Replay = Value(args, ref i, name, inlineValue);
+                    break;
+                case "--replay-speed":
+                    line.ReplaySpeed = Speed(name, Value(args, ref i, name, inlineValue));
+                    break;
+                case "--headless":
+                    NoValue(name, inlineValue);
+                    line.Headless = true;
+                    break;
+                case "--no-record":
+                    NoValue(name, inlineValue);
+                    line.NoRecord = true;
+                    break;
                 default:
                     throw new UsageException($"unknown switch {name}");
             }
@@ -124,9 +152,26 @@ internal sealed class CommandLine
         if (spreadGiven && line.Enemies is null) throw new UsageException("--spread needs --enemies N");
         if (line.Walking && line.Enemies is null) throw new UsageException("--walking needs --enemies N");
         if (line.Walking && line.Spread == EnemySpread.View) throw new UsageException("--walking goes along the path; it cannot go with --spread view");
+        CheckReplay(line, seen);
         if (line.Stage is not null && line.Scene is not null && line.Scene != Data.scene_play)
             throw new UsageException($"--stage opens {Data.scene_play}; it cannot go with --scene {line.Scene}");
         return line;
+    }
+
+    /// <summary>A replay brings its own stage, seed and input, and its playback writes nothing.</summary>
+    private static void CheckReplay(CommandLine line, HashSet<string> seen)
+    {
+        if (line.Replay is null)
+        {
+            foreach (var needs in new[] { "--replay-speed", "--headless" })
+                if (seen.Contains(needs)) throw new UsageException($"{needs} needs --replay FILE");
+            return;
+        }
+        foreach (var other in new[] { "--input-script", "--stage", "--mode", "--scene", "--seed", "--enemies", "--fixed-step", "--no-record" })
+            if (seen.Contains(other)) throw new UsageException($"--replay brings its own stage, seed, frame times and input; it cannot go with {other}");
+        if (line.Headless)
+            foreach (var windowOnly in new[] { "--replay-speed", "--screenshot", "--window", "--frames", "--stats" })
+                if (seen.Contains(windowOnly)) throw new UsageException($"--headless opens no window and plays as fast as it goes; it cannot go with {windowOnly}");
     }
 
     /// <summary>The scene to open first: the one asked for, the play scene when a stage is chosen, else home.</summary>
@@ -161,6 +206,14 @@ internal sealed class CommandLine
             throw new UsageException($"{name} needs a whole number of at least 1, not \"{value}\"");
         return n;
     }
+
+    private static int WholeNumber(string name, string value) =>
+        int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)
+            ? n : throw new UsageException($"{name} needs a whole number, not \"{value}\"");
+
+    private static float Speed(string name, string value) =>
+        float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float v) && v is >= 0.1f and <= 1000f
+            ? v : throw new UsageException($"{name} needs a number from 0.1 to 1000, not \"{value}\"");
 
     /// <summary>Screenshots are always PNG; a path with another ending would be written in another format or not at all.</summary>
     internal static string PngPath(string name, string value)

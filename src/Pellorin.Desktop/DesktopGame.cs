@@ -11,16 +11,56 @@ internal static class DesktopGame
     /// <summary>Returns the exit code: 0 when the run ended normally, 1 on a failure, 2 on a bad start-up choice.</summary>
     public static int Run(CommandLine options, InputScript? script)
     {
+        if (options.Replay is { } path && options.Headless)
+        {
+            var (code, line) = HeadlessReplay.Play(path);
+            (code == 0 ? Console.Out : Console.Error).WriteLine(line);
+            return code;
+        }
+        ReplayPlayer? replay = null;
+        if (options.Replay is { } replayPath)
+        {
+            try
+            {
+                replay = new ReplayPlayer(ReplayFile.Load(replayPath));
+                replay.CheckMadeHere(replayPath);
+            }
+            catch (ReplayFileException e)
+            {
+                Console.Error.WriteLine(e.Message);
+                return HeadlessReplay.BadFile;
+            }
+        }
+        // Playback runs on a throwaway copy of the recorded save, so it writes no progress, setting or replay of the player's.
+        var playbackData = replay is null ? null : Path.Combine(Path.GetTempPath(), "pellorin-replay-" + Path.GetRandomFileName());
+        try
+        {
+            if (playbackData is not null) replay!.WriteSave(playbackData);
+            return Run(options, script, replay, playbackData);
+        }
+        finally
+        {
+            if (playbackData is not null)
+                try { Directory.Delete(playbackData, recursive: true); }
+                catch (IOException) { }
+        }
+    }
+
+    private static int Run(CommandLine options, InputScript? script, ReplayPlayer? replay, string? playbackData)
+    {
         // Raylib's start-up chatter would bury the game's own log; its warnings still show.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var sound = RaylibAudioDevice.TryOpen();
         try
         {
-            var dataDirectory = DataFolder.Resolve(options.DataDirectory);
+            var dataDirectory = playbackData ?? DataFolder.Resolve(options.DataDirectory);
             Runtime runtime;
             try
             {
-                runtime = new Runtime(HostOptions.Create(dataDirectory, sound is null ? new SilentAudioDevice() : sound, options.WindowWidth, options.WindowHeight));
+                runtime = new Runtime(HostOptions.Create(dataDirectory, sound is null ? new SilentAudioDevice() : sound, options.WindowWidth, options.WindowHeight) with
+                {
+                    randomSeed = replay?.replay.header.seed ?? options.Seed,
+                });
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -29,10 +69,12 @@ internal static class DesktopGame
             }
             using (runtime)
             {
+                runtime.log.Write(LogLevel.Message, replay is null ? $"seed {runtime.seed} (--seed {runtime.seed} plays the same again)" : $"playing the replay {options.Replay}");
                 if (sound is null) runtime.log.Write(LogLevel.Message, "no audio device: running silent");
                 GameSetup.Register();
                 CheckStart(options, runtime);
-                return RunWindow(options, script, runtime);
+                using var recorder = replay is null && !options.NoRecord ? ReplayRecorder.Install(runtime) : null;
+                return RunWindow(options, script, replay, runtime);
             }
         }
         finally
@@ -54,7 +96,7 @@ internal static class DesktopGame
         }
     }
 
-    private static int RunWindow(CommandLine options, InputScript? script, Runtime runtime)
+    private static int RunWindow(CommandLine options, InputScript? script, ReplayPlayer? replay, Runtime runtime)
     {
         var stored = WindowMemory.Read(runtime.store);
         // A size given on the command line is asked for this run: it wins over the stored size, and over fullscreen.
@@ -71,13 +113,18 @@ internal static class DesktopGame
             // Escape is the game's back key, not a way out.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
-            runtime.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            GameSetup.Start(runtime, options.StartScene, options.Stage, options.Mode);
+            if (replay is not null) replay.Start(runtime, options.Replay!);
+            else
+            {
+                // Live, the game's screen is the window's (see WindowView); a replay brings its recorded one.
+                runtime.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                GameSetup.Start(runtime, options.StartScene, options.Stage, options.Mode);
+            }
             using var renderer = new SceneRenderer(FontLocator.Find(), runtime.log);
             // Making the pictures and the music left tens of megabytes of scratch behind; give it back before play.
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             var player = script is null ? null : new ScriptPlayer(script);
-            return new FrameLoop(runtime, renderer, options, player, window).Run();
+            return new FrameLoop(runtime, renderer, options, player, replay, window).Run();
         }
         finally
         {

@@ -13,10 +13,10 @@ internal static class LiveInput
 
     private static readonly Dictionary<KeyboardKey, KeyCode> CodeOfKey = Keys.ToDictionary(k => k.key, k => k.code);
 
-    public static void Feed(Runtime runtime, int screenHeight)
+    public static void Feed(Runtime runtime, WindowView window)
     {
         var mouse = Raylib.GetMousePosition();
-        runtime.FeedPointer(new Vector2(mouse.X, screenHeight - mouse.Y), Raylib.IsMouseButtonDown(MouseButton.Left));
+        runtime.FeedPointer(window.FromWindowTopLeft(new Vector2(mouse.X, mouse.Y)), Raylib.IsMouseButtonDown(MouseButton.Left));
         runtime.FeedKey(KeyCode.MouseRight, Raylib.IsMouseButtonDown(MouseButton.Right));
         if (Raylib.IsMouseButtonPressed(MouseButton.Right)) runtime.FeedKeyTap(KeyCode.MouseRight);
 

@@ -21,6 +21,11 @@ internal static class Program
             Console.Error.WriteLine($"Pellorin.Desktop: {e.Message} (--help lists the switches)");
             return 2;
         }
+        catch (ReplayFileException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
         catch (Exception e)
         {
             // Caught here so the window, the sound card and the log are closed on the way out.

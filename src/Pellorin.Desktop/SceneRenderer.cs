@@ -23,11 +23,12 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Draws between BeginDrawing and EndDrawing.</summary>
-    public void Draw(Runtime runtime, int screenWidth, int screenHeight)
+    public void Draw(Runtime runtime, WindowView window)
     {
+        int screenWidth = window.WindowWidth, screenHeight = window.WindowHeight;
         var visible = runtime.Visible();
         var camera = visible.camera;
-        var viewport = camera?.pixelRect ?? new Rect(0, 0, screenWidth, screenHeight);
+        var viewport = window.ToWindow(camera?.pixelRect ?? window.Screen);
         var view = ToTopLeft(viewport, screenHeight);
         // The interface is laid out in the whole window, so the window's height sets the readable minimum.
         text.SetViewportHeight(screenHeight);
@@ -36,14 +37,14 @@ internal sealed class SceneRenderer : IDisposable
         bool fills = camera is not null && background.A == 255 && view.X <= 0 && view.Y <= 0 && view.X + view.Width >= screenWidth && view.Y + view.Height >= screenHeight;
         Raylib.ClearBackground(fills ? background : Tint.Bytes(Palette.Letterbox));
         if (camera is not null && !fills) Raylib.DrawRectangleRec(view, background);
-        widgets.Draw(visible, screenHeight, behindWorld: true);
+        widgets.Draw(visible, window, behindWorld: true);
         if (camera is not null)
         {
             Raylib.BeginScissorMode((int)view.X, (int)view.Y, (int)view.Width, (int)view.Height);
             world.Draw(visible, camera, viewport, screenWidth, screenHeight);
             Raylib.EndScissorMode();
         }
-        widgets.Draw(visible, screenHeight, behindWorld: false);
+        widgets.Draw(visible, window, behindWorld: false);
         text.EndFrame();
         textures.EndFrame();
     }

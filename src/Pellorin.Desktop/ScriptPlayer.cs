@@ -17,33 +17,33 @@ internal sealed class ScriptPlayer(InputScript script)
 
     /// <summary>Applies this frame's actions, after releasing a tap of the previous frame.</summary>
     /// <exception cref="UsageException">A named target is not on screen; the message names the script's file and line.</exception>
-    public void Feed(Runtime runtime, int frame, int screenHeight)
+    public void Feed(Runtime runtime, int frame, WindowView window)
     {
         shots.Clear();
         if (releasePending)
         {
             releasePending = false;
-            Pointer(runtime, pointer, false, screenHeight);
+            Pointer(runtime, pointer, false);
         }
         for (; next < actions.Count && actions[next].Frame <= frame; next++)
         {
             var a = actions[next];
-            // A named target is looked for now, on the screen as this frame finds it.
-            var point = a.Target is { } target ? target.Resolve(runtime, screenHeight) : a.Point;
+            // A named target is looked for now, on the screen as this frame finds it; a pixel is the window's, mapped onto the game's screen.
+            var point = a.Target is { } target ? target.Resolve(runtime) : window.FromWindowTopLeft(a.Point);
             switch (a.Verb)
             {
                 case ScriptVerb.Tap:
-                    Pointer(runtime, point, true, screenHeight);
+                    Pointer(runtime, point, true);
                     releasePending = true;
                     break;
                 case ScriptVerb.Down:
-                    Pointer(runtime, point, true, screenHeight);
+                    Pointer(runtime, point, true);
                     break;
                 case ScriptVerb.Move:
-                    Pointer(runtime, point, down, screenHeight);
+                    Pointer(runtime, point, down);
                     break;
                 case ScriptVerb.Up:
-                    Pointer(runtime, point, false, screenHeight);
+                    Pointer(runtime, point, false);
                     break;
                 case ScriptVerb.Key:
                     runtime.FeedKeyTap(a.Key);
@@ -53,14 +53,13 @@ internal sealed class ScriptPlayer(InputScript script)
                     break;
             }
         }
-        // Re-fed every frame: the window may have changed height since the point was given.
-        Pointer(runtime, pointer, down, screenHeight);
     }
 
-    private void Pointer(Runtime runtime, Vector2 windowPoint, bool held, int screenHeight)
+    /// <param name="screen">A point of the game's screen, y up.</param>
+    private void Pointer(Runtime runtime, Vector2 screen, bool held)
     {
-        pointer = windowPoint;
+        pointer = screen;
         down = held;
-        runtime.FeedPointer(new Vector2(windowPoint.X, screenHeight - windowPoint.Y), held);
+        runtime.FeedPointer(screen, held);
     }
 }

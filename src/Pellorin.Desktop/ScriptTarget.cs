@@ -12,12 +12,8 @@ internal sealed record ScriptTarget(string Where, string Name, float Column = -1
 {
     public bool IsCell => Column >= 0;
 
-    /// <summary>The target's window point (top-left origin); a target that is not on screen stops the script.</summary>
-    public Vector2 Resolve(Runtime runtime, int screenHeight)
-    {
-        var screen = IsCell ? Cell() : Button(runtime);
-        return new Vector2(screen.X, screenHeight - screen.Y);
-    }
+    /// <summary>The target's point on the game's screen (y up), the same at every window size; a target that is not on screen stops the script.</summary>
+    public Vector2 Resolve(Runtime runtime) => IsCell ? Cell() : Button(runtime);
 
     private Vector2 Cell()
     {

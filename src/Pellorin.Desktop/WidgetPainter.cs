@@ -19,11 +19,13 @@ internal sealed class WidgetPainter(TextureCache textures, TextPainter text)
     private float scale;
     private Rectangle area;
     private int screenHeight;
+    private WindowView window;
 
     /// <summary>Draws either the canvases behind the world or those over it.</summary>
-    public void Draw(DrawList visible, int screenHeight, bool behindWorld)
+    public void Draw(DrawList visible, WindowView window, bool behindWorld)
     {
-        this.screenHeight = screenHeight;
+        this.window = window;
+        screenHeight = window.WindowHeight;
         var widgets = visible.Widgets;
         var canvases = visible.Canvases;
         for (int c = 0; c < canvases.Count; c++)
@@ -31,8 +33,8 @@ internal sealed class WidgetPainter(TextureCache textures, TextPainter text)
             var (drawn, first, count) = canvases[c];
             if (drawn.behindWorld != behindWorld) continue;
             canvas = drawn;
-            scale = drawn.scaleFactor;
-            area = SceneRenderer.ToTopLeft(drawn.ScreenArea(), screenHeight);
+            scale = drawn.scaleFactor * window.Scale;
+            area = SceneRenderer.ToTopLeft(window.ToWindow(drawn.ScreenArea()), screenHeight);
             Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
             for (int i = first; i < first + count; i++) Draw(widgets[i]);
             Raylib.EndScissorMode();
@@ -55,7 +57,7 @@ internal sealed class WidgetPainter(TextureCache textures, TextPainter text)
     private (Rectangle rect, bool flipX, bool flipY) ScreenRect(RectTransform rect, Tint tint)
     {
         var r = rect.drawnRect;
-        var corner = canvas.CanvasToScreen(new Vector2(r.x, r.y));
+        var corner = window.ToWindow(canvas.CanvasToScreen(new Vector2(r.x, r.y)));
         float w = r.width * scale, h = r.height * scale;
         bool flipX = w < 0, flipY = h < 0;
         if (flipX) { corner.X += w; w = -w; }

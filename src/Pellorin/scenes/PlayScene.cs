@@ -14,6 +14,9 @@ public static class PlayScene
         // stage map's towers through it. The panels come last: they need the toast, and they close themselves when
         // they first start, after everything has woken. The speed and pause buttons follow them, since
         // Escape pauses only when no panel is left to close.
+        // A stage run draws from its own stream, so its seed alone tells the run again, whatever came before it.
+        Runtime.Current.RestartRandom();
+        ReplayRecorder.Current?.StageBegins();
         var background = BoardViewBuilder.Build();
         BlockPicturesBuilder.Build();
         var player = PlayerBuilder.Build();

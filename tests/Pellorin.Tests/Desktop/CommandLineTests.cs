@@ -22,6 +22,18 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void The_seed_and_the_replay_switches_are_read()
+    {
+        var seeded = CommandLine.Parse(["--seed", "-42", "--no-record"]);
+        var replay = CommandLine.Parse(["--replay=r.txt", "--replay-speed", "2.5", "--window", "800x600"]);
+        var headless = CommandLine.Parse(["--headless", "--replay", "r.txt"]);
+
+        Assert.Equal((-42, true, (string?)null), (seeded.Seed, seeded.NoRecord, seeded.Replay));
+        Assert.Equal(("r.txt", 2.5f, false), (replay.Replay, replay.ReplaySpeed, replay.Headless));
+        Assert.Equal(("r.txt", 1f, true), (headless.Replay, headless.ReplaySpeed, headless.Headless));
+    }
+
+    [Fact]
     public void With_no_switches_the_game_opens_home_in_the_default_window()
     {
         var line = CommandLine.Parse([]);
@@ -50,6 +62,14 @@ public sealed class CommandLineTests
     [InlineData("cannot go with --spread view", "--stage", "1", "--enemies", "5", "--spread", "view", "--walking")]
     [InlineData("cannot go with --scene 0_Home", "--scene", "0_Home", "--stage", "2")]
     [InlineData("needs a non-empty value", "--data-dir", "")]
+    [InlineData("--seed needs a whole number, not \"x\"", "--seed", "x")]
+    [InlineData("--headless needs --replay FILE", "--headless")]
+    [InlineData("--replay-speed needs --replay FILE", "--replay-speed", "2")]
+    [InlineData("from 0.1 to 1000, not \"0\"", "--replay", "r.txt", "--replay-speed", "0")]
+    [InlineData("it cannot go with --input-script", "--replay", "r.txt", "--input-script", "s.txt")]
+    [InlineData("it cannot go with --seed", "--replay", "r.txt", "--seed", "3")]
+    [InlineData("it cannot go with --stage", "--replay", "r.txt", "--stage", "3")]
+    [InlineData("it cannot go with --screenshot", "--replay", "r.txt", "--headless", "--screenshot", "a.png")]
     public void A_bad_command_line_names_what_is_wrong(string reason, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));

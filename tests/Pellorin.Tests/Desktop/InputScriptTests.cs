@@ -100,7 +100,7 @@ public sealed class InputScriptTests
 
         for (int frame = 1; frame <= 7; frame++)
         {
-            player.Feed(host.runtime, frame, 720);
+            player.Feed(host.runtime, frame, new WindowView(1480, 720, 1480, 720));
             host.Step();
             if (frame == 1) Assert.True(button.isPressed);
         }
@@ -116,11 +116,11 @@ public sealed class InputScriptTests
         using var host = new HeadlessHost(null, null);
         var player = new ScriptPlayer(InputScript.Parse("s.txt", ["2 shot a.png", "2 shot b.png"], null));
 
-        player.Feed(host.runtime, 1, 720);
+        player.Feed(host.runtime, 1, new WindowView(1480, 720, 1480, 720));
         Assert.Empty(player.Shots);
-        player.Feed(host.runtime, 2, 720);
+        player.Feed(host.runtime, 2, new WindowView(1480, 720, 1480, 720));
         Assert.Equal(["a.png", "b.png"], player.Shots);
-        player.Feed(host.runtime, 3, 720);
+        player.Feed(host.runtime, 3, new WindowView(1480, 720, 1480, 720));
         Assert.Empty(player.Shots);
     }
 }

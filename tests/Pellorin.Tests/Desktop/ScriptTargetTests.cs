@@ -8,14 +8,8 @@ namespace Pellorin.Tests.Desktop;
 /// <summary>A script's "button NAME": the control named so, or the one whose own caption reads so at that frame.</summary>
 public sealed class ScriptTargetTests
 {
-    private const int Height = 720;
-
-    /// <summary>Where the script would tap, turned back into the runtime's bottom-left screen point.</summary>
-    private static Vector2 Find(HeadlessHost host, string name)
-    {
-        var top = new ScriptTarget("s.txt:1", name).Resolve(host.runtime, Height);
-        return new Vector2(top.X, Height - top.Y);
-    }
+    /// <summary>Where the script would tap, on the runtime's screen (y up).</summary>
+    private static Vector2 Find(HeadlessHost host, string name) => new ScriptTarget("s.txt:1", name).Resolve(host.runtime);
 
     private static Vector2 Centre(Component widget)
     {

@@ -1,6 +1,6 @@
 namespace Pellorin.Platform;
 
-/// <summary>The size of the window's drawing area in pixels, and whether the window fills its monitor.</summary>
+/// <summary>The size in pixels of the screen the game's interface is laid out on (the window's drawing area live; the recorded one when a replay plays), and whether the window fills its monitor.</summary>
 public static class Screen
 {
     public static int width => Runtime.Current.screenWidth;

@@ -1,9 +1,9 @@
 namespace Pellorin.Platform;
 
-/// <summary>The game's random numbers: uniform integers in a half-open range, floats in a closed one and points in the unit disc, seedable per runtime for tests.</summary>
+/// <summary>The game's random numbers, all drawn from the current runtime's seeded source: uniform integers in a half-open range, floats in a closed one and points in the unit disc.</summary>
 public static class Rng
 {
-    internal static Random Shared => Runtime.CurrentOrNull?.random ?? Random.Shared;
+    internal static Random Shared => Runtime.Current.random;
 
     /// <summary>An integer from <paramref name="minInclusive"/> up to, not including, <paramref name="maxExclusive"/>.</summary>
     public static int Range(int minInclusive, int maxExclusive) =>

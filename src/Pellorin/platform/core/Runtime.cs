@@ -17,7 +17,9 @@ public sealed class Runtime : IDisposable
     internal readonly SceneDirector scenes;
     internal readonly ResourceLibrary resources;
     internal readonly IAudioDevice audio;
-    internal readonly Random random;
+    internal Random random;
+    /// <summary>Random streams begun since the start; the n-th begins from <see cref="seed"/> + n - 1.</summary>
+    private int streams;
     internal readonly Func<string, bool>? urlOpener;
     internal readonly List<Camera> cameras = [];
     internal readonly List<Canvas> canvases = [];
@@ -53,7 +55,10 @@ public sealed class Runtime : IDisposable
         log = new Log(options.console, options.writeLogFile ? Path.Combine(dataDirectory, "pellorin.log") : null);
         store = new KeyValueStore(dataDirectory, log);
         audio = options.audio ?? new SilentAudioDevice();
-        random = options.randomSeed is { } seed ? new Random(seed) : new Random();
+        // Without a seed one is chosen, so the run can still be told again from the log.
+        seed = options.randomSeed ?? Random.Shared.Next();
+        random = new Random(seed);
+        streamSeed = seed;
         urlOpener = options.urlOpener;
         rethrow = options.rethrowExceptions;
         screenWidth = options.screenWidth;
@@ -80,6 +85,10 @@ public sealed class Runtime : IDisposable
     private static Runtime NoRuntime() => throw new InvalidOperationException("no runtime runs on this thread");
 
     public Log log { get; }
+    /// <summary>The seed the runtime's random numbers started from.</summary>
+    public int seed { get; }
+    /// <summary>The seed the random numbers of the stream now drawn from began with.</summary>
+    public int streamSeed { get; private set; }
     public KeyValueStore store { get; }
     public string dataDirectory { get; }
     public string contentDirectory => resources.Root;
@@ -133,15 +142,54 @@ public sealed class Runtime : IDisposable
         return wanted;
     }
 
-    public void SetScreenSize(int width, int height)
+    /// <summary>Begins the random numbers afresh from the next seed (the runtime's seed, then one more each time) and returns it, so what follows can be told again from that seed alone.</summary>
+    public int RestartRandom()
     {
-        screenWidth = Math.Max(1, width);
-        screenHeight = Math.Max(1, height);
+        streamSeed = unchecked(seed + streams++);
+        random = new Random(streamSeed);
+        return streamSeed;
     }
 
-    public void FeedPointer(Vector2 screen, bool down) => input.FeedPointer(screen, down);
-    public void FeedKey(KeyCode key, bool down) => input.FeedKey(key, down);
-    public void FeedKeyTap(KeyCode key) => input.FeedKeyTap(key);
+    /// <summary>The host gives the size of the screen the interface is laid out on; a change is told to the frame listener.</summary>
+    public void SetScreenSize(int width, int height)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        if (width == screenWidth && height == screenHeight) return;
+        screenWidth = width;
+        screenHeight = height;
+        frameListener?.Screen(width, height);
+    }
+
+    /// <summary>Hears every change of input fed and every frame stepped; none when null.</summary>
+    public IFrameListener? frameListener { get; set; }
+
+    public void FeedPointer(Vector2 screen, bool down)
+    {
+        if (input.FeedPointer(screen, down)) frameListener?.Pointer(screen, down);
+    }
+
+    public void FeedKey(KeyCode key, bool down)
+    {
+        if (input.FeedKey(key, down)) frameListener?.Key(key, down);
+    }
+
+    public void FeedKeyTap(KeyCode key)
+    {
+        input.FeedKeyTap(key);
+        frameListener?.KeyTap(key);
+    }
+
+    /// <summary>Sets the clocks where a recorded session's were, so a replay runs on the same times as its recording.</summary>
+    public void SetClock(double time, double realtime, int frameCount)
+    {
+        clock.time = time;
+        clock.realtime = realtime;
+        clock.frameCount = frameCount;
+    }
+
+    /// <summary>The clocks as <see cref="SetClock"/> takes them.</summary>
+    public (double time, double realtime, int frameCount) ClockReading => (clock.time, clock.realtime, clock.frameCount);
 
     /// <summary>Replaces the current scene at once (start-up and tools); the game itself loads through <see cref="SceneManager.LoadSceneAsync"/>.</summary>
     public void LoadSceneNow(string sceneName)
@@ -163,6 +211,7 @@ public sealed class Runtime : IDisposable
         tweens.Advance();
         audio.Pump();
         EndOfFrame();
+        frameListener?.Stepped(realSeconds);
     }
 
     private void RunStarts()

@@ -20,18 +20,24 @@ internal sealed class InputState
     /// <summary>The pointer was let go and pressed again between two frames: the release came first.</summary>
     public bool releaseFirst;
 
-    public void FeedPointer(Vector2 screen, bool down)
+    /// <returns>Whether anything changed: the same point and button again are no news.</returns>
+    public bool FeedPointer(Vector2 screen, bool down)
     {
+        bool changed = screen != feedPointer || down != feedButton;
         feedPointer = screen;
         if (down && !feedButton) feedPressedSinceLast = true;
         if (!down && feedButton) feedReleasedSinceLast = true;
         feedButton = down;
+        return changed;
     }
 
-    public void FeedKey(KeyCode key, bool down)
+    /// <returns>Whether the key changed: a key held again, or let go again, is no news.</returns>
+    public bool FeedKey(KeyCode key, bool down)
     {
-        if (down && feedDown.Add(key)) feedPressed.Add(key);
-        if (!down) feedDown.Remove(key);
+        if (!down) return feedDown.Remove(key);
+        if (!feedDown.Add(key)) return false;
+        feedPressed.Add(key);
+        return true;
     }
 
     /// <summary>A key pressed and released between two frames still reads as pressed in the next one.</summary>

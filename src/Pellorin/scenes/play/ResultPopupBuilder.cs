@@ -32,6 +32,7 @@ public static class ResultPopupBuilder
         result.buttonContinue = next;
         result.textContinue = nextLabel;
         (result.iconStar, result.textNeedStar) = NeedStar(card);
+        ReplaySaveBuilder.Add(card);
         return result;
     }
 

@@ -113,6 +113,7 @@ public static class SpeedAndPauseBuilder
         pause.textAgain = againLabel;
         pause.textWarning = SceneParts.Label(card, "Warning", "", 28f, Palette.LifeInk, new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(660, 40));
         pause.panelSettings = SettingsBuilder.Build(SettingsCanvasOrder);
+        ReplaySaveBuilder.Add(card);
         return pause;
     }
 }
