@@ -30,6 +30,8 @@ public sealed class ReplayPlayer(ReplayFile replay)
     public void WriteSave(string dataDirectory)
     {
         Directory.CreateDirectory(dataDirectory);
+        // A run begun before anything was saved carries no save: the game then starts from defaults, as it did.
+        if (replay.header.store.Count == 0) return;
         File.WriteAllLines(Path.Combine(dataDirectory, KeyValueStore.FileName), replay.header.store);
     }
 
