@@ -23,7 +23,6 @@ public class FolderLayerTests
     // References against the layers that the game's rules ask for, one reason each.
     static readonly (string from, string to, string why)[] Listed =
     [
-        ("progress", "stageplay", "the stage choice counts the stages by the names the map loader reads"),
         ("stageplay", "towers", "a map places towers by their kinds' letters and hands them to the tower builder as the stage starts"),
         ("waves", "stageplay", "the spawner pays kills into the purse and takes arrivals from the life; the last wave opens the result"),
         ("waves", "towers", "the wave balance reads the cost of the towers already on the map"),
