@@ -13,9 +13,10 @@ namespace Pellorin.Tests.Architecture;
 /// </summary>
 sealed class FolderReferences
 {
-    // Types without method bodies (enums, interfaces, records of fields) name their file here.
+    // A type's folder is the first one under this in its source path.
     const string SourceRoot = "/src/Pellorin/";
 
+    // Types without method bodies (enums, interfaces, records of fields) name their file here.
     static readonly Guid TypeDefinitionDocuments = new("932E74BC-DBA9-4478-8D46-0F32A7BAB3D3");
 
     static readonly Dictionary<short, OpCode> OpCodesByValue = typeof(OpCodes)
