@@ -90,7 +90,7 @@ internal static class DesktopGame
             throw new UsageException($"--scene {scene}: no such scene (try {Data.scene_home} or {Data.scene_play})");
         if (options.Stage is { } stage)
         {
-            int stages = StageMapLoader.Count();
+            int stages = StageMapNames.Count();
             if (stages == 0) throw new UsageException($"--stage {stage}: there are no stage maps in {runtime.contentDirectory}");
             if (stage > stages) throw new UsageException($"--stage {stage}: the stages are 1 to {stages}");
         }

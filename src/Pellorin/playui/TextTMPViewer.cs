@@ -43,13 +43,10 @@ public sealed class TextTMPViewer : Component
         if (!hp.Equals(shownHP))
         {
             shownHP = hp;
-            textPlayerHP.text = LifeText(hp);
+            textPlayerHP.text = PlayerHP.Shown(hp);
         }
     }
 
     public static string WaveText(int wave, int maxWave) =>
         "Wave  " + wave.ToString(CultureInfo.InvariantCulture) + " / " + maxWave.ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>Life in the general format at seven significant digits: 20 or 17.5; a defeat's overshoot shows as 0, as no life is left to lose.</summary>
-    public static string LifeText(float hp) => Math.Max(hp, 0f).ToString("G7", CultureInfo.InvariantCulture);
 }

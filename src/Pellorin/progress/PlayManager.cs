@@ -25,7 +25,7 @@ public sealed class PlayManager : Component
 
     protected internal override void Awake()
     {
-        if (instance.Claim(this)) HighestLevel = StageMapLoader.Count();
+        if (instance.Claim(this)) HighestLevel = StageMapNames.Count();
     }
 
     /// <summary>Stars needed to play the Extreme stage with this zero-based index.</summary>

@@ -10,7 +10,7 @@ public sealed class MapGenerator : Component
     /// <summary>The instance stands this far from its template's position.</summary>
     public static readonly Vector3 Offset = new(-0.5f, 0.5f, 0f);
 
-    public static string MapPath(int stage) => ContentFolders.StageMaps + "/" + StageMapLoader.NamePrefix + stage;
+    public static string MapPath(int stage) => ContentFolders.StageMaps + "/" + StageMapNames.NamePrefix + stage;
 
     public void CreateMap(int _stage)
     {

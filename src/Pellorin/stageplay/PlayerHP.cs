@@ -18,4 +18,7 @@ public sealed class PlayerHP : Component
         currentHP -= damage;
         if (currentHP <= 0f) CtrGame.instance?._PopupResult.Open();
     }
+
+    /// <summary>Life as the player reads it, in the general format at seven significant digits: 20 or 17.5; a defeat's overshoot shows as 0, as no life is left to lose.</summary>
+    public static string Shown(float hp) => Math.Max(hp, 0f).ToString("G7", System.Globalization.CultureInfo.InvariantCulture);
 }

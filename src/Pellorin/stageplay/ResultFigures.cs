@@ -15,7 +15,7 @@ public static class ResultFigures
     public static string Text(float lives, int gold, int killed, int letThrough, double seconds)
     {
         var at = CultureInfo.InvariantCulture;
-        return "Lives left " + Value + TextTMPViewer.LifeText(lives) + End + Spacing
+        return "Lives left " + Value + PlayerHP.Shown(lives) + End + Spacing
             + "Gold " + GoldValue + gold.ToString(at) + End + Spacing
             + "Time " + Value + Clock(seconds) + End + "\n"
             + "Blocks killed " + Value + killed.ToString(at) + End + Spacing

@@ -13,10 +13,11 @@ public sealed class TowerLetters(Func<IEnumerable<TowerKind>> kinds)
         get
         {
             if (byLetter is not null) return byLetter;
-            byLetter = [];
+            // Filled before it is kept, so a reader on another thread never sees it half made.
+            var letters = new Dictionary<char, TowerKind>();
             foreach (var kind in kinds())
-                if (kind.letter is { } letter) byLetter.TryAdd(letter, kind);
-            return byLetter;
+                if (kind.letter is { } letter) letters.TryAdd(letter, kind);
+            return byLetter = letters;
         }
     }
 

@@ -26,11 +26,11 @@ public sealed class StrayFileTests : IDisposable
     public void Files_beside_the_content_are_passed_over_so_every_stage_plays_with_the_real_kinds()
     {
         int stages;
-        using (var clean = Host()) stages = StageMapLoader.Count();
+        using (var clean = Host()) stages = StageMapNames.Count();
         foreach (var stray in Strays) File.WriteAllText(Path.Combine(content, stray), Broken);
 
         using var host = Host();
-        Assert.Equal(stages, StageMapLoader.Count());
+        Assert.Equal(stages, StageMapNames.Count());
         Assert.Equal(6, TowerCatalog.Kinds().Count);
         Assert.Equal(5, EnemyCatalog.Kinds().Count);
         for (int stage = 1; stage <= stages; stage++)

@@ -14,7 +14,7 @@ public sealed class TemplateCopyTests
         GameSetup.Start(host.runtime, Data.scene_play, 1, GameMode.Normal);
         var enemies = CtrGame.instance!._enemySpawner!.enemyTemplate;
         var boom = enemies[0].GetComponent<EnemyHP>()!.fxBoom!;
-        var stages = Enumerable.Range(1, StageMapLoader.Count()).Select(n => Resources.Load<GameObject>(MapGenerator.MapPath(n))!);
+        var stages = Enumerable.Range(1, StageMapNames.Count()).Select(n => Resources.Load<GameObject>(MapGenerator.MapPath(n))!);
         GameObject[] templates = [.. enemies, boom, .. stages];
         Assert.All(templates, t => Assert.True(t.isTemplate));
 

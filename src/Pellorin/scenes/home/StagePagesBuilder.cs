@@ -23,7 +23,7 @@ public static class StagePagesBuilder
         var pages = root.gameObject.AddComponent<LevelPages>();
         pages.gameMode = mode;
         // Counted as the play settings count them: they wake only once the scene is built.
-        int count = PageCount(StageMapLoader.Count());
+        int count = PageCount(StageMapNames.Count());
         for (int p = 0; p < count; p++)
         {
             var page = SceneParts.Box(root, "Page " + p, new Vector2(0.5f, 0.5f), Vector2.Zero, PageSize);

@@ -40,7 +40,7 @@ public sealed class ReplayPlayer(ReplayFile replay)
     public void Start(Runtime runtime, string source)
     {
         var h = replay.header;
-        int stages = StageMapLoader.Count();
+        int stages = StageMapNames.Count();
         if (h.stage > stages) throw new ReplayFileException($"{source}: stage {h.stage} is not in this game (its stages are 1 to {stages})");
         runtime.SetClock(h.time, h.realtime, h.frameCount);
         // The interface is laid out as the recording's was, so a recorded point falls on the same control.
