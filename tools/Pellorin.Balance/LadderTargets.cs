@@ -18,7 +18,7 @@ internal static class LadderTargets
         var targets = new List<Target>();
 
         var early = cells.stages.Where(s => s <= 10).ToArray();
-        var shortEarly = early.SelectMany(s => styles.Select(m => (s, m, cell: cells.At(normal, m, s)))).Where(t => t.cell.runs > 0 && t.cell.won < 4).ToList();
+        var shortEarly = early.SelectMany(s => styles.Select(m => (s, m, cell: cells.At(normal, m, s)))).Where(t => t.cell.runs > 0 && !AtLeast(t.cell, 4)).ToList();
         targets.Add(new("the first stages welcome everyone", "Normal 1-10: every style wins on >= 4 of 5 seeds",
             early.Length == 0 ? "no stage played" : shortEarly.Count == 0 ? $"met on {early.Length} stages" : $"{shortEarly.Count} stage-style cells short: " + List(shortEarly.Select(t => $"{t.s} {t.m.Name()} {t.cell.won}/{t.cell.runs}")),
             shortEarly.Count == 0));
@@ -81,7 +81,7 @@ internal static class LadderTargets
     private static Target Band(LadderCells cells, string name, string measure, int from, int to, int styles)
     {
         var stages = cells.stages.Where(s => s >= from && s <= to).ToArray();
-        var shortOf = stages.Where(s => BotStrategies.Styles.Count(m => cells.At(GameMode.Normal, m, s).won >= 3) < styles).ToList();
+        var shortOf = stages.Where(s => BotStrategies.Styles.Count(m => AtLeast(cells.At(GameMode.Normal, m, s), 3)) < styles).ToList();
         return new(name, measure, stages.Length == 0 ? "no stage played" : $"{stages.Length - shortOf.Count} of {stages.Length} stages" + (shortOf.Count == 0 ? "" : "; short: " + List(shortOf.Select(s => s.ToString(CultureInfo.InvariantCulture)))),
             shortOf.Count == 0);
     }
@@ -102,12 +102,15 @@ internal static class LadderTargets
         var bands = cells.stages.GroupBy(Band).Where(g =>
             g.SelectMany(s => cells.StyleRuns(GameMode.Extreme, s)).Sum(LadderCells.LivesLeft) >= g.SelectMany(s => cells.StyleRuns(GameMode.Normal, s)).Sum(LadderCells.LivesLeft))
             .Select(g => $"{g.Key}-wave").ToList();
-        var unreached = cells.stages.Where(s => s <= 10 && !BotStrategies.Styles.Any(m => cells.At(GameMode.Extreme, m, s).won >= 3)).ToList();
+        var unreached = cells.stages.Where(s => s <= 10 && !BotStrategies.Styles.Any(m => AtLeast(cells.At(GameMode.Extreme, m, s), 3))).ToList();
         var parts = new List<string> { $"easier on {easier.Count} stages" + (easier.Count == 0 ? "" : $" ({List(easier)})") };
         parts.Add(bands.Count == 0 ? "every band keeps fewer lives" : $"bands not harder: {string.Join(", ", bands)}");
         if (cells.stages.Any(s => s <= 10)) parts.Add(unreached.Count == 0 ? "Extreme 1-10 all reached" : $"Extreme 1-10 unreached: {string.Join(", ", unreached)}");
         return new(name, measure, string.Join("; ", parts), easier.Count == 0 && bands.Count == 0 && unreached.Count == 0);
     }
+
+    /// <summary>Whether the cell's seeds won at least as often as <paramref name="ofFive"/> of five: the targets speak of seeds 1 to 5, a sample of fewer seeds keeps the share.</summary>
+    private static bool AtLeast(LadderCells.Cell cell, int ofFive) => cell.won * 5 >= ofFive * cell.runs;
 
     private static string Short(GameMode mode) => mode == GameMode.Normal ? "N" : "X";
 

@@ -5,7 +5,8 @@ namespace Pellorin.Bot;
 /// <summary>
 /// Picks the wall whose reach covers the most road and crowds its towers on the tiles round it, a buff tower on a buff
 /// tile there. It builds two, upgrades the zone's towers to the top, lowest first, then adds the next tower of the
-/// zone, and so on until the zone is full and every tower in it stands at the top.
+/// zone, and so on; when the zone is full and every tower in it stands at the top, it widens the zone by the next
+/// nearest tile.
 /// </summary>
 internal sealed class KillZoneModel : PlayerModel
 {
@@ -16,30 +17,33 @@ internal sealed class KillZoneModel : PlayerModel
     private const int ZoneTiles = 6;
     private const int FirstTowers = 2;
 
-    private readonly Spot[] zone;
+    /// <summary>Every tile, nearest the zone's centre first; the zone is the first <see cref="size"/> of them.</summary>
+    private readonly Spot[] byDistance;
+    private int size;
 
     public KillZoneModel(BotScreen screen)
     {
         var centre = screen.spots.Where(s => s.type == TileType.Wall).MaxBy(s => screen.path.Length(s.towerAt, JudgedReach));
-        zone = centre is null ? [] :
-        [
-            .. screen.spots
-                .Select(s => (spot: s, distance: Vector2.Distance(Flat(s.tile.position), Flat(centre.tile.position))))
-                .Where(t => t.distance <= ZoneRadius)
-                .OrderBy(t => t.distance)
-                .Take(ZoneTiles)
-                .Select(t => t.spot),
-        ];
+        var ranked = centre is null ? [] : screen.spots
+            .Select(s => (spot: s, distance: Vector2.Distance(Flat(s.tile.position), Flat(centre.tile.position))))
+            .OrderBy(t => t.distance)
+            .ToArray();
+        byDistance = [.. ranked.Select(t => t.spot)];
+        size = Math.Min(ZoneTiles, ranked.Count(t => t.distance <= ZoneRadius));
     }
 
     public override BotAction? Next(Look look)
     {
-        var mine = BotScreen.Towers().Where(t => zone.Any(s => look.screen.Under(t) == s)).ToList();
-        if (mine.Count >= FirstTowers && mine.Where(t => UpgradeCost(t) is not null).MinBy(t => t.level) is { } lowest)
-            return Beside.Upgrade(lowest);
-        foreach (var spot in zone)
-            if (Beside.BuildOn(look, spot, k => k.weapon == WeaponType.Buff || Attacks(k.weapon)) is { } build) return build;
-        return null;
+        for (; ; size++)
+        {
+            var zone = byDistance.Take(size).ToArray();
+            var mine = BotScreen.Towers().Where(t => zone.Contains(look.screen.Under(t))).ToList();
+            if (mine.Count >= FirstTowers && mine.Where(t => UpgradeCost(t) is not null).MinBy(t => t.level) is { } lowest)
+                return Beside.Upgrade(lowest);
+            foreach (var spot in zone)
+                if (Beside.BuildOn(look, spot, k => k.weapon == WeaponType.Buff || Attacks(k.weapon)) is { } build) return build;
+            if (size >= byDistance.Length) return null;
+        }
     }
 
     private static Vector2 Flat(Vector3 at) => new(at.X, at.Y);
