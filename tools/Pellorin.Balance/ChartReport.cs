@@ -37,7 +37,8 @@ internal static class ChartReport
 
         int seeds = runs.Select(r => r.seed).Distinct().Count();
         string pace = options.pace > 0 ? FormattableString.Invariant($", a look every {options.pace:0.##} s") : "";
-        plot.Title($"{options.strategy.Name()} bot, {options.mode}{pace}: stars and life left by stage, mean over {seeds} seed{(seeds == 1 ? "" : "s")} (a lost run's life counts 0)");
+        string losses = lostAt.Length > 0 ? "a lost run's life counts 0" : "no run lost";
+        plot.Title($"{options.strategy.Name()} bot, {options.mode}{pace}: stars and life left by stage, mean over {seeds} seed{(seeds == 1 ? "" : "s")} ({losses})");
         plot.Axes.Bottom.Label.Text = "stage";
         plot.Axes.Left.Label.Text = "stars";
         plot.Axes.Right.Label.Text = "life left";
