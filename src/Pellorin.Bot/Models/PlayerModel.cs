@@ -30,33 +30,3 @@ internal abstract class PlayerModel
     public static int? UpgradeCost(TowerWeapon tower) =>
         tower.level + 1 < tower.MaxLevel ? tower.towerTemplate.weapon[tower.level + 1].cost : null;
 }
-
-/// <summary>Always the best purchase per gold; while blocks get through, the best it can afford now.</summary>
-internal sealed class GreedyModel : PlayerModel
-{
-    public override BotAction? Next(Look look)
-    {
-        var ranked = look.Ranked(builds: true);
-        return look.leaking ? ranked.FirstOrDefault(a => a.cost <= look.gold) ?? ranked.FirstOrDefault() : ranked.FirstOrDefault();
-    }
-}
-
-/// <summary>Builds nothing: it makes the one request a first build would make, so the waves run over an empty board.</summary>
-internal sealed class NoneModel : PlayerModel
-{
-    public override void Begin(BotScreen screen) => screen.game._WaveStart();
-
-    public override BotAction? Next(Look look) => null;
-}
-
-/// <summary>The strongest tower the start gold buys, then only that tower's upgrades.</summary>
-internal sealed class OneTowerModel : PlayerModel
-{
-    private TowerWeapon? only;
-
-    public override BotAction? Next(Look look) => only is null
-        ? look.Ranked(builds: true).OfType<BuildAction>().Where(b => b.cost <= look.gold).MaxBy(b => b.gain)
-        : look.Ranked(builds: false).OfType<UpgradeAction>().FirstOrDefault(u => u.tower == only);
-
-    public override void Bought(BotAction action, TowerWeapon? built) => only ??= built;
-}
