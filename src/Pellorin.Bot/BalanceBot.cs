@@ -5,7 +5,7 @@ namespace Pellorin.Bot;
 
 /// <summary>
 /// Plays one stage headless through the player's own taps and keys, and tells how it ended. The same stage, mode,
-/// seed, strategy and stars always give the same run.
+/// seed, strategy, pace and stars always give the same run.
 /// </summary>
 /// <remarks>
 /// A player model (<see cref="PlayerModel"/>) names the purchase it wants at each look; the bot makes it through the
@@ -14,7 +14,7 @@ namespace Pellorin.Bot;
 /// </remarks>
 public static class BalanceBot
 {
-    /// <summary>Frames the bot waits between two looks at its gold: a quarter of a second.</summary>
+    /// <summary>Frames the bot waits between two looks at its gold at its quickest (pace 0): a quarter of a second.</summary>
     private const int LookEvery = 15;
     /// <summary>No stage lasts an hour of game time; one that does is stuck.</summary>
     private const float MostGameSeconds = 3600f;

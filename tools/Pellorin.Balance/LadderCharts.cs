@@ -94,7 +94,7 @@ internal static class LadderCharts
             var marks = plot.Add.Markers(lostAt.ToArray(), MarkerShape.Cross, 8, Lost);
             marks.LegendText = "greedy lost a run (Normal row, then Extreme)";
         }
-        plot.Title("Share of the four styles' runs won, by stage");
+        plot.Title("Share of the four styles' runs won, by stage" + (lostAt.Count == 0 ? " (greedy lost no run)" : ""));
         plot.Axes.Bottom.Label.Text = "stage";
         plot.Axes.Left.Label.Text = "runs won, % (mean over seeds)";
         plot.Axes.SetLimitsY(-11, 104);
