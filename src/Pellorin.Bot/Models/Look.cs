@@ -14,6 +14,8 @@ internal sealed class Look(BotScreen screen, Planner planner)
     public bool leaking { get; set; }
     /// <summary>Purchases made so far.</summary>
     public int bought { get; set; }
+    /// <summary>Whether the waves have been started; until then no gold comes in, so a purchase out of reach never comes within it.</summary>
+    public bool started => screen.Waves.currentWaveIndex >= 0 || screen.game._enemySpawner.EnemyList.Count > 0 || bought > 0;
 
     /// <summary>Every purchase worth anything, the most per gold first, affordable or not; with <paramref name="builds"/> false, upgrades only.</summary>
     public List<BotAction> Ranked(bool builds)

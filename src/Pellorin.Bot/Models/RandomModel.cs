@@ -2,7 +2,8 @@ namespace Pellorin.Bot;
 
 /// <summary>
 /// Draws its next purchase from the run's seed and saves for it: a coin decides between a level on a random tower and
-/// a new tower, a random open kind on a random free tile beside the path that takes it.
+/// a new tower, a random open kind on a random free tile beside the path that takes it. Before the waves start no gold
+/// comes in, so it then draws among the kinds its gold buys.
 /// </summary>
 internal sealed class RandomModel(BotScreen screen, int seed) : PlayerModel
 {
@@ -12,7 +13,7 @@ internal sealed class RandomModel(BotScreen screen, int seed) : PlayerModel
 
     public override BotAction? Next(Look look)
     {
-        if (wanted is null || Stale(wanted)) wanted = Draw();
+        if (wanted is null || Stale(wanted) || (!look.started && wanted.cost > look.gold)) wanted = Draw(look);
         return wanted;
     }
 
@@ -25,11 +26,12 @@ internal sealed class RandomModel(BotScreen screen, int seed) : PlayerModel
         _ => true,
     };
 
-    private BotAction? Draw()
+    private BotAction? Draw(Look look)
     {
         var towers = BotScreen.Towers().Where(t => UpgradeCost(t) is not null).ToList();
         if (towers.Count > 0 && draw.Next(2) == 0) return Beside.Upgrade(towers[draw.Next(towers.Count)]);
-        var kinds = screen.kinds.Where(k => beside.Any(s => s.type == k.tile && screen.IsFree(s))).ToList();
+        var kinds = screen.kinds.Where(k => beside.Any(s => s.type == k.tile && screen.IsFree(s)))
+            .Where(k => look.started || k.template.weapon[0].cost <= look.gold).ToList();
         if (kinds.Count == 0) return towers.Count > 0 ? Beside.Upgrade(towers[draw.Next(towers.Count)]) : null;
         var kind = kinds[draw.Next(kinds.Count)];
         var spots = beside.Where(s => s.type == kind.tile && screen.IsFree(s)).ToList();
