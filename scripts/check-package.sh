@@ -42,7 +42,7 @@ dotnet run -c Release --project bench/Pellorin.Bench -- --check-screenshot "$roo
     || fail "stage 5 of the packaged game drew no board with blocks"
 
 # Taps name cells and buttons, so a smaller window plays the same game, in less time.
-play "$root/stage1.log" --input-script "$PWD/scripts/play-stage1.txt" --fixed-step --frames 12200 --window 740x360 --data-dir "$root/data-play"
+play "$root/stage1.log" --input-script "$PWD/scripts/play-stage1.txt" --fixed-step --frames 10100 --window 740x360 --data-dir "$root/data-play"
 # The win with three stars opens stage 2: the log says "NormalLevel : 2 / 3,...".
 grep -q "NormalLevel : 2 / 3," "$root/data-play/pellorin.log" \
     || { cat "$root/data-play/pellorin.log" >&2; fail "the packaged game did not win stage 1 with three stars by scripts/play-stage1.txt"; }

@@ -39,7 +39,7 @@ internal sealed class BotScreen
         int stars = GameData.TotalStar();
         kinds = [.. OpenKinds(viewer.buttonGroupBuildRect, TileType.Wall, stars), .. OpenKinds(viewer.buttonGroupBuffRect, TileType.Buff, stars)];
         foreach (var tower in Towers())
-            if (SpotUnder(tower) is { } spot) taken.Add(spot.tile);
+            if (Under(tower) is { } spot) taken.Add(spot.tile);
     }
 
     public readonly CtrGame game;
@@ -51,36 +51,43 @@ internal sealed class BotScreen
     public bool IsOver => game._PopupResult.isOpen;
     public WaveSystem Waves => game._mapGenerator.GetComponent<WaveSystem>()!;
 
-    public IEnumerable<Spot> FreeSpots => spots.Where(s => !taken.Contains(s.tile));
+    public IEnumerable<Spot> FreeSpots => spots.Where(IsFree);
+
+    /// <summary>Whether no tower stands on the spot and no build there has failed.</summary>
+    public bool IsFree(Spot spot) => !taken.Contains(spot.tile);
 
     public static IEnumerable<TowerWeapon> Towers() =>
         GameObject.FindGameObjectsWithTag(GameTags.Tower).Select(t => t.GetComponent<TowerWeapon>()).OfType<TowerWeapon>().Where(t => t.IsAlive());
 
     /// <summary>Taps the tile, then presses the kind's build button twice: preview, then build.</summary>
-    /// <returns>The new tower; none when a tap did not take (the spot is then given up).</returns>
+    /// <returns>The new tower; none when a tap did not take (the spot is then given up), or the stage ended on the way.</returns>
     public TowerWeapon? Build(Spot spot, OpenKind kind)
     {
         var viewer = game._towerSpawner.towerBuildViewer;
         host.TapWorld(spot.tile.position);
+        if (IsOver) return null;
         var button = viewer.TileTransform == spot.tile
             ? viewer.OpenGroup?.GetComponentsInChildren<ButtonBuild>().FirstOrDefault(b => b.towerTemplate == kind.template)
             : null;
         if (button is not null)
         {
             Press(button);
+            // The result popup may have opened over the panel meanwhile; a second press would land on its buttons.
+            if (IsOver) return null;
             Press(button);
         }
         ClosePanels();
         taken.Add(spot.tile);
-        return Towers().FirstOrDefault(t => SpotUnder(t) == spot && t.towerTemplate == kind.template);
+        return Towers().FirstOrDefault(t => Under(t) == spot && t.towerTemplate == kind.template);
     }
 
     /// <summary>Taps the tower and presses its panel's upgrade button.</summary>
-    /// <returns>Whether the tower rose a level.</returns>
+    /// <returns>Whether the tower rose a level; not when the stage ended on the way.</returns>
     public bool Upgrade(TowerWeapon tower)
     {
         int level = tower.level;
         host.TapWorld(tower.transform.position);
+        if (IsOver) return false;
         if (towerPanel.gameObject.activeSelf && towerPanel.currentTower == tower) Press(towerPanel.buttonUpgrade);
         ClosePanels();
         return tower.level == level + 1;
@@ -104,13 +111,15 @@ internal sealed class BotScreen
     // Escape closes an open panel; with none open it would pause, so it is pressed only over a panel.
     private void ClosePanels()
     {
+        if (IsOver) return;
         bool open = game._towerSpawner.towerBuildViewer.gameObject.activeSelf || towerPanel.gameObject.activeSelf;
         if (!open) return;
         host.PressKey(KeyCode.Escape);
         host.Step();
     }
 
-    private Spot? SpotUnder(TowerWeapon tower)
+    /// <summary>The spot the tower stands on.</summary>
+    public Spot? Under(TowerWeapon tower)
     {
         var at = tower.transform.position;
         foreach (var spot in spots)

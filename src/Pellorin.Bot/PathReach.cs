@@ -34,6 +34,15 @@ internal sealed class PathReach
     /// <summary>Cells of path within reach.</summary>
     public float Length(Vector3 at, float range) => Reach(at, range).length;
 
+    /// <summary>How far along the path, in cells, the first sample within reach lies; none when the path passes out of reach.</summary>
+    public float? FirstWithin(Vector3 at, float range)
+    {
+        var bits = Within(at, range);
+        for (int i = 0; i < bits.Length; i++)
+            if (bits[i] != 0) return ((i << 6) + BitOperations.TrailingZeroCount(bits[i])) * Step;
+        return null;
+    }
+
     private (ulong[] bits, float length) Reach(Vector3 at, float range)
     {
         if (cache.TryGetValue((at, range), out var reach)) return reach;

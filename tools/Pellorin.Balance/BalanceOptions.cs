@@ -3,11 +3,16 @@ using Pellorin.Bot;
 
 namespace Pellorin.Balance;
 
-/// <summary>The tool's command line: which stages, mode, strategy and seeds to play, and where the report goes.</summary>
-internal sealed record BalanceOptions(IReadOnlyList<int> stages, GameMode mode, BotStrategy strategy, int seeds, int? stars, string outDirectory, bool trace, bool earlyCalls)
+/// <summary>The tool's command line: which stages, mode, strategy, seeds and pace to play, or the whole ladder, and where the report goes.</summary>
+internal sealed record BalanceOptions(IReadOnlyList<int> stages, GameMode mode, BotStrategy strategy, int seeds, int? stars, string outDirectory, bool trace,
+    float pace = 0, bool ladder = false, bool earlyCalls = false)
 {
-    public const string Usage =
-        "usage: Pellorin.Balance --stages 1-70 --mode Normal|Extreme --out DIR [--seeds N] [--strategy greedy|none|one-tower] [--stars N] [--early-calls on|off] [--trace]";
+    public static readonly string Usage =
+        $"usage: Pellorin.Balance --stages 1-70 --mode Normal|Extreme --out DIR [--seeds N] [--strategy {string.Join('|', BotStrategies.Names)}] [--stars N] [--pace SECONDS] [--early-calls on|off] [--trace]\n" +
+        "       Pellorin.Balance --ladder --stages 1-70 --out DIR [--seeds N] [--pace SECONDS] [--stars N] [--trace]";
+
+    /// <summary>The ladder's pace when none is given: a look at the board once a second, as a person plays.</summary>
+    public const float LadderPace = 1f;
 
     /// <summary>Reads the switches; a bad one throws <see cref="ArgumentException"/> with a message that names it.</summary>
     public static BalanceOptions Parse(IReadOnlyList<string> args)
@@ -18,15 +23,17 @@ internal sealed record BalanceOptions(IReadOnlyList<int> stages, GameMode mode, 
         int seeds = 1;
         int? stars = null;
         string? outDirectory = null;
-        bool trace = false;
+        bool trace = false, ladder = false;
+        float? pace = null;
         bool earlyCalls = false;
         var seen = new HashSet<string>();
         for (int i = 0; i < args.Count; i++)
         {
             string name = args[i];
-            if (name == "--trace" && seen.Add(name))
+            if (name is "--trace" or "--ladder" && seen.Add(name))
             {
-                trace = true;
+                if (name == "--trace") trace = true;
+                else ladder = true;
                 continue;
             }
             if (!seen.Add(name)) throw new ArgumentException($"{name} is given twice");
@@ -43,12 +50,15 @@ internal sealed record BalanceOptions(IReadOnlyList<int> stages, GameMode mode, 
                 case "--stars": stars = Positive(name, Value(), least: 0); break;
                 case "--out": outDirectory = Value(); break;
                 case "--early-calls": earlyCalls = OnOff(name, Value()); break;
+                case "--pace": pace = Seconds(name, Value()); break;
                 default: throw new ArgumentException($"unknown switch {name}");
             }
         }
         if (stages is null) throw new ArgumentException("--stages is missing");
         if (outDirectory is null) throw new ArgumentException("--out is missing");
-        return new BalanceOptions(stages, mode, strategy, seeds, stars, outDirectory, trace, earlyCalls);
+        if (ladder && (seen.Contains("--mode") || seen.Contains("--strategy"))) throw new ArgumentException("--ladder plays both modes and every model; leave out --mode and --strategy");
+        if (ladder && !seen.Contains("--seeds")) seeds = 5;
+        return new BalanceOptions(stages, mode, strategy, seeds, stars, outDirectory, trace, pace ?? (ladder ? LadderPace : 0f), ladder, earlyCalls);
     }
 
     /// <summary>Stage numbers and ranges joined by commas: "1-70", "5", "1,10,20-25".</summary>
@@ -81,6 +91,13 @@ internal sealed record BalanceOptions(IReadOnlyList<int> stages, GameMode mode, 
         "off" => false,
         _ => throw new ArgumentException($"{name} {text}: not on or off"),
     };
+
+    private static float Seconds(string name, string text)
+    {
+        if (!float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float seconds) || seconds > 60)
+            throw new ArgumentException($"{name} {text}: not a number of seconds from 0 to 60");
+        return seconds;
+    }
 
     private static int Positive(string name, string text, int least)
     {

@@ -1,8 +1,10 @@
 using System.Diagnostics;
+using Pellorin;
 using Pellorin.Balance;
 using Pellorin.Bot;
 
-// Plays the chosen stages with the bot on every core and writes balance.md, balance.csv and balance.png.
+// Plays the chosen stages with the bot on every core and writes balance.md, balance.csv and balance.png; with --ladder,
+// every ladder model in both modes, and ladder.md, ladder.csv, ladder.png and ladder-curve.png.
 BalanceOptions options;
 try
 {
@@ -25,7 +27,10 @@ if (options.stages[^1] > facts.stageCount)
 Directory.CreateDirectory(options.outDirectory);
 var clock = Stopwatch.StartNew();
 var progress = new ProgressLine(Console.Error);
-var campaign = new Campaign(facts, options.mode, options.strategy, options.seeds, options.stars)
+(GameMode, BotStrategy)[] players = options.ladder
+    ? [.. new[] { GameMode.Normal, GameMode.Extreme }.SelectMany(m => BotStrategies.Ladder.Select(s => (m, s)))]
+    : [(options.mode, options.strategy)];
+var campaign = new Campaign(facts, players, options.seeds, options.stars, options.pace)
 {
     progress = progress.Show,
     traceDirectory = options.trace ? options.outDirectory : null,
@@ -45,9 +50,20 @@ catch (Exception e) when (StageProblems(e) is { Count: > 0 } problems)
 }
 clock.Stop();
 
-File.WriteAllText(Path.Combine(options.outDirectory, "balance.md"), MarkdownReport.Write(options, runs, clock.Elapsed));
-File.WriteAllText(Path.Combine(options.outDirectory, "balance.csv"), CsvReport.Write(runs));
-ChartReport.Write(Path.Combine(options.outDirectory, "balance.png"), options, runs);
+if (options.ladder)
+{
+    var cells = new LadderCells(runs);
+    File.WriteAllText(Path.Combine(options.outDirectory, "ladder.md"), LadderReport.Markdown(options, cells, clock.Elapsed));
+    File.WriteAllText(Path.Combine(options.outDirectory, "ladder.csv"), LadderReport.Csv(cells));
+    LadderCharts.WriteHeatMap(Path.Combine(options.outDirectory, "ladder.png"), cells);
+    LadderCharts.WriteCurve(Path.Combine(options.outDirectory, "ladder-curve.png"), cells);
+}
+else
+{
+    File.WriteAllText(Path.Combine(options.outDirectory, "balance.md"), MarkdownReport.Write(options, runs, clock.Elapsed));
+    File.WriteAllText(Path.Combine(options.outDirectory, "balance.csv"), CsvReport.Write(runs));
+    ChartReport.Write(Path.Combine(options.outDirectory, "balance.png"), options, runs);
+}
 Console.Error.WriteLine($"{runs.Count(r => r.won)} of {runs.Count} runs won in {clock.Elapsed.TotalSeconds:0.0} s; report in {Path.GetFullPath(options.outDirectory)}");
 return 0;
 

@@ -22,6 +22,19 @@ public class BalanceToolTests
         var plain = BalanceOptions.Parse(["--stages", "2", "--out", "d"]);
         Assert.Equal(BotStrategy.Greedy, plain.strategy);
         Assert.False(plain.earlyCalls);
+        Assert.Equal(0f, options.pace);
+        Assert.Equal(1.5f, BalanceOptions.Parse(["--stages", "2", "--out", "d", "--pace", "1.5", "--strategy", "killzone"]).pace);
+    }
+
+    [Fact]
+    public void The_ladder_plays_five_seeds_at_a_look_a_second_unless_told_otherwise()
+    {
+        var ladder = BalanceOptions.Parse(["--ladder", "--stages", "1-70", "--out", "d"]);
+        var told = BalanceOptions.Parse(["--ladder", "--stages", "1-70", "--out", "d", "--seeds", "2", "--pace", "0"]);
+
+        Assert.True(ladder.ladder);
+        Assert.Equal((5, 1f), (ladder.seeds, ladder.pace));
+        Assert.Equal((2, 0f), (told.seeds, told.pace));
     }
 
     [Theory]
@@ -30,11 +43,14 @@ public class BalanceToolTests
     [InlineData("--stages 9-3 --out d", "empty")]
     [InlineData("--stages x --out d", "\"x\" is not a stage number")]
     [InlineData("--stages 1 --out d --seeds 0", "--seeds 0")]
-    [InlineData("--stages 1 --out d --strategy clever", "not one of greedy, none, one-tower")]
+    [InlineData("--stages 1 --out d --strategy clever", "not one of greedy, none, one-tower, spread, killzone, careful, random")]
     [InlineData("--stages 1 --out d --mode", "--mode needs a value")]
     [InlineData("--stages 1 --out d --stages 2", "--stages is given twice")]
     [InlineData("--stages 1", "--out is missing")]
     [InlineData("--out d", "--stages is missing")]
+    [InlineData("--stages 1 --out d --pace soon", "--pace soon")]
+    [InlineData("--stages 1 --out d --pace -1", "--pace -1")]
+    [InlineData("--ladder --stages 1 --out d --mode Extreme", "leave out --mode and --strategy")]
     [InlineData("--stages 1 --out d --fast", "unknown switch --fast")]
     [InlineData("--stages 1 --out d --early-calls yes", "--early-calls yes: not on or off")]
     public void A_bad_command_line_is_refused_with_a_message_naming_the_switch(string line, string message)
@@ -71,5 +87,58 @@ public class BalanceToolTests
         Assert.Equal(5, csv.Length);
         Assert.Equal("stage,mode,seed,result,stars,life_left,gold_left,towers_built,top_level,waves,game_s,wall_s,stars_so_far", csv[0]);
         Assert.Equal("1,Normal,2,win,2,15,12,5,3,10/10,170.5,0.25,", csv[2].TrimEnd('\r'));
+    }
+
+    private static StageRun Run(GameMode mode, BotStrategy strategy, int stage, int seed, bool won, float life, int firstLoss = 0, int reached = 10) =>
+        new(stage, mode, seed, strategy, 0, won, won ? 2 : 0, life, 10, 4, 2, reached, 10, 180f, 0.1, 0.01, firstLoss, 0f, 1f);
+
+    [Fact]
+    public void The_ladder_report_measures_the_targets_and_draws_both_charts()
+    {
+        // Stage 1 won by everyone; stage 2 lost by every style but one seed, each loss two waves after its first life lost.
+        var runs = new List<StageRun>();
+        foreach (var mode in new[] { GameMode.Normal, GameMode.Extreme })
+            foreach (var strategy in BotStrategies.Ladder)
+                foreach (int seed in new[] { 1, 2 })
+                {
+                    runs.Add(Run(mode, strategy, 1, seed, true, mode == GameMode.Normal ? 20 : 15));
+                    bool won = strategy == BotStrategy.Greedy || seed == 1;
+                    runs.Add(won ? Run(mode, strategy, 2, seed, true, mode == GameMode.Normal ? 12 : 8) : Run(mode, strategy, 2, seed, false, 0, firstLoss: 4, reached: 6));
+                }
+        var cells = new LadderCells(runs);
+        var options = BalanceOptions.Parse(["--ladder", "--stages", "1-2", "--out", "d", "--seeds", "2"]);
+
+        var targets = LadderTargets.Measure(cells).ToDictionary(t => t.name);
+        var markdown = LadderReport.Markdown(options, cells, TimeSpan.FromSeconds(2)).Split('\n');
+        var csv = LadderReport.Csv(cells).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+
+        Assert.Equal((2, 2, 20.0), (cells.At(GameMode.Normal, BotStrategy.Greedy, 1).won, cells.At(GameMode.Normal, BotStrategy.Greedy, 1).runs, cells.At(GameMode.Normal, BotStrategy.Greedy, 1).medianLife));
+        Assert.Equal(6.0, cells.At(GameMode.Normal, BotStrategy.Spread, 2).medianLife);
+        Assert.False(targets["no walls"].met);
+        Assert.Contains("50 points", targets["no walls"].value);
+        Assert.False(targets["losing is gradual"].met);
+        Assert.StartsWith("2 waves", targets["losing is gradual"].value);
+        Assert.False(targets["the first stages welcome everyone"].met);
+        Assert.True(targets["experts have margin"].met);
+        Assert.False(targets["Extreme is harder, and reachable"].met);
+        Assert.Contains("| 2 | 2/2 · 12 | 1/2 · 6 | 1/2 · 6 | 1/2 · 6 | 1/2 · 6 | 50% |", markdown);
+        Assert.Equal(runs.Count + 1, csv.Length);
+        Assert.Equal("2,Normal,spread,2,loss,0,0,4,6/10,0,4,2,10,180.0,0.10", csv.Single(l => l.StartsWith("2,Normal,spread,2,", StringComparison.Ordinal)).TrimEnd('\r'));
+
+        var heat = Path.Combine(Path.GetTempPath(), $"pellorin-ladder-{Guid.NewGuid():N}.png");
+        var curve = Path.Combine(Path.GetTempPath(), $"pellorin-curve-{Guid.NewGuid():N}.png");
+        try
+        {
+            LadderCharts.WriteHeatMap(heat, cells);
+            LadderCharts.WriteCurve(curve, cells);
+            Assert.Equal((LadderCharts.Width, LadderCharts.HeatHeight), (PngImage.Read(heat).Width, PngImage.Read(heat).Height));
+            var png = PngImage.Read(curve);
+            Assert.Equal((LadderCharts.Width, LadderCharts.CurveHeight), (png.Width, png.Height));
+        }
+        finally
+        {
+            File.Delete(heat);
+            File.Delete(curve);
+        }
     }
 }

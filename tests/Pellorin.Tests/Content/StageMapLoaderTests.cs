@@ -15,7 +15,7 @@ public sealed class StageMapLoaderTests
         Assert.NotNull(template);
         Assert.True(template.isTemplate);
         Assert.Equal("Stage3", template.name);
-        Assert.Equal(140, template.GetComponent<Stage>()!.startGold);
+        Assert.Equal(220, template.GetComponent<Stage>()!.startGold);
         Assert.Same(template, Resources.Load<GameObject>("StageMaps/Stage3"));
         Assert.DoesNotContain(host.log.Entries, e => e.level == LogLevel.Error);
     }
@@ -50,7 +50,7 @@ public sealed class StageMapLoaderTests
 
             var template = Resources.Load<GameObject>("StageMaps/Stage3");
 
-            Assert.Equal(140, template?.GetComponent<Stage>()!.startGold);
+            Assert.Equal(220, template?.GetComponent<Stage>()!.startGold);
             Assert.DoesNotContain(host.log.Entries, e => e.level == LogLevel.Error);
         }
         finally

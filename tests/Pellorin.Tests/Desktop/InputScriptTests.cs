@@ -39,7 +39,7 @@ public sealed class InputScriptTests
 
     [Theory]
     [InlineData("first-tower.txt", 900)]
-    [InlineData("play-stage1.txt", 12200)]
+    [InlineData("play-stage1.txt", 10100)]
     [InlineData("comfort.txt", 320)]
     public void The_demo_scripts_read_and_take_their_last_shot_within_the_frames_their_run_gives(string name, int frames)
     {

@@ -46,7 +46,7 @@ public sealed class ReplayWindowTests(ITestOutputHelper output) : IDisposable
         {
             var folder = Path.Combine(directory, r.Item1);
             var run = DesktopProcess.Run(
-                ["--input-script", script, "--fixed-step", "--frames", "12200", "--seed", "7", "--window", r.Item2, "--data-dir", Path.Combine(folder, "data")],
+                ["--input-script", script, "--fixed-step", "--frames", "10100", "--seed", "7", "--window", r.Item2, "--data-dir", Path.Combine(folder, "data")],
                 xvfb, TimeSpan.FromMinutes(4), workingDirectory: Directory.CreateDirectory(folder).FullName);
             Assert.True(run.ExitCode == 0, run.ToString());
             var stage1 = Directory.GetFiles(Path.Combine(folder, "data", ReplayRecorder.FolderName), "*stage1-*").Single();

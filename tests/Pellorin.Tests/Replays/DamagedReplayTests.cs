@@ -65,7 +65,7 @@ public sealed class DamagedReplayTests : IDisposable
         var (code, line) = HeadlessReplay.Play(path);
 
         Assert.True(code == 0, line);
-        Assert.Contains("not over; gold 105, life 20, wave 0; 0 frames, 0 checks matched; recording cut short", line);
+        Assert.Contains("not over; gold 150, life 20, wave 0; 0 frames, 0 checks matched; recording cut short", line);
     }
 
     [Fact]

@@ -166,7 +166,7 @@ public class BrokenContentTests : IDisposable
     public void A_broken_enemy_kinds_file_is_reported_and_the_player_goes_home()
     {
         var kinds = Path.Combine(content, EnemyKindsFile.FileName);
-        File.WriteAllText(kinds, File.ReadAllText(kinds).Replace("Diamond     2.2", "Diamond     fast", StringComparison.Ordinal));
+        File.WriteAllText(kinds, File.ReadAllText(kinds).Replace("Diamond     2.5", "Diamond     fast", StringComparison.Ordinal));
 
         using var host = new HeadlessHost(GameSetup.Register, null, rethrow: false, contentDirectory: content);
         GameSetup.Start(host.runtime, Data.scene_play, 1);

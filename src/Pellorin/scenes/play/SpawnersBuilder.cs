@@ -5,8 +5,8 @@ namespace Pellorin;
 /// <summary>Builds the tower builder and the enemy spawner with its enemy templates, wired to the player, the path markers and the wave panel.</summary>
 public static class SpawnersBuilder
 {
-    /// <summary>Seconds of game time between two enemies of a wave.</summary>
-    public const float EnemySpawnTime = 0.9f;
+    /// <summary>Seconds of game time between two enemies of a wave: close enough that a thirty-wave stage fits a sitting.</summary>
+    public const float EnemySpawnTime = 0.6f;
 
     public readonly record struct Spawners(TowerSpawner towers, EnemySpawner enemies);
 
