@@ -10,7 +10,8 @@ internal static class LadderReport
     public static readonly string[] CsvHeader =
         ["stage", "mode", "model", "seed", "result", "stars", "life_left", "first_life_lost_wave", "waves", "worst_boss_loss", "towers_built", "top_level", "gold_left", "game_s", "wall_s"];
 
-    public static string Markdown(BalanceOptions options, LadderCells cells, TimeSpan wall)
+    /// <param name="calling">Greedy's runs of the same stages calling waves early while it is ahead.</param>
+    public static string Markdown(BalanceOptions options, LadderCells cells, LadderCells calling, TimeSpan wall)
     {
         var text = new StringBuilder();
         var c = CultureInfo.InvariantCulture;
@@ -26,11 +27,12 @@ internal static class LadderReport
         text.AppendLine("| --- | --- | --- | --- |");
         foreach (var t in LadderTargets.Measure(cells)) text.AppendLine(c, $"| {t.name} | {t.measure} | {t.value} | {(t.met ? "yes" : "no")} |");
         text.AppendLine();
-        text.AppendLine("## Stage length: the median game time of greedy's wins, at x1");
+        text.AppendLine("## Stage length: the median game time of greedy's wins, at x1, without and with early calls");
         text.AppendLine();
-        text.AppendLine("| waves | " + string.Join(" | ", cells.modes) + " |");
-        text.AppendLine("| --- |" + string.Concat(cells.modes.Select(_ => " --- |")));
-        var lengths = cells.modes.Select(m => LadderTargets.Lengths(cells, m).ToDictionary(l => l.waves)).ToArray();
+        text.AppendLine("| waves | " + string.Join(" | ", cells.modes.Select(m => $"{m} | {m}, calling early")) + " |");
+        text.AppendLine("| --- |" + string.Concat(cells.modes.Select(_ => " --- | --- |")));
+        var lengths = cells.modes.SelectMany(m => new[] { LadderTargets.Lengths(cells, m), LadderTargets.Lengths(calling, m) })
+            .Select(l => l.ToDictionary(x => x.waves)).ToArray();
         foreach (int waves in lengths.SelectMany(l => l.Keys).Distinct().Order())
             text.AppendLine("| " + waves.ToString(c) + " | " + string.Join(" | ", lengths.Select(l => l.TryGetValue(waves, out var v) ? string.Create(c, $"{v.seconds:0} s ({v.minutes:0.0} min)") : "")) + " |");
         foreach (var mode in cells.modes)

@@ -48,18 +48,24 @@ catch (Exception e) when (StageProblems(e) is { Count: > 0 } problems)
     foreach (var problem in problems) Console.Error.WriteLine($"Pellorin.Balance: {problem}");
     return 1;
 }
-clock.Stop();
-
 if (options.ladder)
 {
+    // The stage lengths again with greedy calling waves early while it is ahead, to set beside those without.
+    var calling = new Campaign(facts, [(GameMode.Normal, BotStrategy.Greedy), (GameMode.Extreme, BotStrategy.Greedy)], options.seeds, options.stars, options.pace)
+    {
+        progress = progress.Show,
+        earlyCalls = true,
+    }.Play(options.stages);
+    clock.Stop();
     var cells = new LadderCells(runs);
-    File.WriteAllText(Path.Combine(options.outDirectory, "ladder.md"), LadderReport.Markdown(options, cells, clock.Elapsed));
+    File.WriteAllText(Path.Combine(options.outDirectory, "ladder.md"), LadderReport.Markdown(options, cells, new LadderCells(calling), clock.Elapsed));
     File.WriteAllText(Path.Combine(options.outDirectory, "ladder.csv"), LadderReport.Csv(cells));
     LadderCharts.WriteHeatMap(Path.Combine(options.outDirectory, "ladder.png"), cells);
     LadderCharts.WriteCurve(Path.Combine(options.outDirectory, "ladder-curve.png"), cells);
 }
 else
 {
+    clock.Stop();
     File.WriteAllText(Path.Combine(options.outDirectory, "balance.md"), MarkdownReport.Write(options, runs, clock.Elapsed));
     File.WriteAllText(Path.Combine(options.outDirectory, "balance.csv"), CsvReport.Write(runs));
     ChartReport.Write(Path.Combine(options.outDirectory, "balance.png"), options, runs);

@@ -109,7 +109,9 @@ public class BalanceToolTests
         var options = BalanceOptions.Parse(["--ladder", "--stages", "1-2", "--out", "d", "--seeds", "2"]);
 
         var targets = LadderTargets.Measure(cells).ToDictionary(t => t.name);
-        var markdown = LadderReport.Markdown(options, cells, TimeSpan.FromSeconds(2)).Split('\n');
+        // Greedy again, calling waves early: the same wins, each half a minute sooner.
+        var calling = new LadderCells([.. runs.Where(r => r.strategy == BotStrategy.Greedy).Select(r => r with { gameSeconds = r.gameSeconds - 30 })]);
+        var markdown = LadderReport.Markdown(options, cells, calling, TimeSpan.FromSeconds(2)).Split('\n');
         var csv = LadderReport.Csv(cells).Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
         Assert.Equal((2, 2, 20.0), (cells.At(GameMode.Normal, BotStrategy.Greedy, 1).won, cells.At(GameMode.Normal, BotStrategy.Greedy, 1).runs, cells.At(GameMode.Normal, BotStrategy.Greedy, 1).medianLife));
@@ -122,6 +124,7 @@ public class BalanceToolTests
         Assert.True(targets["experts have margin"].met);
         Assert.False(targets["Extreme is harder, and reachable"].met);
         Assert.Contains("| 2 | 2/2 · 12 | 1/2 · 6 | 1/2 · 6 | 1/2 · 6 | 1/2 · 6 | 50% |", markdown);
+        Assert.Contains("| 10 | 180 s (3.0 min) | 150 s (2.5 min) | 180 s (3.0 min) | 150 s (2.5 min) |", markdown);
         Assert.Equal(runs.Count + 1, csv.Length);
         Assert.Equal("2,Normal,spread,2,loss,0,0,4,6/10,0,4,2,10,180.0,0.10", csv.Single(l => l.StartsWith("2,Normal,spread,2,", StringComparison.Ordinal)).TrimEnd('\r'));
 
