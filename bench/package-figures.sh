@@ -28,7 +28,7 @@ stats() { "$@" 2>/dev/null | grep '^stats:'; }
 game() { local build=$1; shift; if [ "$build" = native ]; then stats "$native" --data-dir "$(mktemp -d -p "$work")" "$@"; else stats dotnet "$root/$(realpath --relative-to="$root" "$build")/Pellorin.Desktop.dll" --data-dir "$(mktemp -d -p "$work")" "$@"; fi; }
 
 # Closes the help that a fresh data folder opens, builds a cannon on the first wall tile, and lets wave 1 walk.
-printf '%s\n' '20 tap button PopupHelp' '30 tap button PopupHelp' '40 tap button PopupHelp' '60 tap cell 2 0' \
+printf '%s\n' '20 tap button PopupHelp' '30 tap button PopupHelp' '40 tap button PopupHelp' '50 tap button PopupHelp' '60 tap cell 2 0' \
     '62 tap button Build Cannon' '64 tap button Build Cannon' > "$work/wave1.txt"
 
 declare -A first peak
@@ -46,6 +46,7 @@ done
 for build in native "$build"; do
     name=$([ "$build" = native ] && echo native || echo jit)
     w=$(game "$build" --stage 5 --input-script "$work/wave1.txt" --fixed-step --frames 900 --stats)
+    [ -n "$w" ] || { echo "stage 5 first wave, $name: no figures (the script stopped: run it by hand to see its line)" >&2; exit 1; }
     echo "stage 5 first wave, $name: peak memory $(figure 'peak memory' "$w") MB"
 done
 
