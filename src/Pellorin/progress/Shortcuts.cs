@@ -11,6 +11,7 @@ public static class Shortcuts
         ("Right button", "close the open panel"),
         ("Esc", "close, pause, go back"),
         ("Space", "normal or double speed"),
+        ("N", "call the next wave now"),
         ("Enter", "continue or restart"),
         ("F11, Alt+Enter", "fullscreen on and off"),
     ];

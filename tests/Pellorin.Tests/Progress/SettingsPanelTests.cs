@@ -101,9 +101,9 @@ public sealed class SettingsPanelTests
         var controls = readme[readme.IndexOf("## Controls", StringComparison.Ordinal)..];
         controls = controls[..controls.IndexOf("\n## ", 3, StringComparison.Ordinal)];
         string listed = string.Join("\n", Shortcuts.All.Select(s => s.keys));
-        foreach (var key in new[] { "1 to 6", "U", "S", "Esc", "Space", "Enter", "F11", "Alt+Enter", "Right button" })
+        foreach (var key in new[] { "1 to 6", "U", "S", "Esc", "Space", "N", "Enter", "F11", "Alt+Enter", "Right button" })
             Assert.Contains(key, listed);
-        foreach (var key in new[] { "1 to 6", "U / S", "Escape", "Space", "Enter", "F11", "Alt+Enter", "right mouse button" })
+        foreach (var key in new[] { "1 to 6", "U / S", "Escape", "Space", "| N,", "Enter", "F11", "Alt+Enter", "right mouse button" })
             Assert.Contains(key, controls);
     }
 
