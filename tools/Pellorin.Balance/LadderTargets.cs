@@ -39,7 +39,8 @@ internal static class LadderTargets
             for (int i = 1; i < cells.stages.Length; i++)
             {
                 if (cells.stages[i] != cells.stages[i - 1] + 1 || cells.StyleShare(mode, cells.stages[i]) is not { } now || cells.StyleShare(mode, cells.stages[i - 1]) is not { } before) continue;
-                double step = Math.Abs(now - before) * 100;
+                // Rounded, so that a step of exactly 30 points (0.7 to 1.0) is not a wall by a float's last bit.
+                double step = Math.Round(Math.Abs(now - before) * 100, 6);
                 steepest = Math.Max(steepest, step);
                 if (step > 30) walls.Add($"{Short(mode)} {cells.stages[i - 1]}-{cells.stages[i]} {step:0}");
             }

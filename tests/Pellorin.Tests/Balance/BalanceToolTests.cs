@@ -144,4 +144,24 @@ public class BalanceToolTests
             File.Delete(curve);
         }
     }
+
+    [Theory]
+    [InlineData(14, true)]
+    [InlineData(13, false)]
+    public void A_step_of_thirty_points_is_no_wall_and_one_of_thirty_five_is(int firstStageWins, bool met)
+    {
+        // Four styles over five seeds: 14 of 20 runs is 70 % and the next stage's 20 of 20 a step of exactly 30 points.
+        var runs = new List<StageRun>();
+        foreach (var strategy in BotStrategies.Styles)
+            for (int seed = 1; seed <= 5; seed++)
+            {
+                bool won = runs.Count(r => r.stage == 1 && r.won) < firstStageWins;
+                runs.Add(Run(GameMode.Normal, strategy, 1, seed, won, won ? 20 : 0));
+                runs.Add(Run(GameMode.Normal, strategy, 2, seed, true, 20));
+            }
+
+        var walls = LadderTargets.Measure(new LadderCells(runs)).Single(t => t.name == "no walls");
+
+        Assert.Equal(met, walls.met);
+    }
 }
