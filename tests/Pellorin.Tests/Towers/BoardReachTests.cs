@@ -14,9 +14,7 @@ public sealed class BoardReachTests
     [InlineData(WeaponType.Laser, 1f, "0")]
     [InlineData(WeaponType.Buff, 2f, "2")]
     public void The_shown_reach_is_the_radius_in_the_board_plane(WeaponType weapon, float range, string shown) =>
-        Assert.Equal(shown, BoardReach.Shown(BoardReach.Of(Rows(TowerPreset.Of(weapon)), range)));
-
-    private static TowerRows Rows(TowerPreset preset) => (preset.Shot?.rows ?? TowerRows.None) | (preset.Part?.rows ?? TowerRows.None);
+        Assert.Equal(shown, BoardReach.Shown(BoardReach.Of(new TowerKind(weapon, "", 0, []).rows, range)));
 
     [Fact]
     public void A_block_on_the_board_is_in_reach_just_inside_the_shown_circle_and_out_just_beyond_it()
