@@ -36,9 +36,9 @@ internal sealed class FrameLoop(Runtime runtime, SceneRenderer renderer, Command
                 Console.Error.WriteLine(divergence);
                 diverged = true;
             }
-            // A replay leaves the window as it is: what the recorded player asked of theirs is not this one's.
-            bool wantsFullScreen = runtime.TakeFullScreenRequest() is { } wanted && replay is null && wanted != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-            bool toggleFullscreen = Input.GetKeyDown(KeyCode.F11) || (script is null && replay is null && LiveInput.AltEnterPressed()) || wantsFullScreen;
+            // A replay leaves the window as it is: what the recorded player asked of theirs (F11, the settings' button) is not this one's.
+            bool wantsFullScreen = runtime.TakeFullScreenRequest() is { } wanted && wanted != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+            bool toggleFullscreen = replay is null && (Input.GetKeyDown(KeyCode.F11) || (script is null && LiveInput.AltEnterPressed()) || wantsFullScreen);
 
             bool last = frame == options.Frames || runtime.QuitRequested || diverged || replay is { Done: true };
             Raylib.BeginDrawing();
